@@ -1,0 +1,4 @@
+namespace Squashling.Game;
+
+/// <summary>Marker for the game assembly.</summary>
+internal static class GameAssembly;

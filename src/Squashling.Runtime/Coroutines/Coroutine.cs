@@ -1,0 +1,92 @@
+using System.Collections;
+using Squashling.Runtime.Core;
+using Squashling.Runtime.Hosting;
+
+namespace Squashling.Runtime.Coroutines;
+
+/// <summary>
+/// A running routine. It is also a wait: yielding a coroutine waits until it finishes.
+/// Yield null (or anything unknown) to wait one frame, a <see cref="YieldInstruction"/> to wait
+/// on it, or another enumerator to run it to its end first.
+/// </summary>
+public sealed class Coroutine : YieldInstruction
+{
+    private readonly Stack<IEnumerator> _stack = new();
+    private YieldInstruction? _waitingOn;
+
+    internal Coroutine(Behaviour owner, IEnumerator routine)
+    {
+        Owner = owner;
+        _stack.Push(routine);
+    }
+
+    public Behaviour Owner { get; }
+    public bool IsFinished { get; private set; }
+
+    internal int LastFrame { get; set; } = -1;
+
+    protected internal override bool KeepWaiting(GameTime time) => !IsFinished;
+
+    internal void Stop()
+    {
+        IsFinished = true;
+        _stack.Clear();
+        _waitingOn = null;
+    }
+
+    /// <summary>Runs the routine until its next wait; false once it has finished.</summary>
+    internal bool Advance(GameTime time)
+    {
+        if (IsFinished)
+        {
+            return false;
+        }
+
+        if (_waitingOn is not null)
+        {
+            if (_waitingOn.KeepWaiting(time))
+            {
+                return true;
+            }
+
+            _waitingOn = null;
+        }
+
+        while (_stack.Count > 0)
+        {
+            var top = _stack.Peek();
+            if (!top.MoveNext())
+            {
+                _stack.Pop();
+                continue;
+            }
+
+            if (IsFinished)
+            {
+                return false;
+            }
+
+            switch (top.Current)
+            {
+                case IEnumerator nested:
+                    _stack.Push(nested);
+                    continue;
+                case YieldInstruction wait:
+                    wait.OnYielded(time);
+                    if (!wait.KeepWaiting(time) && wait is Coroutine)
+                    {
+                        // A finished coroutine does not cost a frame.
+                        continue;
+                    }
+
+                    _waitingOn = wait;
+                    return true;
+                default:
+                    return true;
+            }
+        }
+
+        IsFinished = true;
+        return false;
+    }
+}

@@ -1,0 +1,316 @@
+using System.Numerics;
+using Squashling.Runtime.Assets;
+using Squashling.Runtime.Cloning;
+using Squashling.Runtime.Core;
+using Squashling.Runtime.Coroutines;
+using Squashling.Runtime.Input;
+using Squashling.Runtime.Logging;
+using Squashling.Runtime.Scenes;
+using Squashling.Runtime.Storage;
+using Squashling.Runtime.Web;
+
+namespace Squashling.Runtime.Hosting;
+
+/// <summary>
+/// Owns the scene graph and runs the frame loop. The desktop backend drives it in real time with
+/// <see cref="Step(float)"/>; tests drive it with a fixed frame time and scripted input.
+/// Each frame: input snapshot, UI pointer events, finished scene loads, first-frame calls,
+/// physics steps (each followed by its trigger contacts), every-frame calls, routines, tweens,
+/// after-frame calls, destroys, and a store flush when a value changed.
+/// </summary>
+public sealed class GameHost
+{
+    private readonly List<HostService> _services = [];
+    private readonly Dictionary<Type, HostService> _servicesByType = [];
+    private readonly ObjectCloner _cloner;
+    private readonly bool _rethrow;
+    private readonly float _fixedFrameTime;
+    private bool _quit;
+
+    public GameHost(GameHostOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        _rethrow = options.RethrowHandlerErrors;
+        _fixedFrameTime = options.FixedFrameTime;
+        Current = this;
+        Time = new GameTime();
+        Log = new GameLog(options.LogSink, frame: () => Time.FrameCount);
+        Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
+        Lifecycle = new Lifecycle(this);
+        Coroutines = new CoroutineRunner(this);
+        Scenes = new SceneManager(this);
+        Assets = new AssetDatabase(this);
+        Store = new KeyValueStore(options.SaveFolder, Log);
+        Web = new WebLinks(options.UrlLauncher ?? new RecordingUrlLauncher(), Log);
+        _cloner = new ObjectCloner(this);
+    }
+
+    /// <summary>The host created or stepped last; for static game code that has no object at hand.</summary>
+    public static GameHost? Current { get; private set; }
+
+    public GameTime Time { get; }
+    public GameLog Log { get; }
+    public ScreenInfo Screen { get; }
+    public InputState Input { get; } = new();
+
+    /// <summary>Where the backend or a test script puts the input of the coming frame.</summary>
+    public InputFeed InputFeed { get; } = new();
+
+    public Lifecycle Lifecycle { get; }
+    public CoroutineRunner Coroutines { get; }
+    public SceneManager Scenes { get; }
+    public AssetDatabase Assets { get; }
+    public KeyValueStore Store { get; }
+    public WebLinks Web { get; }
+    public bool HasQuit => _quit;
+
+    /// <summary>The service of type T, created and registered on first use.</summary>
+    public T GetService<T>() where T : HostService, new()
+    {
+        if (_servicesByType.TryGetValue(typeof(T), out var existing))
+        {
+            return (T)existing;
+        }
+
+        var service = new T { Host = this };
+        _servicesByType[typeof(T)] = service;
+        _services.Add(service);
+        return service;
+    }
+
+    public T? FindService<T>() where T : HostService =>
+        _servicesByType.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    /// <summary>One frame of the fixed frame time.</summary>
+    public void Step() => Step(_fixedFrameTime);
+
+    public void StepFrames(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Step();
+        }
+    }
+
+    /// <summary>Steps fixed frames until at least <paramref name="seconds"/> of unscaled time passed.</summary>
+    public void StepSeconds(float seconds)
+    {
+        var frames = (int)MathF.Ceiling(seconds / _fixedFrameTime - 1e-4f);
+        StepFrames(Math.Max(frames, 1));
+    }
+
+    public void Step(float deltaSeconds)
+    {
+        Current = this;
+        Time.BeginFrame(deltaSeconds);
+        Input.BeginFrame(InputFeed);
+        for (var i = 0; i < _services.Count; i++)
+        {
+            _services[i].OnPreFrame();
+        }
+
+        Scenes.CompleteReadyLoads();
+        Lifecycle.RunStarts();
+        RunPhysicsSteps();
+        Lifecycle.Run(Lifecycle.Updating, Handler.Update);
+        Coroutines.StepAll();
+        for (var i = 0; i < _services.Count; i++)
+        {
+            _services[i].OnFrame();
+        }
+
+        Lifecycle.Run(Lifecycle.LateUpdating, Handler.LateUpdate);
+        Lifecycle.FlushDestroys();
+        for (var i = 0; i < _services.Count; i++)
+        {
+            _services[i].OnEndFrame();
+        }
+
+        Store.Flush();
+        Time.EndFrame();
+    }
+
+    private void RunPhysicsSteps()
+    {
+        var step = Time.FixedDeltaTime;
+        while (Time.FixedAccumulator >= step - 1e-6f)
+        {
+            Time.FixedAccumulator -= step;
+            Time.InFixedStep = true;
+            try
+            {
+                Lifecycle.Run(Lifecycle.FixedUpdating, Handler.FixedUpdate);
+                for (var i = 0; i < _services.Count; i++)
+                {
+                    _services[i].OnFixedStep(step);
+                }
+
+                for (var i = 0; i < _services.Count; i++)
+                {
+                    _services[i].OnAfterFixedStep();
+                }
+            }
+            finally
+            {
+                Time.InFixedStep = false;
+            }
+
+            Time.AdvanceFixed();
+        }
+    }
+
+    /// <summary>The window gained or lost focus.</summary>
+    public void SetFocus(bool hasFocus)
+    {
+        if (Screen.HasFocus == hasFocus)
+        {
+            return;
+        }
+
+        Screen.HasFocus = hasFocus;
+        Lifecycle.RunFocus(hasFocus);
+        Store.Flush();
+    }
+
+    /// <summary>The application quits: quit handlers run, then the store is written.</summary>
+    public void Quit()
+    {
+        if (_quit)
+        {
+            return;
+        }
+
+        _quit = true;
+        Lifecycle.Run(Lifecycle.Quitting, Handler.Quit);
+        foreach (var service in _services)
+        {
+            service.OnShutdown();
+        }
+
+        Store.Flush();
+    }
+
+    /// <summary>Builds objects whose wake-ups run together, sorted, when <paramref name="build"/> returns.</summary>
+    public void Build(Action build)
+    {
+        Lifecycle.BeginBatch();
+        try
+        {
+            build();
+        }
+        finally
+        {
+            Lifecycle.EndBatch();
+        }
+    }
+
+    public GameObject CreateObject(string name, Transform? parent = null) => new(this, name, parent);
+
+    public GameObject Instantiate(GameObject original, Transform? parent = null) =>
+        InstantiateCore(original, parent, null, out _, null);
+
+    public GameObject Instantiate(GameObject original, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        InstantiateCore(original, parent, null, out _, (position, rotation));
+
+    public T Instantiate<T>(T original, Transform? parent = null) where T : Component
+    {
+        InstantiateCore(original.GameObject, parent, original, out var found, null);
+        return (T)found!;
+    }
+
+    private GameObject InstantiateCore(GameObject original, Transform? parent, Component? find, out Component? found, (Vector3 Position, Quaternion Rotation)? pose)
+    {
+        ArgumentNullException.ThrowIfNull(original);
+        if (!original.IsAlive)
+        {
+            throw new InvalidOperationException($"Cannot instantiate {original.Name}: it was destroyed.");
+        }
+
+        Lifecycle.BeginBatch();
+        try
+        {
+            var copy = _cloner.Clone(original, parent, find, out found);
+            copy.Name = original.Name + "(Clone)";
+            if (pose is { } p)
+            {
+                copy.Transform.SetPositionAndRotation(p.Position, p.Rotation);
+            }
+
+            return copy;
+        }
+        finally
+        {
+            Lifecycle.EndBatch();
+        }
+    }
+
+    /// <summary>Destroys the object and everything below it at the end of the frame.</summary>
+    public void Destroy(GameObject target)
+    {
+        if (target is not null)
+        {
+            Lifecycle.RequestDestroy(target);
+        }
+    }
+
+    public void Destroy(Component target)
+    {
+        if (target is not null)
+        {
+            Lifecycle.RequestDestroy(target);
+        }
+    }
+
+    /// <summary>Active objects' components of type T in every loaded scene, in hierarchy order.</summary>
+    public List<T> FindObjectsOfType<T>() where T : class
+    {
+        var result = new List<T>();
+        foreach (var scene in Scenes.LoadedScenes())
+        {
+            foreach (var root in scene.RootObjects)
+            {
+                root.GetComponentsInChildren(result);
+            }
+        }
+
+        return result;
+    }
+
+    public T? FindObjectOfType<T>() where T : class
+    {
+        foreach (var scene in Scenes.LoadedScenes())
+        {
+            foreach (var root in scene.RootObjects)
+            {
+                if (root.GetComponentInChildren<T>() is { } found)
+                {
+                    return found;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    internal GameObject CreateTemplateRoot(string name)
+    {
+        var root = new GameObject(this, name);
+        root.Scene?.RemoveRoot(root);
+        root.Scene = null;
+        root.IsTemplateRoot = true;
+        root.RefreshActiveInHierarchy();
+        return root;
+    }
+
+    internal void ReportHandlerError(Exception e, Behaviour behaviour, string handler)
+    {
+        Log.Exception(e, $"{behaviour} {handler}");
+        if (_rethrow)
+        {
+            throw new HandlerException($"{behaviour} {handler} failed: {e.Message}", e);
+        }
+    }
+}
+
+/// <summary>A lifecycle handler failed while the host was set to rethrow.</summary>
+public sealed class HandlerException(string message, Exception inner) : Exception(message, inner);

@@ -1,0 +1,66 @@
+using System.Numerics;
+
+namespace Squashling.Runtime.Input;
+
+/// <summary>
+/// What happened to the input devices since the last frame. The desktop backend or a test script
+/// writes here; the host turns it into the frame's <see cref="InputState"/> at the start of a frame.
+/// Screen positions are pixels with the origin at the bottom-left and y up.
+/// </summary>
+public sealed class InputFeed
+{
+    internal readonly List<Key> KeysDown = [];
+    internal readonly List<Key> KeysUp = [];
+    internal readonly List<Touch> TouchList = [];
+
+    internal bool PointerPressed { get; set; }
+    internal bool PointerReleased { get; set; }
+    internal bool PointerHeld { get; set; }
+    internal Vector2 PointerPosition { get; set; }
+
+    public void PointerDown(Vector2 screenPosition)
+    {
+        PointerPosition = screenPosition;
+        PointerPressed = true;
+        PointerHeld = true;
+    }
+
+    public void PointerMove(Vector2 screenPosition) => PointerPosition = screenPosition;
+
+    public void PointerUp(Vector2 screenPosition)
+    {
+        PointerPosition = screenPosition;
+        PointerReleased = true;
+        PointerHeld = false;
+    }
+
+    public void PointerUp() => PointerUp(PointerPosition);
+
+    public void KeyDown(Key key) => KeysDown.Add(key);
+    public void KeyUp(Key key) => KeysUp.Add(key);
+
+    /// <summary>A key pressed and released within one frame.</summary>
+    public void PressKey(Key key)
+    {
+        KeysDown.Add(key);
+        KeysUp.Add(key);
+    }
+
+    /// <summary>The touches of the coming frame (replaces any set before).</summary>
+    public void SetTouches(ReadOnlySpan<Touch> touches)
+    {
+        TouchList.Clear();
+        foreach (var t in touches)
+        {
+            TouchList.Add(t);
+        }
+    }
+
+    internal void ClearEdges()
+    {
+        PointerPressed = false;
+        PointerReleased = false;
+        KeysDown.Clear();
+        KeysUp.Clear();
+    }
+}

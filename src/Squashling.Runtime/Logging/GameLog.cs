@@ -1,0 +1,113 @@
+namespace Squashling.Runtime.Logging;
+
+/// <summary>
+/// The one place that writes log lines. Keeps the most recent lines in memory (a ring) so tests
+/// and tools can read what was logged; optionally forwards each line to a sink.
+/// </summary>
+public sealed class GameLog
+{
+    private readonly LogEntry[] _ring;
+    private readonly char[] _lineBuffer = new char[512];
+    private readonly Func<int> _frame;
+    private int _start;
+    private int _count;
+
+    public GameLog(ILogSink? sink = null, int capacity = 4096, Func<int>? frame = null)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(capacity, 1);
+        Sink = sink;
+        _ring = new LogEntry[capacity];
+        _frame = frame ?? (() => 0);
+    }
+
+    public ILogSink? Sink { get; set; }
+
+    /// <summary>Lines logged since the start or the last <see cref="Clear"/>, oldest first, up to the capacity.</summary>
+    public int Count => _count;
+
+    public LogEntry this[int index] => (uint)index < (uint)_count
+        ? _ring[(_start + index) % _ring.Length]
+        : throw new ArgumentOutOfRangeException(nameof(index));
+
+    public void Info(string message) => Add(new LogEntry(LogLevel.Info, _frame(), message));
+    public void Warning(string message) => Add(new LogEntry(LogLevel.Warning, _frame(), message));
+    public void Error(string message) => Add(new LogEntry(LogLevel.Error, _frame(), message));
+
+    /// <summary>Logs text followed directly by a number, without allocating.</summary>
+    public void Info(string text, double value) => Add(new LogEntry(LogLevel.Info, _frame(), text, value));
+
+    public void Exception(Exception exception, string context) =>
+        Error($"{context}: {exception.GetType().Name}: {exception.Message}");
+
+    public IReadOnlyList<string> Messages()
+    {
+        var messages = new List<string>(_count);
+        for (var i = 0; i < _count; i++)
+        {
+            messages.Add(this[i].Message);
+        }
+
+        return messages;
+    }
+
+    public bool Contains(string message)
+    {
+        for (var i = 0; i < _count; i++)
+        {
+            if (this[i].Message == message)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    public int CountOf(string message)
+    {
+        var n = 0;
+        for (var i = 0; i < _count; i++)
+        {
+            if (this[i].Message == message)
+            {
+                n++;
+            }
+        }
+
+        return n;
+    }
+
+    public void Clear()
+    {
+        _start = 0;
+        _count = 0;
+    }
+
+    private void Add(LogEntry entry)
+    {
+        if (_count < _ring.Length)
+        {
+            _ring[(_start + _count) % _ring.Length] = entry;
+            _count++;
+        }
+        else
+        {
+            _ring[_start] = entry;
+            _start = (_start + 1) % _ring.Length;
+        }
+
+        if (Sink is null)
+        {
+            return;
+        }
+
+        if (entry.TryWrite(_lineBuffer, out var written))
+        {
+            Sink.Write(entry.Level, _lineBuffer.AsSpan(0, written));
+        }
+        else
+        {
+            Sink.Write(entry.Level, entry.Message);
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Squashling.Runtime.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

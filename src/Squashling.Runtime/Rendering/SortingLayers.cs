@@ -1,0 +1,28 @@
+namespace Squashling.Runtime.Rendering;
+
+/// <summary>Named drawing layers, back to front. Content code may replace the list at start-up.</summary>
+public static class SortingLayers
+{
+    public const string Default = "Default";
+
+    private static string[] _order = ["Background", Default, "Foreground", "Effects"];
+
+    public static IReadOnlyList<string> Order => _order;
+
+    public static void Configure(params string[] backToFront)
+    {
+        if (backToFront.Length == 0 || Array.IndexOf(backToFront, Default) < 0)
+        {
+            throw new ArgumentException($"The layer list must contain \"{Default}\".", nameof(backToFront));
+        }
+
+        _order = [.. backToFront];
+    }
+
+    /// <summary>Position of a layer back to front; unknown names draw with the default layer.</summary>
+    public static int IndexOf(string? name)
+    {
+        var i = name is null ? -1 : Array.IndexOf(_order, name);
+        return i >= 0 ? i : Array.IndexOf(_order, Default);
+    }
+}

@@ -1,0 +1,203 @@
+using Squashling.Runtime.Core;
+using Squashling.Runtime.Hosting;
+
+namespace Squashling.Runtime.Scenes;
+
+/// <summary>
+/// Scenes by name and build index. A scene is built by content code; loading one destroys every
+/// object of the active scene except those kept across loads, builds the new one and wakes it as
+/// one batch. Asynchronous loads complete on a later frame, before that frame's first-frame calls.
+/// </summary>
+public sealed class SceneManager
+{
+    public const string KeptSceneName = "DontDestroyOnLoad";
+
+    private readonly GameHost _host;
+    private readonly List<(string Name, Action<Scene> Build)> _buildList = [];
+    private readonly List<SceneLoadOperation> _pending = [];
+    private readonly List<SceneLoadOperation> _ready = [];
+    private readonly Scene _kept = new(KeptSceneName, -1);
+
+    internal SceneManager(GameHost host)
+    {
+        _host = host;
+        ActiveScene = new Scene("Untitled", -1);
+    }
+
+    public Scene ActiveScene { get; private set; }
+    public Scene KeptScene => _kept;
+    public int SceneCountInBuildSettings => _buildList.Count;
+
+    /// <summary>Raised after a scene has loaded and woke up.</summary>
+    public event Action<Scene>? SceneLoaded;
+
+    /// <summary>Adds a scene to the build list; its build index is its position there.</summary>
+    public int Register(string name, Action<Scene> build)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(name);
+        if (IndexOf(name) >= 0)
+        {
+            throw new InvalidOperationException($"A scene named \"{name}\" is already registered.");
+        }
+
+        _buildList.Add((name, build));
+        return _buildList.Count - 1;
+    }
+
+    public int IndexOf(string name)
+    {
+        for (var i = 0; i < _buildList.Count; i++)
+        {
+            if (_buildList[i].Name == name)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    public string? NameOf(int buildIndex) =>
+        buildIndex >= 0 && buildIndex < _buildList.Count ? _buildList[buildIndex].Name : null;
+
+    /// <summary>Loads at once, inside this call.</summary>
+    public Scene LoadScene(string name) => LoadNow(Resolve(name));
+
+    public Scene LoadScene(int buildIndex) => LoadNow(Resolve(buildIndex));
+
+    /// <summary>Starts a load that completes on the next frame.</summary>
+    public SceneLoadOperation LoadSceneAsync(string name) => Queue(Resolve(name));
+
+    public SceneLoadOperation LoadSceneAsync(int buildIndex) => Queue(Resolve(buildIndex));
+
+    /// <summary>Moves a root object (and so everything below it) into the scene kept across loads.</summary>
+    public void DontDestroyOnLoad(GameObject go)
+    {
+        var root = go.Transform.Root.GameObject;
+        if (root.Scene == _kept)
+        {
+            return;
+        }
+
+        root.Scene?.RemoveRoot(root);
+        SetScene(root, _kept);
+        _kept.AddRoot(root);
+    }
+
+    /// <summary>Every loaded scene: the active one, then the kept one.</summary>
+    public IEnumerable<Scene> LoadedScenes()
+    {
+        yield return ActiveScene;
+        yield return _kept;
+    }
+
+    internal Scene? SceneForNewRoot() => ActiveScene;
+
+    internal void OnReparented(GameObject go, bool wasRoot)
+    {
+        var parent = go.Transform.Parent;
+        if (parent is null)
+        {
+            var scene = go.Scene ?? ActiveScene;
+            SetScene(go, scene);
+            scene.AddRoot(go);
+        }
+        else
+        {
+            if (wasRoot)
+            {
+                go.Scene?.RemoveRoot(go);
+            }
+
+            SetScene(go, parent.GameObject.Scene);
+        }
+    }
+
+    internal int RootIndexOf(GameObject go) => go.Scene?.IndexOf(go) ?? -1;
+
+    internal void SetRootIndex(GameObject go, int index) => go.Scene?.Move(go, index);
+
+    internal void CompleteReadyLoads()
+    {
+        if (_pending.Count == 0)
+        {
+            return;
+        }
+
+        var frame = _host.Time.FrameCount;
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            if (_pending[i].RequestedFrame < frame)
+            {
+                _ready.Add(_pending[i]);
+            }
+        }
+
+        foreach (var op in _ready)
+        {
+            _pending.Remove(op);
+            LoadNow(IndexOf(op.SceneName));
+            op.Complete();
+        }
+
+        _ready.Clear();
+    }
+
+    private SceneLoadOperation Queue(int index)
+    {
+        var op = new SceneLoadOperation(_buildList[index].Name) { RequestedFrame = _host.Time.FrameCount };
+        _pending.Add(op);
+        return op;
+    }
+
+    private Scene LoadNow(int index)
+    {
+        var (name, build) = _buildList[index];
+        var old = ActiveScene;
+        old.IsLoaded = false;
+        var roots = old.RootObjects.ToArray();
+        foreach (var root in roots)
+        {
+            _host.Lifecycle.DestroyImmediate(root);
+        }
+
+        var scene = new Scene(name, index);
+        ActiveScene = scene;
+        _host.Lifecycle.BeginBatch();
+        try
+        {
+            build(scene);
+            foreach (var root in scene.RootObjects.ToArray())
+            {
+                _host.Lifecycle.ValidateTree(root);
+            }
+        }
+        finally
+        {
+            _host.Lifecycle.EndBatch();
+        }
+
+        SceneLoaded?.Invoke(scene);
+        return scene;
+    }
+
+    private int Resolve(string name)
+    {
+        var index = IndexOf(name);
+        return index >= 0 ? index : throw new ArgumentException($"No scene named \"{name}\" is registered.", nameof(name));
+    }
+
+    private int Resolve(int buildIndex) =>
+        buildIndex >= 0 && buildIndex < _buildList.Count
+            ? buildIndex
+            : throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, $"The build list has {_buildList.Count} scenes.");
+
+    private static void SetScene(GameObject go, Scene? scene)
+    {
+        go.Scene = scene;
+        foreach (var child in go.Transform.Children)
+        {
+            SetScene(child.GameObject, scene);
+        }
+    }
+}

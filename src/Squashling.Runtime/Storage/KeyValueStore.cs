@@ -1,0 +1,174 @@
+using System.Globalization;
+using System.Text.Json;
+using Squashling.Runtime.Logging;
+
+namespace Squashling.Runtime.Storage;
+
+/// <summary>
+/// Persistent integers by key, kept in one JSON file. Changes are held in memory and written by
+/// <see cref="Flush"/> (the host flushes at the end of any frame that changed a value, and at quit).
+/// Writes are atomic: a temporary file is written and flushed to disk, then renamed over the old one.
+/// A damaged file is set aside under another name, logged once, and the defaults apply.
+/// </summary>
+public sealed class KeyValueStore
+{
+    public const string FileName = "save.json";
+
+    private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
+    private readonly GameLog _log;
+
+    public KeyValueStore(string folder, GameLog log)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(folder);
+        _log = log;
+        Folder = Path.GetFullPath(folder);
+        FilePath = Path.Combine(Folder, FileName);
+        Load();
+    }
+
+    public string Folder { get; }
+    public string FilePath { get; }
+
+    /// <summary>True when a value changed since the last write.</summary>
+    public bool IsDirty { get; private set; }
+
+    public int Count => _values.Count;
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) ? v : defaultValue;
+
+    public void SetInt(string key, int value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (_values.TryGetValue(key, out var old) && old == value)
+        {
+            return;
+        }
+
+        _values[key] = value;
+        IsDirty = true;
+    }
+
+    public void DeleteKey(string key)
+    {
+        if (_values.Remove(key))
+        {
+            IsDirty = true;
+        }
+    }
+
+    public void DeleteAll()
+    {
+        if (_values.Count == 0)
+        {
+            return;
+        }
+
+        _values.Clear();
+        IsDirty = true;
+    }
+
+    /// <summary>Writes the file if anything changed. A failed write is logged and retried at the next flush.</summary>
+    public void Flush()
+    {
+        if (!IsDirty)
+        {
+            return;
+        }
+
+        var temp = FilePath + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+                {
+                    writer.WriteStartObject();
+                    foreach (var key in _values.Keys.Order(StringComparer.Ordinal))
+                    {
+                        writer.WriteNumber(key, _values[key]);
+                    }
+
+                    writer.WriteEndObject();
+                }
+
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(temp, FilePath, overwrite: true);
+            IsDirty = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Could not write the save file {FilePath}: {e.Message}. Progress is kept in memory and written again at the next save.");
+        }
+    }
+
+    private void Load()
+    {
+        if (!File.Exists(FilePath))
+        {
+            return;
+        }
+
+        try
+        {
+            var bytes = File.ReadAllBytes(FilePath);
+            var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
+            ReadObject(ref reader);
+        }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            _values.Clear();
+            SetAside(e.Message);
+        }
+    }
+
+    private void ReadObject(ref Utf8JsonReader reader)
+    {
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+        {
+            throw new InvalidDataException("the file is not a JSON object");
+        }
+
+        while (reader.Read())
+        {
+            if (reader.TokenType == JsonTokenType.EndObject)
+            {
+                if (reader.Read())
+                {
+                    throw new InvalidDataException("there is data after the closing brace");
+                }
+
+                return;
+            }
+
+            var key = reader.GetString() ?? throw new InvalidDataException("a key is null");
+            if (!reader.Read() || reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out var value))
+            {
+                throw new InvalidDataException($"the value of \"{key}\" is not a 32-bit integer");
+            }
+
+            _values[key] = value;
+        }
+
+        throw new InvalidDataException("the file ends before the closing brace");
+    }
+
+    private void SetAside(string reason)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var aside = FilePath + ".damaged-" + stamp;
+        try
+        {
+            File.Move(FilePath, aside, overwrite: true);
+            _log.Error($"The save file {FilePath} is damaged ({reason}); it was kept as {aside} and the game starts from the defaults.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"The save file {FilePath} is damaged ({reason}) and could not be moved aside ({e.Message}); the game starts from the defaults.");
+        }
+    }
+}
