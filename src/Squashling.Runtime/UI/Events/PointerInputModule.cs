@@ -15,12 +15,12 @@ namespace Squashling.Runtime.UI.Events;
 /// </summary>
 internal sealed class PointerInputModule
 {
-    private static readonly Action<IPointerDownHandler, PointerEventData> Down = static (h, d) => h.OnPointerDown(d);
-    private static readonly Action<IPointerUpHandler, PointerEventData> Up = static (h, d) => h.OnPointerUp(d);
-    private static readonly Action<IPointerClickHandler, PointerEventData> Click = static (h, d) => h.OnPointerClick(d);
-    private static readonly Action<IBeginDragHandler, PointerEventData> BeginDrag = static (h, d) => h.OnBeginDrag(d);
-    private static readonly Action<IDragHandler, PointerEventData> Drag = static (h, d) => h.OnDrag(d);
-    private static readonly Action<IEndDragHandler, PointerEventData> EndDrag = static (h, d) => h.OnEndDrag(d);
+    private static readonly PointerEvent<IPointerDownHandler> Down = new(nameof(IPointerDownHandler.OnPointerDown), static (h, d) => h.OnPointerDown(d));
+    private static readonly PointerEvent<IPointerUpHandler> Up = new(nameof(IPointerUpHandler.OnPointerUp), static (h, d) => h.OnPointerUp(d));
+    private static readonly PointerEvent<IPointerClickHandler> Click = new(nameof(IPointerClickHandler.OnPointerClick), static (h, d) => h.OnPointerClick(d));
+    private static readonly PointerEvent<IBeginDragHandler> BeginDrag = new(nameof(IBeginDragHandler.OnBeginDrag), static (h, d) => h.OnBeginDrag(d));
+    private static readonly PointerEvent<IDragHandler> Drag = new(nameof(IDragHandler.OnDrag), static (h, d) => h.OnDrag(d));
+    private static readonly PointerEvent<IEndDragHandler> EndDrag = new(nameof(IEndDragHandler.OnEndDrag), static (h, d) => h.OnEndDrag(d));
 
     private readonly PointerEventData _mouse = new(UiEventSystem.MousePointerId);
     private readonly List<PointerEventData> _fingers = [];

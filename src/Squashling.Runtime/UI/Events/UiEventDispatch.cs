@@ -25,15 +25,15 @@ internal static class UiEventDispatch
     }
 
     /// <summary>Sends the event to the nearest handler of <paramref name="start"/>; returns the object that took it.</summary>
-    public static GameObject? SendUpwards<T>(GameObject? start, PointerEventData data, Action<T, PointerEventData> call) where T : class
+    public static GameObject? SendUpwards<T>(GameObject? start, PointerEventData data, PointerEvent<T> pointerEvent) where T : class
     {
         var target = FindHandler<T>(start);
-        Send(target, data, call);
+        Send(target, data, pointerEvent);
         return target;
     }
 
     /// <summary>Sends the event to the handlers on <paramref name="target"/> itself.</summary>
-    public static void Send<T>(GameObject? target, PointerEventData data, Action<T, PointerEventData> call) where T : class
+    public static void Send<T>(GameObject? target, PointerEventData data, PointerEvent<T> pointerEvent) where T : class
     {
         if (target is not { IsAlive: true, ActiveInHierarchy: true })
         {
@@ -48,11 +48,11 @@ internal static class UiEventDispatch
             {
                 try
                 {
-                    call(handler, data);
+                    pointerEvent.Call(handler, data);
                 }
                 catch (Exception e) when (e is not HandlerException)
                 {
-                    target.Host.ReportHandlerError(e, behaviour, typeof(T).Name);
+                    target.Host.ReportHandlerError(e, behaviour, pointerEvent.Name);
                 }
             }
         }
