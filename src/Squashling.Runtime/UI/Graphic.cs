@@ -15,9 +15,17 @@ public abstract class Graphic : Behaviour
     internal Button? TintSource { get; set; }
 
     /// <summary>The colour as drawn before the canvas groups' alpha: <see cref="color"/> times the button tint.</summary>
-    public Color TintedColor => TintSource is { IsAlive: true } button && ReferenceEquals(button.ResolvedTarget, this)
-        ? color * button.CurrentTint
-        : color;
+    public Color TintedColor
+    {
+        get
+        {
+            // A button elsewhere registers itself; one on the same object is found whatever order the two were added in.
+            var button = TintSource is { IsActiveAndEnabled: true } registered ? registered : GetComponent<Button>();
+            return button is { IsActiveAndEnabled: true } && ReferenceEquals(button.ResolvedTarget, this)
+                ? color * button.CurrentTint
+                : color;
+        }
+    }
 
     /// <summary>The rectangle this graphic fills.</summary>
     public RectTransform? RectTransform => GetComponent<RectTransform>();

@@ -86,6 +86,9 @@ public class TextLayoutTests
         Assert.Equal(calls, measurer.calls);
         Assert.Equal(90f, layout.Lines[0].Left);
 
+        layout.Update(string.Concat("tap to ", "start now"), 20f, true, new Rect(0f, 0f, 100f, 100f), HorizontalAlignment.Left, VerticalAlignment.Top, measurer);
+        Assert.Equal(calls, measurer.calls);
+
         layout.Update("tap to start now", 20f, true, new Rect(0f, 0f, 200f, 100f), HorizontalAlignment.Left, VerticalAlignment.Top, measurer);
         Assert.True(measurer.calls > calls);
         Assert.Equal(["tap to start now"], Lines(layout));

@@ -80,6 +80,18 @@ public class UiDrawListTests
     }
 
     [Fact]
+    public void A_button_added_before_its_image_still_tints_it()
+    {
+        using var ui = new UiScene();
+        var rect = ui.Element("b", null, Vector2.Zero, new Vector2(200f, 200f));
+        var button = rect.GameObject.AddComponent<Button>();
+        rect.GameObject.AddComponent<Image>();
+        button.interactable = false;
+
+        Assert.Equal(button.disabledColor, Collect(ui).Find("b").Color);
+    }
+
+    [Fact]
     public void A_label_item_gives_its_lines_and_the_font_scale()
     {
         using var ui = new UiScene();

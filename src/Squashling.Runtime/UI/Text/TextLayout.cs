@@ -29,6 +29,12 @@ public sealed class TextLayout
         HorizontalAlignment horizontal, VerticalAlignment vertical, ITextMeasurer measurer)
     {
         var wrapWidth = wordWrap ? rect.Width : float.PositiveInfinity;
+        if (!ReferenceEquals(text, _text) && string.Equals(text, _text, StringComparison.Ordinal))
+        {
+            // The same words in a new string (a display that rebuilds its text): nothing to break again.
+            _text = text;
+        }
+
         if (!ReferenceEquals(text, _text) || fontSize != _fontSize || wrapWidth != _wrapWidth || !ReferenceEquals(measurer, _measurer))
         {
             _text = text;
