@@ -24,8 +24,6 @@ public static class BaseGameStateEvent
 
     internal static bool IsListening(IBaseGameStateEventListener listener) => Listeners.Contains(listener);
 
-    internal static int ListenerCount => Listeners.Count;
-
     /// <summary>Forgets every listener; tests use it to start each case from a fresh process state.</summary>
     internal static void RemoveAllListeners() => Listeners.Clear();
 

@@ -23,8 +23,6 @@ public static class GameEvent
 
     internal static bool IsListening(IGameEventListener listener) => Listeners.Contains(listener);
 
-    internal static int ListenerCount => Listeners.Count;
-
     /// <summary>Forgets every listener; tests use it to start each case from a fresh process state.</summary>
     internal static void RemoveAllListeners() => Listeners.Clear();
 
