@@ -158,6 +158,20 @@ public sealed class LevelsProgressionTests : IDisposable
     }
 
     [Fact]
+    public void The_levels_follow_the_game_only_while_enabled()
+    {
+        Build();
+        _levels.Enabled = false;
+        _manager.StartGame();
+        Assert.Null(_levels.CurrentLevel);
+        _manager.Lose();
+
+        _levels.Enabled = true;
+        PlayAndWin();
+        Assert.Equal((2, 2, 2), Indices());
+    }
+
+    [Fact]
     public void Endless_levels_keep_counting_past_the_configured_count()
     {
         Build(levels =>
