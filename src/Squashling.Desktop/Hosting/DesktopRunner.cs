@@ -1,0 +1,101 @@
+using Raylib_cs;
+using Squashling.Desktop.Audio;
+using Squashling.Desktop.Capture;
+using Squashling.Desktop.Input;
+using Squashling.Desktop.Rendering;
+using Squashling.Desktop.Text;
+using Squashling.Desktop.Window;
+using Squashling.Runtime.Hosting;
+
+namespace Squashling.Desktop.Hosting;
+
+/// <summary>
+/// Runs a game host in a native window: each frame it feeds the input, steps the host, plays its
+/// sounds and draws its objects. Closing the window is the host's quit, so the game saves.
+/// </summary>
+public static class DesktopRunner
+{
+    /// <summary>Exit code of a run whose screenshot could not be written.</summary>
+    public const int ScreenshotFailed = 3;
+
+    public static int Run(GameHost host, DesktopOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(options);
+        var fixedRun = options.Frames is not null;
+
+        using var window = GameWindow.Open(options.Title, options.Width, options.Height, options.Fullscreen, options.VSync && !fixedRun);
+        if (!fixedRun)
+        {
+            Raylib.SetTargetFPS(options.VSync ? 60 : 0);
+        }
+
+        using var font = EmbeddedFont.Load();
+        using var audio = AudioDevice.Open(host.Log);
+        using var frameRenderer = new FrameRenderer(font);
+        var input = new InputPump();
+        var lastFocus = window.IsFocused;
+        var exitCode = 0;
+
+        for (var frame = 1; ; frame++)
+        {
+            if (window.CloseRequested || host.HasQuit)
+            {
+                break;
+            }
+
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                window.ToggleFullscreen();
+            }
+
+            if (host.Screen.Width != window.Width || host.Screen.Height != window.Height)
+            {
+                host.Screen.Resize(Math.Max(window.Width, 1), Math.Max(window.Height, 1));
+            }
+
+            var focus = window.IsFocused;
+            if (focus != lastFocus)
+            {
+                lastFocus = focus;
+                host.SetFocus(focus);
+            }
+
+            input.Pump(host.InputFeed, window.PixelScaleX, window.PixelScaleY, window.Height);
+            host.Step(fixedRun ? options.FixedRunFrameTime : Raylib.GetFrameTime());
+            if (host.HasQuit)
+            {
+                break;
+            }
+
+            Raylib.BeginDrawing();
+            frameRenderer.Draw(host, window.Width, window.Height);
+
+            var last = fixedRun && frame >= options.Frames;
+            if (last && options.ScreenshotPath is { } path)
+            {
+                var error = ScreenCapture.SavePng(path);
+                if (error is not null)
+                {
+                    host.Log.Error(error);
+                    exitCode = ScreenshotFailed;
+                }
+            }
+            else if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            {
+                var file = ScreenCapture.NextFileName(options.ScreenshotFolder, DateTime.Now);
+                var error = ScreenCapture.SavePng(file);
+                host.Log.Info(error ?? "Screenshot saved to " + file);
+            }
+
+            Raylib.EndDrawing();
+            if (last)
+            {
+                break;
+            }
+        }
+
+        host.Quit();
+        return exitCode;
+    }
+}
