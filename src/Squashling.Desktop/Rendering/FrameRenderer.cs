@@ -16,7 +16,10 @@ internal sealed class FrameRenderer : IDisposable
 
     public FrameRenderer(EmbeddedFont font) => _font = font;
 
-    public Runtime.Mathematics.Color Background { get; set; } = new(0.16f, 0.20f, 0.28f);
+    /// <summary>Filled behind the world when no camera says otherwise.</summary>
+    public static readonly Runtime.Mathematics.Color DefaultBackground = new(0.16f, 0.20f, 0.28f);
+
+    public Runtime.Mathematics.Color Background { get; set; } = DefaultBackground;
 
     public void Draw(GameHost host, int width, int height)
     {

@@ -1,0 +1,53 @@
+using System.Diagnostics;
+
+namespace Squashling.Desktop.Tests.Window;
+
+/// <summary>The real program started as its own process, with what it printed and how it ended.</summary>
+internal sealed record ProgramRun(int ExitCode, string Output, string Error)
+{
+    // A frozen window must not hang the suite; a healthy run takes a few seconds.
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
+
+    /// <summary>The program's assembly, copied beside the tests by the project reference.</summary>
+    public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "Squashling.dll");
+
+    /// <summary>Runs the program with no display arrangements (for runs that never open a window).</summary>
+    public static ProgramRun Start(params string[] args) => Run("dotnet", [ProgramPath, .. args], environment: null);
+
+    /// <summary>Runs the program on the given display.</summary>
+    public static ProgramRun StartOn(Display display, params string[] args) =>
+        display.XvfbRun is { } xvfb
+            ? Run(xvfb, ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", ProgramPath, .. args], environment: null)
+            : Run("dotnet", [ProgramPath, .. args], environment: ("DISPLAY", display.Name!));
+
+    private static ProgramRun Run(string file, string[] args, (string Name, string Value)? environment)
+    {
+        var info = new ProcessStartInfo(file)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in args)
+        {
+            info.ArgumentList.Add(arg);
+        }
+
+        if (environment is { } env)
+        {
+            info.Environment[env.Name] = env.Value;
+        }
+
+        using var process = Process.Start(info) ?? throw new InvalidOperationException($"Could not start {file}.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{file} {string.Join(' ', args)} did not finish within {Limit.TotalSeconds} s.");
+        }
+
+        process.WaitForExit();
+        return new ProgramRun(process.ExitCode, output.Result, error.Result);
+    }
+}

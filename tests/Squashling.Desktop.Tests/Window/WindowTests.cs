@@ -1,0 +1,91 @@
+using System.Numerics;
+using Squashling.Desktop.Demo;
+using Squashling.Desktop.Rendering;
+
+namespace Squashling.Desktop.Tests.Window;
+
+/// <summary>The real program in a real window on a (virtual) X display, checked through its screenshots.</summary>
+public sealed class WindowTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "squashling-window-tests", Guid.NewGuid().ToString("N"));
+
+    public WindowTests() => Directory.CreateDirectory(_folder);
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [SkippableFact]
+    public void The_demo_scene_is_drawn_at_the_default_window_size()
+    {
+        var display = Display.Require();
+        var path = Path.Combine(_folder, "demo.png");
+
+        var run = ProgramRun.StartOn(display, "--save-folder", _folder, "--screenshot", path, "--frames", "5");
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Error}");
+        var shot = Screenshot.Load(path);
+        Assert.Equal((540, 960), (shot.Width, shot.Height));
+        AssertDemoPixels(shot);
+    }
+
+    [SkippableFact]
+    public void The_window_size_options_set_the_size_of_the_picture()
+    {
+        var display = Display.Require();
+        var path = Path.Combine(_folder, "wide.png");
+
+        var run = ProgramRun.StartOn(display, "--width", "800", "--height", "600", "--save-folder", _folder, "--screenshot", path, "--frames", "3");
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Error}");
+        var shot = Screenshot.Load(path);
+        Assert.Equal((800, 600), (shot.Width, shot.Height));
+        AssertDemoPixels(shot);
+    }
+
+    [Fact]
+    public void A_wrong_option_is_named_with_the_usage_and_the_program_exits_non_zero()
+    {
+        var run = ProgramRun.Start("--colour", "red");
+
+        Assert.Equal(Program.UsageError, run.ExitCode);
+        Assert.Contains("unknown option '--colour'", run.Error, StringComparison.Ordinal);
+        Assert.Contains("Usage: Squashling [options]", run.Error, StringComparison.Ordinal);
+        Assert.Contains("--screenshot FILE", run.Error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Help_prints_the_usage_and_exits_zero()
+    {
+        var run = ProgramRun.Start("--help");
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("Usage: Squashling [options]", run.Output, StringComparison.Ordinal);
+        Assert.Equal("", run.Error);
+    }
+
+    private static void AssertDemoPixels(Screenshot shot)
+    {
+        // The world is seen through the demo's orthographic camera centred on the origin.
+        var unit = shot.Height / (2f * DemoScene.OrthographicSize);
+        Vector2 ToPixel(Vector2 world) => new((shot.Width / 2f) + (world.X * unit), (shot.Height / 2f) - (world.Y * unit));
+
+        var background = ToBytes(FrameRenderer.DefaultBackground);
+        shot.AssertColor(4, 4, background, 2, "background, top-left corner");
+        shot.AssertColor(shot.Width - 5, 4, background, 2, "background, top-right corner");
+
+        // The gradient bar runs from pure red on its left edge to pure blue on its right edge.
+        var bar = DemoScene.GradientCentre;
+        var half = DemoScene.GradientSize / 2f;
+        var inset = 0.04f * DemoScene.GradientSize.X;
+        var left = ToPixel(new Vector2(bar.X - half.X + inset, bar.Y));
+        var right = ToPixel(new Vector2(bar.X + half.X - inset, bar.Y));
+        var middle = ToPixel(bar);
+        shot.AssertColor((int)left.X, (int)left.Y, (245, 0, 10), 14, "left end of the vertex-coloured bar");
+        shot.AssertColor((int)right.X, (int)right.Y, (10, 0, 245), 14, "right end of the vertex-coloured bar");
+        shot.AssertColor((int)middle.X, (int)middle.Y, (128, 0, 128), 14, "middle of the vertex-coloured bar");
+        var outside = ToPixel(new Vector2(bar.X, bar.Y + half.Y + 0.2f));
+        shot.AssertColor((int)outside.X, (int)outside.Y, background, 2, "just above the bar");
+    }
+
+    private static (int R, int G, int B) ToBytes(Runtime.Mathematics.Color c) =>
+        (Colors.ToByte(c.r), Colors.ToByte(c.g), Colors.ToByte(c.b));
+}
