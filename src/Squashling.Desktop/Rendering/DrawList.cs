@@ -11,6 +11,9 @@ namespace Squashling.Desktop.Rendering;
 /// </summary>
 internal sealed class DrawList
 {
+    // A cached delegate: sorting with an IComparer would wrap it in a new delegate on every call.
+    private static readonly Comparison<Entry> ByDrawOrder = Compare;
+
     private readonly List<Renderer> _found = new(256);
     private readonly List<Entry> _entries = new(256);
 
@@ -33,7 +36,7 @@ internal sealed class DrawList
             }
         }
 
-        _entries.Sort(EntryOrder.Instance);
+        _entries.Sort(ByDrawOrder);
     }
 
     private void CollectScene(Scene scene)
@@ -47,20 +50,15 @@ internal sealed class DrawList
 
     private readonly record struct Entry(Renderer Renderer, int Layer, int Order, int Sequence);
 
-    private sealed class EntryOrder : IComparer<Entry>
+    private static int Compare(Entry x, Entry y)
     {
-        public static readonly EntryOrder Instance = new();
-
-        public int Compare(Entry x, Entry y)
+        var c = x.Layer.CompareTo(y.Layer);
+        if (c != 0)
         {
-            var c = x.Layer.CompareTo(y.Layer);
-            if (c != 0)
-            {
-                return c;
-            }
-
-            c = x.Order.CompareTo(y.Order);
-            return c != 0 ? c : x.Sequence.CompareTo(y.Sequence);
+            return c;
         }
+
+        c = x.Order.CompareTo(y.Order);
+        return c != 0 ? c : x.Sequence.CompareTo(y.Sequence);
     }
 }
