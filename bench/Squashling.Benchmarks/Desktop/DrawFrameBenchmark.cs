@@ -6,11 +6,13 @@ using Squashling.Desktop.Text;
 using Squashling.Desktop.Window;
 using Squashling.Runtime.Hosting;
 
-namespace Squashling.Desktop.Benchmarks;
+namespace Squashling.Benchmarks.Desktop;
 
 /// <summary>
 /// One drawn frame of the demonstration scene against an empty frame (clear and present only), in
 /// the same 540 × 960 window without vsync. The ratio column is the cost of drawing the scene.
+/// It opens a real window, so it needs a display; without one:
+/// xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Squashling.Benchmarks -- --filter '*DrawFrame*'
 /// </summary>
 [MemoryDiagnoser]
 public class DrawFrameBenchmark
