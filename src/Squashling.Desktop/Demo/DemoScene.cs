@@ -39,7 +39,7 @@ public static class DemoScene
     {
         _ = scene;
         AddMesh(host, "Ground", new Vector3(0f, -3.5f, 0f), "Background", 0,
-            DemoMeshes.VerticalGradient("Ground", 12f, 3f, Color.FromBytes(40, 120, 60), Color.FromBytes(120, 200, 90)));
+            DemoMeshes.VerticalGradient("Ground", 40f, 3f, Color.FromBytes(40, 120, 60), Color.FromBytes(120, 200, 90)));
 
         AddMesh(host, "Gradient bar", new Vector3(GradientCentre, 0f), SortingLayers.Default, 0,
             DemoMeshes.HorizontalGradient("Gradient bar", GradientSize.X, GradientSize.Y, GradientLeft, GradientRight));

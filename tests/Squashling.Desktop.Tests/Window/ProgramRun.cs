@@ -5,6 +5,9 @@ namespace Squashling.Desktop.Tests.Window;
 /// <summary>The real program started as its own process, with what it printed and how it ended.</summary>
 internal sealed record ProgramRun(int ExitCode, string Output, string Error)
 {
+    public const int VirtualScreenWidth = 1280;
+    public const int VirtualScreenHeight = 1024;
+
     // A frozen window must not hang the suite; a healthy run takes a few seconds.
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
 
@@ -17,7 +20,7 @@ internal sealed record ProgramRun(int ExitCode, string Output, string Error)
     /// <summary>Runs the program on the given display.</summary>
     public static ProgramRun StartOn(Display display, params string[] args) =>
         display.XvfbRun is { } xvfb
-            ? Run(xvfb, ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", ProgramPath, .. args], environment: null)
+            ? Run(xvfb, ["-a", "-s", $"-screen 0 {VirtualScreenWidth}x{VirtualScreenHeight}x24", "dotnet", ProgramPath, .. args], environment: null)
             : Run("dotnet", [ProgramPath, .. args], environment: ("DISPLAY", display.Name!));
 
     private static ProgramRun Run(string file, string[] args, (string Name, string Value)? environment)

@@ -41,6 +41,28 @@ public sealed class WindowTests : IDisposable
         AssertDemoPixels(shot);
     }
 
+    [SkippableFact]
+    public void Full_screen_fills_the_display()
+    {
+        var display = Display.Require();
+        var path = Path.Combine(_folder, "full.png");
+
+        var run = ProgramRun.StartOn(display, "--fullscreen", "--save-folder", _folder, "--screenshot", path, "--frames", "3");
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Error}");
+        var shot = Screenshot.Load(path);
+        if (display.XvfbRun is not null)
+        {
+            Assert.Equal((ProgramRun.VirtualScreenWidth, ProgramRun.VirtualScreenHeight), (shot.Width, shot.Height));
+        }
+        else
+        {
+            Assert.NotEqual((540, 960), (shot.Width, shot.Height));
+        }
+
+        AssertDemoPixels(shot);
+    }
+
     [Fact]
     public void A_wrong_option_is_named_with_the_usage_and_the_program_exits_non_zero()
     {
