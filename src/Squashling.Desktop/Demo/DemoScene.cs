@@ -23,6 +23,12 @@ public static class DemoScene
     public static readonly Color GradientLeft = Color.FromBytes(255, 0, 0);
     public static readonly Color GradientRight = Color.FromBytes(0, 0, 255);
 
+    /// <summary>Store key counting how often the demo was quit.</summary>
+    public const string QuitsKey = DemoQuitCounter.QuitsKey;
+
+    /// <summary>Logged once the demo's first frame ran.</summary>
+    public const string ReadyMessage = DemoQuitCounter.ReadyMessage;
+
     /// <summary>Registers the scene and loads it.</summary>
     public static void Load(GameHost host)
     {
@@ -55,6 +61,8 @@ public static class DemoScene
         var follower = AddMesh(host, "Pointer", new Vector3(1.4f, 0.2f, 0f), "Foreground", 0,
             DemoMeshes.Fan("Pointer", 4, 0.5f, Color.White, [Color.FromBytes(200, 200, 255)]));
         follower.AddComponent<DemoPointerFollower>();
+
+        host.CreateObject("Quit counter").AddComponent<DemoQuitCounter>();
     }
 
     private static GameObject AddMesh(GameHost host, string name, Vector3 position, string layer, int order, Mesh mesh)

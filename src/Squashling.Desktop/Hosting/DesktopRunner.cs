@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Squashling.Desktop.Audio;
 using Squashling.Desktop.Capture;
@@ -18,11 +19,19 @@ public static class DesktopRunner
     /// <summary>Exit code of a run whose screenshot could not be written.</summary>
     public const int ScreenshotFailed = 3;
 
+    // Set from a signal handler thread; read by the frame loop.
+    private static volatile bool _closeSignalled;
+
     public static int Run(GameHost host, DesktopOptions options)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(options);
         var fixedRun = options.Frames is not null;
+
+        // Ctrl+C in the terminal or a polite kill closes the window like its close button does.
+        _closeSignalled = false;
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnCloseSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnCloseSignal);
 
         using var window = GameWindow.Open(options.Title, options.Width, options.Height, options.Fullscreen, options.VSync && !fixedRun);
         if (!fixedRun)
@@ -39,7 +48,7 @@ public static class DesktopRunner
 
         for (var frame = 1; ; frame++)
         {
-            if (window.CloseRequested || host.HasQuit)
+            if (window.CloseRequested || _closeSignalled || host.HasQuit)
             {
                 break;
             }
@@ -97,5 +106,11 @@ public static class DesktopRunner
 
         host.Quit();
         return exitCode;
+    }
+
+    private static void OnCloseSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        _closeSignalled = true;
     }
 }

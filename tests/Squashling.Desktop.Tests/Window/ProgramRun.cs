@@ -15,15 +15,18 @@ internal sealed record ProgramRun(int ExitCode, string Output, string Error)
     public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "Squashling.dll");
 
     /// <summary>Runs the program with no display arrangements (for runs that never open a window).</summary>
-    public static ProgramRun Start(params string[] args) => Run("dotnet", [ProgramPath, .. args], environment: null);
+    public static ProgramRun Start(params string[] args) => Run(Info("dotnet", [ProgramPath, .. args], environment: null));
 
-    /// <summary>Runs the program on the given display.</summary>
-    public static ProgramRun StartOn(Display display, params string[] args) =>
+    /// <summary>Runs the program on the given display until it ends by itself.</summary>
+    public static ProgramRun StartOn(Display display, params string[] args) => Run(StartInfo(display, args));
+
+    /// <summary>How to start the program on the display: through xvfb-run, or straight onto DISPLAY.</summary>
+    public static ProcessStartInfo StartInfo(Display display, string[] args) =>
         display.XvfbRun is { } xvfb
-            ? Run(xvfb, ["-a", "-s", $"-screen 0 {VirtualScreenWidth}x{VirtualScreenHeight}x24", "dotnet", ProgramPath, .. args], environment: null)
-            : Run("dotnet", [ProgramPath, .. args], environment: ("DISPLAY", display.Name!));
+            ? Info(xvfb, ["-a", "-s", $"-screen 0 {VirtualScreenWidth}x{VirtualScreenHeight}x24", "dotnet", ProgramPath, .. args], environment: null)
+            : Info("dotnet", [ProgramPath, .. args], environment: ("DISPLAY", display.Name!));
 
-    private static ProgramRun Run(string file, string[] args, (string Name, string Value)? environment)
+    private static ProcessStartInfo Info(string file, string[] args, (string Name, string Value)? environment)
     {
         var info = new ProcessStartInfo(file)
         {
@@ -41,6 +44,13 @@ internal sealed record ProgramRun(int ExitCode, string Output, string Error)
             info.Environment[env.Name] = env.Value;
         }
 
+        return info;
+    }
+
+    private static ProgramRun Run(ProcessStartInfo info)
+    {
+        var file = info.FileName;
+        var args = info.ArgumentList;
         using var process = Process.Start(info) ?? throw new InvalidOperationException($"Could not start {file}.");
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();

@@ -63,6 +63,33 @@ public sealed class WindowTests : IDisposable
         AssertDemoPixels(shot);
     }
 
+    [SkippableFact]
+    public void Each_run_ends_through_the_quit_path_and_saves()
+    {
+        var display = Display.Require();
+
+        for (var i = 0; i < 2; i++)
+        {
+            var run = ProgramRun.StartOn(display, "--save-folder", _folder, "--frames", "2");
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Error}");
+        }
+
+        Assert.Equal(2, SavedInt(DemoScene.QuitsKey));
+    }
+
+    [SkippableFact]
+    public void A_terminate_signal_closes_the_window_through_the_quit_path()
+    {
+        var display = Display.Require();
+        using var program = RunningProgram.StartOn(display, "--save-folder", _folder);
+        program.WaitForOutput(DemoScene.ReadyMessage);
+
+        program.Terminate();
+
+        Assert.True(program.WaitForExit() == 0, $"{program.Output}\n{program.Error}");
+        Assert.Equal(1, SavedInt(DemoScene.QuitsKey));
+    }
+
     [Fact]
     public void A_wrong_option_is_named_with_the_usage_and_the_program_exits_non_zero()
     {
@@ -106,6 +133,12 @@ public sealed class WindowTests : IDisposable
         shot.AssertColor((int)middle.X, (int)middle.Y, (128, 0, 128), 14, "middle of the vertex-coloured bar");
         var outside = ToPixel(new Vector2(bar.X, bar.Y + half.Y + 0.2f));
         shot.AssertColor((int)outside.X, (int)outside.Y, background, 2, "just above the bar");
+    }
+
+    private int SavedInt(string key)
+    {
+        using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(_folder, Runtime.Storage.KeyValueStore.FileName)));
+        return json.RootElement.GetProperty(key).GetInt32();
     }
 
     private static (int R, int G, int B) ToBytes(Runtime.Mathematics.Color c) =>
