@@ -63,6 +63,9 @@ public static class DemoScene
         follower.AddComponent<DemoPointerFollower>();
 
         host.CreateObject("Quit counter").AddComponent<DemoQuitCounter>();
+#if RUNTIME_UI
+        DemoUi.Build(host);
+#endif
     }
 
     private static GameObject AddMesh(GameHost host, string name, Vector3 position, string layer, int order, Mesh mesh)

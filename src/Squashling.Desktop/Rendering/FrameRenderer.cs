@@ -11,10 +11,27 @@ namespace Squashling.Desktop.Rendering;
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
-    private readonly EmbeddedFont _font;
     private readonly DrawList _drawList = new();
+    private readonly TextureCache _textures = new();
+#if RUNTIME_UI
+    private readonly UiRenderer _ui;
+#endif
 
-    public FrameRenderer(EmbeddedFont font) => _font = font;
+    public FrameRenderer(EmbeddedFont font)
+    {
+        Text = new TextDrawer(font);
+#if RUNTIME_UI
+        Measurer = new FontTextMeasurer(Text);
+        _ui = new UiRenderer(Text, _textures);
+#endif
+    }
+
+    public TextDrawer Text { get; }
+
+#if RUNTIME_UI
+    /// <summary>Install this in the host so labels break their lines with the widths they are drawn with.</summary>
+    public FontTextMeasurer Measurer { get; }
+#endif
 
     /// <summary>Filled behind the world when no camera says otherwise.</summary>
     public static readonly Runtime.Mathematics.Color DefaultBackground = new(0.16f, 0.20f, 0.28f);
@@ -30,6 +47,10 @@ internal sealed class FrameRenderer : IDisposable
         {
             DrawRenderer(_drawList[i], view);
         }
+
+#if RUNTIME_UI
+        _ui.Draw(host, height);
+#endif
     }
 
     private static void DrawRenderer(Renderer renderer, in WorldView view)
@@ -47,7 +68,5 @@ internal sealed class FrameRenderer : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-    }
+    public void Dispose() => _textures.Dispose();
 }

@@ -133,7 +133,45 @@ public sealed class WindowTests : IDisposable
         shot.AssertColor((int)middle.X, (int)middle.Y, (128, 0, 128), 14, "middle of the vertex-coloured bar");
         var outside = ToPixel(new Vector2(bar.X, bar.Y + half.Y + 0.2f));
         shot.AssertColor((int)outside.X, (int)outside.Y, background, 2, "just above the bar");
+
+#if RUNTIME_UI
+        AssertDemoUi(shot, background);
+#endif
     }
+
+#if RUNTIME_UI
+    // The canvas is authored at 1080 x 1920 and scaled to fit the window, centred on it.
+    private static void AssertDemoUi(Screenshot shot, (int R, int G, int B) background)
+    {
+        var scale = MathF.Min(shot.Width / 1080f, shot.Height / 1920f);
+        Vector2 ToPixel(Vector2 canvas) => new((shot.Width / 2f) + (canvas.X * scale), (shot.Height / 2f) - (canvas.Y * scale));
+
+        // The title label: white glyphs with the background between them.
+        var titleTopLeft = ToPixel(DemoUi.TitlePosition + (new Vector2(-DemoUi.TitleSize.X, DemoUi.TitleSize.Y) / 2f));
+        var titleBox = DemoUi.TitleSize * scale;
+        var area = (int)titleBox.X * (int)titleBox.Y;
+        var white = shot.CountNear((int)titleTopLeft.X, (int)titleTopLeft.Y, (int)titleBox.X, (int)titleBox.Y, (255, 255, 255), 30);
+        var behind = shot.CountNear((int)titleTopLeft.X, (int)titleTopLeft.Y, (int)titleBox.X, (int)titleBox.Y, background, 4);
+        Assert.True(white > area / 25, $"the title label shows {white} white pixels of {area}");
+        Assert.True(behind > area / 2, $"the title label's box shows {behind} background pixels of {area}: the text fills it");
+
+        // The panel has rounded corners: its very corner shows what lies behind, a radius in it is the panel's colour.
+        var panel = DemoUi.PanelColor;
+        var panelBytes = ((int)(panel.r * 255), (int)(panel.g * 255), (int)(panel.b * 255));
+        var corner = DemoUi.PanelPosition + (new Vector2(-DemoUi.PanelSize.X, DemoUi.PanelSize.Y) / 2f);
+        var cornerPixel = ToPixel(corner) + new Vector2(1f, 1f);
+        var inset = ToPixel(corner + new Vector2(DemoUi.PanelCornerRadius, -DemoUi.PanelCornerRadius));
+        Assert.True(shot.CountNear((int)cornerPixel.X, (int)cornerPixel.Y, 1, 1, panelBytes, 20) == 0, "the panel's corner is not rounded");
+        shot.AssertColor((int)inset.X, (int)inset.Y, panelBytes, 3, "the panel, a corner radius in from its corner");
+
+        // The faded group draws its green square at half strength over the background.
+        var faded = ToPixel(DemoUi.FadedPosition + new Vector2(0f, DemoUi.FadedSize.Y / 4f));
+        var green = DemoUi.FadedColor;
+        var a = DemoUi.FadedAlpha;
+        var expected = ((int)((green.r * 255 * a) + (background.R * (1 - a))), (int)((green.g * 255 * a) + (background.G * (1 - a))), (int)((green.b * 255 * a) + (background.B * (1 - a))));
+        shot.AssertColor((int)faded.X, (int)faded.Y, expected, 6, "the square in the half-transparent canvas group");
+    }
+#endif
 
     private int SavedInt(string key)
     {
