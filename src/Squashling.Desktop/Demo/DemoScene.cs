@@ -66,6 +66,11 @@ public static class DemoScene
 #if RUNTIME_UI
         DemoUi.Build(host);
 #endif
+#if RUNTIME_AUDIO
+        var speaker = host.CreateObject("Speaker");
+        speaker.AddComponent<Runtime.Audio.AudioSource>();
+        speaker.AddComponent<DemoSounds>();
+#endif
     }
 
     private static GameObject AddMesh(GameHost host, string name, Vector3 position, string layer, int order, Mesh mesh)
