@@ -55,15 +55,18 @@ public sealed class Coroutine : YieldInstruction
         while (_stack.Count > 0)
         {
             var top = _stack.Peek();
-            if (!top.MoveNext())
-            {
-                _stack.Pop();
-                continue;
-            }
+            var moved = top.MoveNext();
 
+            // The routine may have stopped itself (or hidden its object) during that step.
             if (IsFinished)
             {
                 return false;
+            }
+
+            if (!moved)
+            {
+                _stack.Pop();
+                continue;
             }
 
             switch (top.Current)
