@@ -90,6 +90,15 @@ public sealed class CoroutineRunner
     private bool Step(Coroutine c)
     {
         c.LastStep = _host.StepNumber;
+
+        // A routine started by a handler of an object being destroyed (its disable or destroy
+        // handler) outlives the stop that ran before it; it ends here instead of running on.
+        if (c.Owner.GameObjectOrNull is not { ActiveInHierarchy: true } || !c.Owner.IsAlive)
+        {
+            Stop(c);
+            return false;
+        }
+
         bool alive;
         try
         {

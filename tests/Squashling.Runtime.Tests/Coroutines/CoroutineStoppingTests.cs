@@ -70,4 +70,58 @@ public class CoroutineStoppingTests
         Assert.Equal(0, t.Host.Log.Count);
         Assert.Equal(0, t.Host.Coroutines.Count);
     }
+
+    public enum DyingHandler
+    {
+        OnDisable,
+        OnDestroy,
+    }
+
+    private sealed class LastWords : Behaviour
+    {
+        public DyingHandler startIn;
+        public int ticks;
+
+        protected internal override void OnDisable()
+        {
+            if (startIn == DyingHandler.OnDisable)
+            {
+                StartCoroutine(Tick());
+            }
+        }
+
+        protected internal override void OnDestroy()
+        {
+            if (startIn == DyingHandler.OnDestroy)
+            {
+                StartCoroutine(Tick());
+            }
+        }
+
+        private IEnumerator Tick()
+        {
+            while (true)
+            {
+                yield return null;
+                ticks++;
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(DyingHandler.OnDisable)]
+    [InlineData(DyingHandler.OnDestroy)]
+    public void A_routine_started_while_its_object_is_destroyed_never_runs_after_the_destroy(DyingHandler handler)
+    {
+        using var t = new TestHost();
+        var dying = t.Host.CreateObject("dying").AddComponent<LastWords>();
+        dying.startIn = handler;
+        t.Host.Destroy(dying.GameObject);
+
+        t.Host.StepFrames(3);
+
+        Assert.False(dying.IsAlive);
+        Assert.Equal(0, dying.ticks);
+        Assert.Equal(0, t.Host.Coroutines.Count);
+    }
 }
