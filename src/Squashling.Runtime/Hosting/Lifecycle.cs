@@ -88,7 +88,7 @@ public sealed class Lifecycle
     {
         if (!behaviour.Awakened)
         {
-            WakeNow(behaviour);
+            Wake(behaviour);
             return;
         }
 
@@ -128,9 +128,18 @@ public sealed class Lifecycle
 
         if (isActive)
         {
-            BeginBatch();
+            // Inside a batch (a build, a scene load) the wake-ups join it and keep its order.
+            var ownBatch = _batches.Count == 0;
+            if (ownBatch)
+            {
+                BeginBatch();
+            }
+
             Activate(root);
-            EndBatch();
+            if (ownBatch)
+            {
+                EndBatch();
+            }
         }
         else
         {
