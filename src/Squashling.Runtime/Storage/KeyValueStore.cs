@@ -119,7 +119,8 @@ public sealed class KeyValueStore
             var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
             ReadObject(ref reader);
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidDataException or IOException or UnauthorizedAccessException)
+        // The reader reports a key that is not valid UTF-8 as an invalid operation.
+        catch (Exception e) when (e is JsonException or FormatException or InvalidDataException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
             _values.Clear();
             SetAside(e.Message);
