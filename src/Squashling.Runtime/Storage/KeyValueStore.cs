@@ -14,6 +14,8 @@ public sealed class KeyValueStore
 {
     public const string FileName = "save.json";
 
+    private static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly GameLog _log;
 
@@ -115,7 +117,14 @@ public sealed class KeyValueStore
 
         try
         {
-            var bytes = File.ReadAllBytes(FilePath);
+            ReadOnlySpan<byte> bytes = File.ReadAllBytes(FilePath);
+
+            // Editors that save with a byte order mark leave a valid file; the reader does not skip it.
+            if (bytes.StartsWith(Utf8ByteOrderMark))
+            {
+                bytes = bytes[Utf8ByteOrderMark.Length..];
+            }
+
             var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
             ReadObject(ref reader);
         }

@@ -1,4 +1,5 @@
 using Squashling.Runtime.Hosting;
+using Squashling.Runtime.Logging;
 using Squashling.Runtime.Storage;
 using Squashling.Runtime.Tests.Support;
 
@@ -26,5 +27,18 @@ public class KeyValueStoreDamageTests
         Assert.Contains("damaged", line);
         var aside = Assert.Single(Directory.GetFiles(t.Folder, KeyValueStore.FileName + ".damaged-*"));
         Assert.Equal(bytes, File.ReadAllBytes(aside));
+    }
+
+    [Fact]
+    public void A_file_saved_with_a_byte_order_mark_is_read_not_set_aside()
+    {
+        using var t = new TestHost();
+        Directory.CreateDirectory(t.Folder);
+        File.WriteAllText(Path.Combine(t.Folder, KeyValueStore.FileName), "{ \"BestScore\": 12 }", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+
+        var store = new KeyValueStore(t.Folder, new GameLog());
+
+        Assert.Equal(12, store.GetInt("BestScore"));
+        Assert.Empty(Directory.GetFiles(t.Folder, KeyValueStore.FileName + ".damaged-*"));
     }
 }
