@@ -130,7 +130,7 @@ public sealed class GameHost
             _services[i].OnEndFrame();
         }
 
-        Store.Flush();
+        Store.FlushChanges();
         Time.EndFrame();
     }
 

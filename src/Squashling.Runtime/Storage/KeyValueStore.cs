@@ -18,6 +18,7 @@ public sealed class KeyValueStore
 
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly GameLog _log;
+    private bool _changedSinceLastTry;
 
     public KeyValueStore(string folder, GameLog log)
     {
@@ -49,14 +50,14 @@ public sealed class KeyValueStore
         }
 
         _values[key] = value;
-        IsDirty = true;
+        MarkChanged();
     }
 
     public void DeleteKey(string key)
     {
         if (_values.Remove(key))
         {
-            IsDirty = true;
+            MarkChanged();
         }
     }
 
@@ -68,10 +69,10 @@ public sealed class KeyValueStore
         }
 
         _values.Clear();
-        IsDirty = true;
+        MarkChanged();
     }
 
-    /// <summary>Writes the file if anything changed. A failed write is logged and retried at the next flush.</summary>
+    /// <summary>Writes the file if anything changed since the last write. A failed write is logged; the values stay in memory.</summary>
     public void Flush()
     {
         if (!IsDirty)
@@ -79,6 +80,7 @@ public sealed class KeyValueStore
             return;
         }
 
+        _changedSinceLastTry = false;
         var temp = FilePath + ".tmp";
         try
         {
@@ -106,6 +108,24 @@ public sealed class KeyValueStore
         {
             _log.Error($"Could not write the save file {FilePath}: {e.Message}. Progress is kept in memory and written again at the next save.");
         }
+    }
+
+    /// <summary>
+    /// End of frame: writes when a value changed since the last try. A write that failed (a
+    /// read-only or full disk) is tried again on the next change or an explicit flush, not every frame.
+    /// </summary>
+    internal void FlushChanges()
+    {
+        if (_changedSinceLastTry)
+        {
+            Flush();
+        }
+    }
+
+    private void MarkChanged()
+    {
+        IsDirty = true;
+        _changedSinceLastTry = true;
     }
 
     private void Load()
