@@ -36,6 +36,13 @@ public sealed class GameLog
     /// <summary>Logs text followed directly by a number, without allocating.</summary>
     public void Info(string text, double value) => Add(new LogEntry(LogLevel.Info, _frame(), text, value));
 
+    /// <inheritdoc cref="Info(string, double)"/>
+    public void Info(string text, float value) => Add(new LogEntry(LogLevel.Info, _frame(), text, value));
+
+    // Without this, a whole number would pick the float overload and lose digits above 2^24.
+    /// <inheritdoc cref="Info(string, double)"/>
+    public void Info(string text, int value) => Add(new LogEntry(LogLevel.Info, _frame(), text, (double)value));
+
     public void Exception(Exception exception, string context) =>
         Error($"{context}: {exception.GetType().Name}: {exception.Message}");
 

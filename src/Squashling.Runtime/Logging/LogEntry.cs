@@ -12,6 +12,9 @@ public readonly struct LogEntry
     private readonly double _value;
     private readonly bool _hasValue;
 
+    // A float is kept widened; it is printed as the float it was ("0.1", not "0.10000000149011612").
+    private readonly bool _isSingle;
+
     internal LogEntry(LogLevel level, int frame, string text)
     {
         Level = level;
@@ -28,12 +31,16 @@ public readonly struct LogEntry
         _hasValue = true;
     }
 
+    internal LogEntry(LogLevel level, int frame, string text, float value)
+        : this(level, frame, text, (double)value) => _isSingle = true;
+
     public LogLevel Level { get; }
     public int Frame { get; }
 
-    public string Message => _hasValue ? _text + FormatValue(_value) : _text;
+    public string Message => _hasValue ? _text + FormatValue() : _text;
 
-    internal static string FormatValue(double value) => value.ToString(CultureInfo.InvariantCulture);
+    private string FormatValue() =>
+        _isSingle ? ((float)_value).ToString(CultureInfo.InvariantCulture) : _value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Writes the message into <paramref name="destination"/> without allocating.</summary>
     internal bool TryWrite(Span<char> destination, out int written)
@@ -51,7 +58,10 @@ public readonly struct LogEntry
             return true;
         }
 
-        if (!_value.TryFormat(destination[written..], out var n, default, CultureInfo.InvariantCulture))
+        var formatted = _isSingle
+            ? ((float)_value).TryFormat(destination[written..], out var n, default, CultureInfo.InvariantCulture)
+            : _value.TryFormat(destination[written..], out n, default, CultureInfo.InvariantCulture);
+        if (!formatted)
         {
             return false;
         }
