@@ -306,12 +306,16 @@ public sealed class GameHost
         return root;
     }
 
-    internal void ReportHandlerError(Exception e, Behaviour behaviour, string handler)
+    internal void ReportHandlerError(Exception e, Behaviour behaviour, string handler) =>
+        ReportCallbackError(e, $"{behaviour} {handler}");
+
+    /// <summary>Game code called by the runtime failed: logged, or rethrown by a strict host.</summary>
+    internal void ReportCallbackError(Exception e, string source)
     {
-        Log.Exception(e, $"{behaviour} {handler}");
+        Log.Exception(e, source);
         if (_rethrow)
         {
-            throw new HandlerException($"{behaviour} {handler} failed: {e.Message}", e);
+            throw new HandlerException($"{source} failed: {e.Message}", e);
         }
     }
 }

@@ -133,14 +133,27 @@ public sealed class SceneManager
             }
         }
 
-        foreach (var op in _ready)
+        try
         {
-            _pending.Remove(op);
-            LoadNow(IndexOf(op.SceneName));
-            op.Complete();
+            foreach (var op in _ready)
+            {
+                _pending.Remove(op);
+                LoadNow(IndexOf(op.SceneName));
+                try
+                {
+                    op.Complete();
+                }
+                catch (Exception e) when (e is not HandlerException)
+                {
+                    _host.ReportCallbackError(e, $"Scene \"{op.SceneName}\" load completed listener");
+                }
+            }
         }
-
-        _ready.Clear();
+        finally
+        {
+            // Even when a strict host rethrows, a carried-out load is never carried out again.
+            _ready.Clear();
+        }
     }
 
     private SceneLoadOperation Queue(int index)
@@ -177,7 +190,15 @@ public sealed class SceneManager
             _host.Lifecycle.EndBatch();
         }
 
-        SceneLoaded?.Invoke(scene);
+        try
+        {
+            SceneLoaded?.Invoke(scene);
+        }
+        catch (Exception e) when (e is not HandlerException)
+        {
+            _host.ReportCallbackError(e, $"Scene \"{name}\" loaded listener");
+        }
+
         return scene;
     }
 
