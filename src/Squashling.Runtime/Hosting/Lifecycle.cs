@@ -194,12 +194,20 @@ public sealed class Lifecycle
         var children = go.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            if (wasActive || children[i].GameObject.ActiveInHierarchy)
+            var child = children[i];
+            if (wasActive || child.GameObject.ActiveInHierarchy)
             {
-                Deactivate(children[i].GameObject);
+                Deactivate(child.GameObject);
+                i = AfterVisit(children, i, child);
             }
         }
     }
+
+    // Handlers run while a tree is walked may move the child just visited (or an earlier one)
+    // out of its parent, or add components and children; walks go by index and step back after
+    // such a move so the sibling that slid into its place is not skipped.
+    private static int AfterVisit(IReadOnlyList<Transform> children, int index, Transform visited) =>
+        index < children.Count && children[index] == visited ? index : index - 1;
 
     private void Schedule(Behaviour b)
     {
@@ -423,17 +431,21 @@ public sealed class Lifecycle
 
     private void CallOnDestroy(GameObject go)
     {
-        foreach (var c in go.ComponentList)
+        var components = go.ComponentList;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is Behaviour { Awakened: true, IsDestroyed: false } b)
+            if (components[i] is Behaviour { Awakened: true, IsDestroyed: false } b)
             {
                 Invoke(b, Handler.OnDestroy);
             }
         }
 
-        foreach (var child in go.Transform.Children)
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             CallOnDestroy(child.GameObject);
+            i = AfterVisit(children, i, child);
         }
     }
 
@@ -476,17 +488,21 @@ public sealed class Lifecycle
     /// <summary>Runs authoring validation on every behaviour of a tree, inactive ones included.</summary>
     public void ValidateTree(GameObject root)
     {
-        foreach (var c in root.ComponentList)
+        var components = root.ComponentList;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is Behaviour b)
+            if (components[i] is Behaviour b)
             {
                 Invoke(b, Handler.Validate);
             }
         }
 
-        foreach (var child in root.Transform.Children)
+        var children = root.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             ValidateTree(child.GameObject);
+            i = AfterVisit(children, i, child);
         }
     }
 }
