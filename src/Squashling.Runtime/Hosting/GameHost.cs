@@ -185,7 +185,7 @@ public sealed class GameHost
         }
 
         _quit = true;
-        Lifecycle.Run(Lifecycle.Quitting, Handler.Quit);
+        Lifecycle.RunQuit();
         foreach (var service in _services)
         {
             service.OnShutdown();

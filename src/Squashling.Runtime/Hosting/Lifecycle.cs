@@ -310,6 +310,18 @@ public sealed class Lifecycle
         }
     }
 
+    /// <summary>Quit reaches every enabled behaviour, also one whose first frame has not come yet.</summary>
+    internal void RunQuit()
+    {
+        foreach (var b in Quitting.Snapshot())
+        {
+            if (b.IsActiveAndEnabled)
+            {
+                Invoke(b, Handler.Quit);
+            }
+        }
+    }
+
     internal void RunFocus(bool hasFocus)
     {
         foreach (var b in Focusing.Snapshot())
