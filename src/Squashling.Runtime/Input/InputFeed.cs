@@ -9,8 +9,8 @@ namespace Squashling.Runtime.Input;
 /// </summary>
 public sealed class InputFeed
 {
-    internal readonly List<Key> KeysDown = [];
-    internal readonly List<Key> KeysUp = [];
+    /// <summary>Key presses (true) and releases (false) in the order they happened.</summary>
+    internal readonly List<(Key Key, bool Down)> KeyEvents = [];
     internal readonly List<Touch> TouchList = [];
 
     internal bool PointerPressed { get; set; }
@@ -36,14 +36,14 @@ public sealed class InputFeed
 
     public void PointerUp() => PointerUp(PointerPosition);
 
-    public void KeyDown(Key key) => KeysDown.Add(key);
-    public void KeyUp(Key key) => KeysUp.Add(key);
+    public void KeyDown(Key key) => KeyEvents.Add((key, true));
+    public void KeyUp(Key key) => KeyEvents.Add((key, false));
 
     /// <summary>A key pressed and released within one frame.</summary>
     public void PressKey(Key key)
     {
-        KeysDown.Add(key);
-        KeysUp.Add(key);
+        KeyDown(key);
+        KeyUp(key);
     }
 
     /// <summary>The touches of the coming frame (replaces any set before).</summary>
@@ -60,7 +60,6 @@ public sealed class InputFeed
     {
         PointerPressed = false;
         PointerReleased = false;
-        KeysDown.Clear();
-        KeysUp.Clear();
+        KeyEvents.Clear();
     }
 }

@@ -30,16 +30,11 @@ public sealed class InputState
     {
         Array.Clear(_down);
         Array.Clear(_up);
-        foreach (var key in feed.KeysDown)
+        // In order, so a key released and pressed again within the frame stays held.
+        foreach (var (key, down) in feed.KeyEvents)
         {
-            _down[(int)key] = true;
-            _held[(int)key] = true;
-        }
-
-        foreach (var key in feed.KeysUp)
-        {
-            _up[(int)key] = true;
-            _held[(int)key] = false;
+            (down ? _down : _up)[(int)key] = true;
+            _held[(int)key] = down;
         }
 
         PointerPressed = feed.PointerPressed;
