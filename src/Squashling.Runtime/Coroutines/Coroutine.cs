@@ -14,6 +14,9 @@ public sealed class Coroutine : YieldInstruction
     private readonly Stack<IEnumerator> _stack = new();
     private YieldInstruction? _waitingOn;
 
+    // This routine's own deadline for a timed wait, which may be shared with other routines.
+    private float _resumeAt;
+
     internal Coroutine(Behaviour owner, IEnumerator routine)
     {
         Owner = owner;
@@ -44,7 +47,8 @@ public sealed class Coroutine : YieldInstruction
 
         if (_waitingOn is not null)
         {
-            if (_waitingOn.KeepWaiting(time))
+            var keepWaiting = _waitingOn is TimedWait timed ? timed.Now(time) < _resumeAt : _waitingOn.KeepWaiting(time);
+            if (keepWaiting)
             {
                 return true;
             }
@@ -76,6 +80,11 @@ public sealed class Coroutine : YieldInstruction
                     continue;
                 case YieldInstruction wait:
                     wait.OnYielded(time);
+                    if (wait is TimedWait timedWait)
+                    {
+                        _resumeAt = timedWait.Now(time) + timedWait.Seconds;
+                    }
+
                     if (!wait.KeepWaiting(time) && wait is Coroutine)
                     {
                         // A finished coroutine does not cost a frame.

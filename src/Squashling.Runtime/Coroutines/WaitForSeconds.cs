@@ -3,13 +3,7 @@ using Squashling.Runtime.Hosting;
 namespace Squashling.Runtime.Coroutines;
 
 /// <summary>Waits seconds of scaled game time; never ends while the time scale is 0.</summary>
-public sealed class WaitForSeconds(float seconds) : YieldInstruction
+public sealed class WaitForSeconds(float seconds) : TimedWait(seconds)
 {
-    private float _until;
-
-    public float Seconds { get; } = seconds;
-
-    protected internal override void OnYielded(GameTime time) => _until = time.Time + Seconds;
-
-    protected internal override bool KeepWaiting(GameTime time) => time.Time < _until;
+    protected internal override float Now(GameTime time) => time.Time;
 }
