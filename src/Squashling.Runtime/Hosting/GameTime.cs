@@ -4,12 +4,22 @@ namespace Squashling.Runtime.Hosting;
 public sealed class GameTime
 {
     private float _timeScale = 1f;
+    private float _fixedDeltaTime = 0.02f;
+    private float _maximumDeltaTime = 1f / 3f;
 
     /// <summary>The physics step, in seconds of scaled time.</summary>
-    public float FixedDeltaTime { get; set; } = 0.02f;
+    public float FixedDeltaTime
+    {
+        get => _fixedDeltaTime;
+        set => _fixedDeltaTime = Positive(value, nameof(FixedDeltaTime));
+    }
 
     /// <summary>A frame longer than this counts as this long, so one stall cannot pile up physics steps.</summary>
-    public float MaximumDeltaTime { get; set; } = 1f / 3f;
+    public float MaximumDeltaTime
+    {
+        get => _maximumDeltaTime;
+        set => _maximumDeltaTime = Positive(value, nameof(MaximumDeltaTime));
+    }
 
     public float TimeScale
     {
@@ -42,6 +52,10 @@ public sealed class GameTime
         Time += FrameDeltaTime;
         FixedAccumulator += FrameDeltaTime;
     }
+
+    // A step of 0 would spin the physics loop forever.
+    private static float Positive(float value, string name) =>
+        float.IsFinite(value) && value > 0f ? value : throw new ArgumentOutOfRangeException(name, value, $"{name} is a positive number of seconds.");
 
     internal void AdvanceFixed() => FixedTime += FixedDeltaTime;
 
