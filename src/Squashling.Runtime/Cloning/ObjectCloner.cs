@@ -16,6 +16,7 @@ internal sealed class ObjectCloner
     private readonly GameHost _host;
     private readonly Dictionary<object, object> _map = new(ReferenceEqualityComparer.Instance);
     private readonly List<(Component Original, Component Copy)> _components = [];
+    private GameObject? _rootCopy;
 
     public ObjectCloner(GameHost host) => _host = host;
 
@@ -27,7 +28,9 @@ internal sealed class ObjectCloner
     {
         _map.Clear();
         _components.Clear();
+        _rootCopy = null;
         var copy = CloneTree(original, parent);
+        _rootCopy = null;
         foreach (var (source, target) in _components)
         {
             CopyFields(source, target, CloneFieldPlan.ForComponent(source.GetType()));
@@ -50,6 +53,7 @@ internal sealed class ObjectCloner
             Tag = original.Tag,
             Layer = original.Layer,
         };
+        _rootCopy ??= copy;
         copy.SetActiveSelfSilently(original.ActiveSelf);
         copy.RefreshActiveInHierarchy();
         copy.Transform.CopyLocalFrom(original.Transform);
@@ -71,7 +75,11 @@ internal sealed class ObjectCloner
 
         foreach (var child in original.Transform.Children)
         {
-            CloneTree(child.GameObject, copy.Transform);
+            // Cloned below itself, the original now holds its own copy: that is not copied again.
+            if (child.GameObject != _rootCopy)
+            {
+                CloneTree(child.GameObject, copy.Transform);
+            }
         }
 
         return copy;
