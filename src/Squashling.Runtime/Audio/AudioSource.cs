@@ -68,7 +68,10 @@ public sealed class AudioSource : Behaviour
     }
 
     /// <summary>Plays <paramref name="oneShotClip"/> once over whatever the source plays, at the source's current pitch.</summary>
-    public void PlayOneShot(AudioClip oneShotClip, float volumeScale = 1f)
+    public void PlayOneShot(AudioClip oneShotClip, float volumeScale = 1f) => PlayOneShot(oneShotClip, volumeScale, 1f);
+
+    /// <summary>As <see cref="PlayOneShot(AudioClip, float)"/>, at the source's pitch times <paramref name="pitchScale"/>, leaving the source's pitch as it is.</summary>
+    public void PlayOneShot(AudioClip oneShotClip, float volumeScale, float pitchScale)
     {
         if (oneShotClip is null)
         {
@@ -81,7 +84,8 @@ public sealed class AudioSource : Behaviour
             return;
         }
 
-        _system!.StartOneShot(this, oneShotClip, volumeScale > 0f ? volumeScale : 0f);
+        var pitchNow = float.IsNaN(pitchScale) ? EffectivePitch : Math.Clamp(EffectivePitch * pitchScale, 0f, MaxPitch);
+        _system!.StartOneShot(this, oneShotClip, volumeScale > 0f ? volumeScale : 0f, pitchNow);
     }
 
     /// <summary>Stops the main clip and every one-shot.</summary>

@@ -45,9 +45,8 @@ public sealed class AudioSystem : HostService
             source.loop, Host.Time.UnscaledTime, Host.Time.FrameCount));
     }
 
-    internal void StartOneShot(AudioSource source, AudioClip clip, float volumeScale)
+    internal void StartOneShot(AudioSource source, AudioClip clip, float volumeScale, float pitch)
     {
-        var pitch = source.EffectivePitch;
         Add(source, clip, oneShot: true, volumeScale, pitch);
         source.OneShotCount++;
         Record.Add(new AudioPlayback(source, clip, AudioPlayKind.OneShot, source.UnmutedVolume * volumeScale, pitch, source.mute,
