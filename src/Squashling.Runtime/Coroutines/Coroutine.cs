@@ -23,7 +23,7 @@ public sealed class Coroutine : YieldInstruction
     public Behaviour Owner { get; }
     public bool IsFinished { get; private set; }
 
-    internal int LastFrame { get; set; } = -1;
+    internal long LastStep { get; set; } = -1;
 
     protected internal override bool KeepWaiting(GameTime time) => !IsFinished;
 

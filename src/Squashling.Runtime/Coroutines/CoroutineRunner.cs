@@ -75,7 +75,7 @@ public sealed class CoroutineRunner
             var c = _running[i];
 
             // A routine started or resumed earlier in this frame waits for the next one.
-            if (c.LastFrame == _host.Time.FrameCount ? !c.IsFinished : Step(c))
+            if (c.LastStep == _host.StepNumber ? !c.IsFinished : Step(c))
             {
                 _running[write++] = c;
             }
@@ -89,7 +89,7 @@ public sealed class CoroutineRunner
 
     private bool Step(Coroutine c)
     {
-        c.LastFrame = _host.Time.FrameCount;
+        c.LastStep = _host.StepNumber;
         bool alive;
         try
         {

@@ -64,6 +64,9 @@ public sealed class GameHost
     public WebLinks Web { get; }
     public bool HasQuit => _quit;
 
+    /// <summary>Counts frames from their start: work requested now is "earlier" than the next frame.</summary>
+    internal long StepNumber { get; private set; }
+
     /// <summary>The service of type T, created and registered on first use.</summary>
     public T GetService<T>() where T : HostService, new()
     {
@@ -102,6 +105,7 @@ public sealed class GameHost
     public void Step(float deltaSeconds)
     {
         Current = this;
+        StepNumber++;
         Time.BeginFrame(deltaSeconds);
         Input.BeginFrame(InputFeed);
         for (var i = 0; i < _services.Count; i++)

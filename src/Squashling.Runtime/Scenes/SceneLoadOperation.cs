@@ -17,7 +17,7 @@ public sealed class SceneLoadOperation : YieldInstruction
     /// <summary>Raised once the scene has loaded and its objects woke up.</summary>
     public event Action<SceneLoadOperation>? Completed;
 
-    internal int RequestedFrame { get; init; }
+    internal long RequestedStep { get; init; }
 
     protected internal override bool KeepWaiting(GameTime time) => !IsDone;
 

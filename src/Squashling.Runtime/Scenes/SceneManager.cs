@@ -124,10 +124,10 @@ public sealed class SceneManager
             return;
         }
 
-        var frame = _host.Time.FrameCount;
+        var step = _host.StepNumber;
         for (var i = 0; i < _pending.Count; i++)
         {
-            if (_pending[i].RequestedFrame < frame)
+            if (_pending[i].RequestedStep < step)
             {
                 _ready.Add(_pending[i]);
             }
@@ -145,7 +145,7 @@ public sealed class SceneManager
 
     private SceneLoadOperation Queue(int index)
     {
-        var op = new SceneLoadOperation(_buildList[index].Name) { RequestedFrame = _host.Time.FrameCount };
+        var op = new SceneLoadOperation(_buildList[index].Name) { RequestedStep = _host.StepNumber };
         _pending.Add(op);
         return op;
     }
