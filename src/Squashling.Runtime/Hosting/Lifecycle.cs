@@ -138,11 +138,14 @@ public sealed class Lifecycle
         }
     }
 
+    // Index loops here and below: activation runs per frame for pooled objects, and foreach over
+    // the read-only list interfaces would box an enumerator each time.
     private void RefreshChildren(GameObject go)
     {
-        foreach (var child in go.Transform.Children)
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            OnActiveChanged(child.GameObject);
+            OnActiveChanged(children[i].GameObject);
         }
     }
 
@@ -154,17 +157,19 @@ public sealed class Lifecycle
             return;
         }
 
-        foreach (var c in go.ComponentList)
+        var components = go.ComponentList;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is Behaviour b)
+            if (components[i] is Behaviour b)
             {
                 Wake(b);
             }
         }
 
-        foreach (var child in go.Transform.Children)
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            Activate(child.GameObject);
+            Activate(children[i].GameObject);
         }
     }
 

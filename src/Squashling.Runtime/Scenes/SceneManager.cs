@@ -195,9 +195,12 @@ public sealed class SceneManager
     private static void SetScene(GameObject go, Scene? scene)
     {
         go.Scene = scene;
-        foreach (var child in go.Transform.Children)
+
+        // An index loop: reparenting pooled objects runs per frame, and foreach over the interface would box.
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            SetScene(child.GameObject, scene);
+            SetScene(children[i].GameObject, scene);
         }
     }
 }
