@@ -16,10 +16,10 @@ public sealed class FeedbackPlayer : Behaviour
     /// <summary>Delays in real seconds (true) or game seconds (false).</summary>
     public bool ignoreTimeScale = true;
 
-    private readonly List<Pending> _pending = [];
+    private readonly FeedbackQueue _queue = new();
 
     /// <summary>True while delayed effects are still waiting to play.</summary>
-    public bool IsPlaying => _pending.Count > 0;
+    public bool IsPlaying => _queue.Count > 0;
 
     public void Play()
     {
@@ -29,58 +29,19 @@ public sealed class FeedbackPlayer : Behaviour
             return;
         }
 
-        var now = Now;
-        for (var i = 0; i < effects.Count; i++)
-        {
-            var effect = effects[i];
-            if (effect is not { active: true })
-            {
-                continue;
-            }
-
-            if (effect.delay > 0f)
-            {
-                Enqueue(new Pending(effect, now + effect.delay));
-            }
-            else
-            {
-                Run(effect);
-            }
-        }
+        _queue.Play(this, effects, Now);
     }
 
     /// <summary>Drops waiting effects and stops every effect that is still running.</summary>
     public void Stop()
     {
-        _pending.Clear();
-        for (var i = 0; i < effects.Count; i++)
-        {
-            if (effects[i] is { } effect)
-            {
-                try
-                {
-                    effect.Stop(this);
-                }
-                catch (Exception e)
-                {
-                    Host.ReportHandlerError(e, this, effect.GetType().Name + ".Stop");
-                }
-            }
-        }
+        _queue.Clear();
+        FeedbackQueue.StopAll(this, effects);
     }
 
-    protected internal override void Update()
-    {
-        var now = Now;
-        while (_pending.Count > 0 && _pending[0].Due <= now)
-        {
-            var next = _pending[0];
-            _pending.RemoveAt(0);
-            Run(next.Effect);
-        }
-    }
+    protected internal override void Update() => _queue.RunDue(this, Now);
 
-    protected internal override void OnDisable() => _pending.Clear();
+    protected internal override void OnDisable() => _queue.Clear();
 
     protected internal override void OnValidate()
     {
@@ -94,30 +55,4 @@ public sealed class FeedbackPlayer : Behaviour
     }
 
     private float Now => ignoreTimeScale ? Time.UnscaledTime : Time.Time;
-
-    // Kept sorted by due time; equal times keep the order they were queued in.
-    private void Enqueue(Pending item)
-    {
-        var at = _pending.Count;
-        while (at > 0 && _pending[at - 1].Due > item.Due)
-        {
-            at--;
-        }
-
-        _pending.Insert(at, item);
-    }
-
-    private void Run(FeedbackEffect effect)
-    {
-        try
-        {
-            effect.Play(this);
-        }
-        catch (Exception e)
-        {
-            Host.ReportHandlerError(e, this, effect.GetType().Name + ".Play");
-        }
-    }
-
-    private readonly record struct Pending(FeedbackEffect Effect, float Due);
 }

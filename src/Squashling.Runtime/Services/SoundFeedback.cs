@@ -1,10 +1,11 @@
 using Squashling.Runtime.Audio;
+using Squashling.Runtime.Core;
 
 namespace Squashling.Runtime.Services;
 
 /// <summary>
 /// Plays a clip as a one-shot, at a pitch drawn from <see cref="minPitch"/>..<see cref="maxPitch"/>
-/// times the source's. Without a <see cref="source"/> it uses the audio source on the player's object.
+/// times the source's. Without a <see cref="source"/> it uses the audio source on the owner's object.
 /// Point it at the game's effect source so the sound setting mutes it too.
 /// </summary>
 public sealed class SoundFeedback : FeedbackEffect
@@ -17,15 +18,15 @@ public sealed class SoundFeedback : FeedbackEffect
 
     [NonSerialized] private bool _warned;
 
-    protected internal override void Play(FeedbackPlayer player)
+    protected internal override void Play(Behaviour owner)
     {
-        var target = source ?? player.GetComponent<AudioSource>();
+        var target = source ?? owner.GetComponent<AudioSource>();
         if (target is null || clip is null)
         {
             if (!_warned)
             {
                 _warned = true;
-                player.Host.Log.Warning($"FeedbackPlayer {player.Name}: a sound effect has no {(clip is null ? "clip" : "audio source")}; it stays silent.");
+                owner.Host.Log.Warning($"{owner}: a sound effect has no {(clip is null ? "clip" : "audio source")}; it stays silent.");
             }
 
             return;

@@ -1,3 +1,5 @@
+using Squashling.Runtime.Core;
+
 namespace Squashling.Runtime.Services;
 
 /// <summary>A hit-stop: the time scale goes to <see cref="timeScale"/> for <see cref="duration"/> real seconds.</summary>
@@ -12,15 +14,15 @@ public sealed class TimeFreezeFeedback : FeedbackEffect
     [NonSerialized] private TimeScaleManager? _found;
     [NonSerialized] private bool _warned;
 
-    protected internal override void Play(FeedbackPlayer player)
+    protected internal override void Play(Behaviour owner)
     {
-        var manager = Manager(player);
+        var manager = Manager(owner);
         if (manager is null)
         {
             if (!_warned)
             {
                 _warned = true;
-                player.Host.Log.Warning($"FeedbackPlayer {player.Name}: a time freeze found no TimeScaleManager; time runs on.");
+                owner.Host.Log.Warning($"{owner}: a time freeze found no TimeScaleManager; time runs on.");
             }
 
             return;
@@ -29,9 +31,9 @@ public sealed class TimeFreezeFeedback : FeedbackEffect
         manager.Freeze(timeScale, duration);
     }
 
-    protected internal override void Stop(FeedbackPlayer player) => Manager(player)?.Restore();
+    protected internal override void Stop(Behaviour owner) => Manager(owner)?.Restore();
 
-    private TimeScaleManager? Manager(FeedbackPlayer player)
+    private TimeScaleManager? Manager(Behaviour owner)
     {
         if (timeScaleManager is { IsAlive: true })
         {
@@ -40,7 +42,7 @@ public sealed class TimeFreezeFeedback : FeedbackEffect
 
         if (_found is not { IsAlive: true })
         {
-            _found = player.Host.FindObjectOfType<TimeScaleManager>();
+            _found = owner.Host.FindObjectOfType<TimeScaleManager>();
         }
 
         return _found;

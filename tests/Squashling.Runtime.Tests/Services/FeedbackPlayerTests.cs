@@ -13,17 +13,17 @@ public sealed class MarkFeedback : FeedbackEffect
     public SharedCallLog? log;
     public bool fail;
 
-    protected internal override void Play(FeedbackPlayer player)
+    protected internal override void Play(Behaviour owner)
     {
         if (fail)
         {
             throw new InvalidOperationException("broken effect");
         }
 
-        log?.Add($"{label}@{player.Host.Time.FrameCount}");
+        log?.Add($"{label}@{owner.Host.Time.FrameCount}");
     }
 
-    protected internal override void Stop(FeedbackPlayer player) => log?.Add($"{label} stopped");
+    protected internal override void Stop(Behaviour owner) => log?.Add($"{label} stopped");
 }
 
 public class FeedbackPlayerTests
@@ -160,7 +160,7 @@ public class FeedbackPlayerTests
         var player = Player(t.Host, new SoundFeedback());
         player.Play();
         player.Play();
-        Assert.Equal(1, t.Host.Log.CountOf("FeedbackPlayer feedbacks: a sound effect has no clip; it stays silent."));
+        Assert.Equal(1, t.Host.Log.CountOf("feedbacks (FeedbackPlayer): a sound effect has no clip; it stays silent."));
         player.Enabled = false;
         player.Play();
         Assert.True(t.Host.Log.Contains("FeedbackPlayer feedbacks: cannot Play while disabled or inactive."));
