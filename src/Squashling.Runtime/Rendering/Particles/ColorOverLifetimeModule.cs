@@ -1,0 +1,17 @@
+using Squashling.Runtime.Mathematics;
+
+namespace Squashling.Runtime.Rendering.Particles;
+
+/// <summary>Tints each particle's start colour from <see cref="start"/> at birth to <see cref="end"/> at death.</summary>
+public sealed class ColorOverLifetimeModule
+{
+    public bool enabled;
+    public Color start = Color.White;
+
+    /// <summary>By default the particle fades out.</summary>
+    public Color end = Color.White.WithAlpha(0f);
+
+    public LifetimeEase ease = LifetimeEase.Linear;
+
+    public Color Evaluate(float normalizedAge) => Color.LerpUnclamped(start, end, LifetimeEasing.Evaluate(ease, normalizedAge));
+}
