@@ -363,6 +363,11 @@ public sealed class ParticleSystem : Renderer
 
     private void EmitParticles(int count)
     {
+        if (_particles.Length != Math.Max(0, main.maxParticles))
+        {
+            EnsureReady();
+        }
+
         var space = main.simulationSpace;
         for (var n = 0; n < count && _count < _particles.Length; n++)
         {
