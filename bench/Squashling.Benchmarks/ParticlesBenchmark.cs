@@ -5,7 +5,6 @@ using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Rendering;
 using Squashling.Runtime.Rendering.Particles;
 using Squashling.Runtime.Rendering.Shapes;
-using Squashling.Runtime.Rendering.Text;
 
 namespace Squashling.Benchmarks;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Squashling.Runtime.Rendering.Particles;
 using Squashling.Runtime.Rendering.Shapes;
-using Squashling.Runtime.Rendering.Text;
 
 namespace Squashling.Runtime.Rendering;
 

@@ -2,7 +2,6 @@ using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Mathematics;
 using Squashling.Runtime.Rendering.Particles;
 using Squashling.Runtime.Rendering.Shapes;
-using Squashling.Runtime.Rendering.Text;
 
 namespace Squashling.Runtime.Rendering;
 

@@ -4,7 +4,6 @@ using Squashling.Runtime.Mathematics;
 using Squashling.Runtime.Rendering;
 using Squashling.Runtime.Rendering.Particles;
 using Squashling.Runtime.Rendering.Shapes;
-using Squashling.Runtime.Rendering.Text;
 using Squashling.Runtime.Tests.Support;
 
 namespace Squashling.Runtime.Tests.Rendering;
