@@ -99,11 +99,24 @@ public class ParticlesBenchmark
         }
     }
 
+    /// <summary>A frame, then the list collected and read the way a drawer reads it.</summary>
     [Benchmark]
     public int FrameAndRenderList()
     {
         _host.Step();
         _renderList.Collect();
-        return _renderList.Count;
+        var touched = 0;
+        foreach (ref readonly var item in _renderList.Items)
+        {
+            touched += item.Kind switch
+            {
+                RenderItemKind.Mesh or RenderItemKind.Shape => item.Mesh!.Vertices.Length,
+                RenderItemKind.Particles => item.Particles!.Particles.Length,
+                RenderItemKind.Text => item.Text!.Layout.LineCount,
+                _ => 1,
+            };
+        }
+
+        return touched;
     }
 }

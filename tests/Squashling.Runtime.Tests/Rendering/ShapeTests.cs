@@ -109,4 +109,28 @@ public class ShapeTests
         Assert.Equal(1f - (0.1f / MathF.Sin(halfApex)), inner[2].Y, 4);
         Assert.Equal(0f, inner[2].X, 4);
     }
+
+    [Fact]
+    public void An_instantiated_shape_keeps_its_fields_but_gets_a_mesh_of_its_own()
+    {
+        using var t = new TestHost();
+        t.Host.Assets.RegisterTemplate("Shapes/Border", root =>
+        {
+            var border = root.AddComponent<RectangleShape>();
+            border.style = ShapeStyle.Outline;
+            border.width = 2f;
+            border.color = Color.Blue;
+        });
+        var template = t.Host.Assets.LoadTemplate("Shapes/Border")!.GetComponent<RectangleShape>()!;
+        var a = t.Host.Instantiate(template);
+        var b = t.Host.Instantiate(template);
+        b.width = 4f;
+
+        Assert.Equal(ShapeStyle.Outline, a.style);
+        Assert.Equal(Color.Blue, a.color);
+        Assert.NotSame(a.GetMesh(), b.GetMesh());
+        Assert.NotSame(template.GetMesh(), a.GetMesh());
+        Assert.Equal(2f, MeshGeometry.Bounds(a.GetMesh()).Max.X * 2f, 4);
+        Assert.Equal(4f, MeshGeometry.Bounds(b.GetMesh()).Max.X * 2f, 4);
+    }
 }
