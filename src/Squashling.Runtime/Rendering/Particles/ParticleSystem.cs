@@ -54,7 +54,7 @@ public sealed class ParticleSystem : Renderer
     /// <summary>True from <see cref="Play"/> until <see cref="Stop"/>, or until a finished non-looping system's last particle died.</summary>
     public bool IsPlaying => _state == State.Playing;
 
-    /// <summary>Playing and still within its emitting time (past the start delay does not matter).</summary>
+    /// <summary>Playing and not past the end of a non-looping cycle; a pending start delay counts as emitting.</summary>
     public bool IsEmitting => _state == State.Playing && _emitting;
 
     /// <summary>Not playing and no particle left.</summary>
