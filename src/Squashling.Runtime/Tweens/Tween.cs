@@ -107,22 +107,22 @@ public abstract class Tween
 
     public override string ToString() => Target is null ? GetType().Name : $"{GetType().Name} of {Target}";
 
-    internal void SetEase(Ease ease, float overshoot)
+    internal void ChangeEase(Ease ease, float overshoot)
     {
         _ease = ease;
         _overshoot = overshoot;
         _curve = null;
     }
 
-    internal void SetEase(Func<float, float> curve) => _curve = curve ?? throw new ArgumentNullException(nameof(curve));
+    internal void ChangeEase(Func<float, float> curve) => _curve = curve ?? throw new ArgumentNullException(nameof(curve));
 
-    internal void SetDelay(float seconds)
+    internal void ChangeDelay(float seconds)
     {
         EnsureTimingOpen();
         Delay = CheckSeconds(seconds, nameof(seconds));
     }
 
-    internal void SetLoops(int loops, LoopType loopType)
+    internal void ChangeLoops(int loops, LoopType loopType)
     {
         EnsureTimingOpen();
         if (loops < -1)
@@ -134,8 +134,8 @@ public abstract class Tween
         LoopType = loopType;
     }
 
-    internal void SetUpdate(bool ignoreTimeScale) => IgnoreTimeScale = ignoreTimeScale;
-    internal void SetTarget(object? target) => Target = target;
+    internal void ChangeClock(bool ignoreTimeScale) => IgnoreTimeScale = ignoreTimeScale;
+    internal void ChangeTarget(object? target) => Target = target;
     internal void SetOnStart(Action? action) => _onStart = action;
     internal void SetOnUpdate(Action? action) => _onUpdate = action;
     internal void SetOnComplete(Action? action) => _onComplete = action;

@@ -13,7 +13,7 @@ public static class TweenSettings
     public static T SetEase<T>(this T tween, Ease ease, float overshoot) where T : Tween
     {
         ArgumentNullException.ThrowIfNull(tween);
-        tween.SetEase(ease, overshoot);
+        tween.ChangeEase(ease, overshoot);
         return tween;
     }
 
@@ -21,7 +21,7 @@ public static class TweenSettings
     public static T SetEase<T>(this T tween, Func<float, float> curve) where T : Tween
     {
         ArgumentNullException.ThrowIfNull(tween);
-        tween.SetEase(curve);
+        tween.ChangeEase(curve);
         return tween;
     }
 
@@ -29,7 +29,7 @@ public static class TweenSettings
     public static T SetDelay<T>(this T tween, float seconds) where T : Tween
     {
         ArgumentNullException.ThrowIfNull(tween);
-        tween.SetDelay(seconds);
+        tween.ChangeDelay(seconds);
         return tween;
     }
 
@@ -37,7 +37,7 @@ public static class TweenSettings
     public static T SetLoops<T>(this T tween, int loops, LoopType loopType = LoopType.Restart) where T : Tween
     {
         ArgumentNullException.ThrowIfNull(tween);
-        tween.SetLoops(loops, loopType);
+        tween.ChangeLoops(loops, loopType);
         return tween;
     }
 
@@ -45,7 +45,7 @@ public static class TweenSettings
     public static T SetUpdate<T>(this T tween, bool ignoreTimeScale) where T : Tween
     {
         ArgumentNullException.ThrowIfNull(tween);
-        tween.SetUpdate(ignoreTimeScale);
+        tween.ChangeClock(ignoreTimeScale);
         return tween;
     }
 
@@ -53,7 +53,7 @@ public static class TweenSettings
     public static T SetTarget<T>(this T tween, object? target) where T : Tween
     {
         ArgumentNullException.ThrowIfNull(tween);
-        tween.SetTarget(target);
+        tween.ChangeTarget(target);
         return tween;
     }
 
