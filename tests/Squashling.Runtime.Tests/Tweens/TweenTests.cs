@@ -22,18 +22,19 @@ public class TweenTests
     public void A_tween_moves_from_the_next_frame_and_lands_exactly_on_its_end_once()
     {
         using var t = new TestHost();
-        var box = new Box { value = 0.1f };
+        var box = new Box { value = 1.3f };
         var completed = 0;
         var killed = 0;
-        var tween = Linear(t.Host, box, 0.7f, 0.5f).OnComplete(() => completed++).OnKill(() => killed++);
+        var tween = Linear(t.Host, box, 0.33f, 0.5f).OnComplete(() => completed++).OnKill(() => killed++);
 
-        Assert.Equal(0.1f, box.value);
+        Assert.Equal(1.3f, box.value);
         t.Host.Advance(0.25f);
-        Assert.Equal(0.4f, box.value, 5);
+        Assert.Equal(0.815f, box.value, 5);
         Assert.True(tween.IsPlaying);
 
         t.Host.Advance(0.25f);
-        Assert.Equal(0.7f, box.value);
+        // Blending would give 0.33000004; the end is written as given.
+        Assert.Equal(0.33f, box.value);
         Assert.Equal((1, 1), (completed, killed));
         Assert.False(tween.IsActive);
         Assert.True(tween.IsComplete);
