@@ -68,6 +68,20 @@ public class TweenTests
     }
 
     [Fact]
+    public void A_tween_started_by_another_tweens_completion_waits_for_the_next_frame()
+    {
+        using var t = new TestHost();
+        var first = new Box();
+        var second = new Box();
+        Linear(t.Host, first, 1f, 0.125f).OnComplete(() => Linear(t.Host, second, 1f, 0.5f));
+
+        t.Host.Step(TweenClock.Frame);
+        Assert.Equal((1f, 0f), (first.value, second.value));
+        t.Host.Step(TweenClock.Frame);
+        Assert.Equal(0.25f, second.value);
+    }
+
+    [Fact]
     public void A_start_value_shows_at_once_and_holds_through_the_delay()
     {
         using var t = new TestHost();
