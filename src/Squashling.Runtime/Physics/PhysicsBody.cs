@@ -17,7 +17,7 @@ internal sealed class PhysicsBody
     private float _writtenAngle;
     private int _seenVersion;
     private Vector2 _velocityBeforeMove;
-    private bool _moving;
+    private Vector2? _moveTarget;
 
     public PhysicsBody(World world, Transform owner, Rigidbody2D? rigidbody)
     {
@@ -159,7 +159,7 @@ internal sealed class PhysicsBody
         if (rb.MoveTarget is { } target)
         {
             _velocityBeforeMove = Body.LinearVelocity.ToNumerics();
-            _moving = true;
+            _moveTarget = target;
             Body.LinearVelocity = ((target - Body.Position.ToNumerics()) / deltaTime).ToAether();
             Body.Awake = true;
             rb.ClearMoveTarget();
@@ -174,10 +174,16 @@ internal sealed class PhysicsBody
             return;
         }
 
-        if (_moving)
+        if (_moveTarget is { } target)
         {
             Body.LinearVelocity = _velocityBeforeMove.ToAether();
-            _moving = false;
+            _moveTarget = null;
+            if (Body.BodyType == BodyType.Kinematic && Vector2.DistanceSquared(Body.Position.ToNumerics(), target) > 1e-8f)
+            {
+                // The solver caps how far a body travels in one step; a kinematic move still arrives.
+                var p = target.ToAether();
+                Body.SetTransform(ref p, Body.Rotation);
+            }
         }
 
         var position = Body.Position.ToNumerics();
