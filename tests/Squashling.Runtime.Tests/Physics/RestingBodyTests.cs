@@ -35,6 +35,7 @@ public class RestingBodyTests
             host.Step(StepTime);
 
             Assert.True(box.IsTouching(ground), $"contact lost at frame {frame}");
+            Assert.Same(ground, Physics2D.OverlapCircle(host, Position(rb), 0.1f, LayerMask.FromLayers(0)));
             Assert.InRange(Position(rb).Y - restY, -0.01f, 0.01f);
             Assert.InRange(rb.velocity.Y, -0.2f, 0.2f);
             Assert.InRange(MathF.Abs(rb.velocity.X), 0f, 0.01f);

@@ -170,6 +170,20 @@ public class TriggerContactTests
     }
 
     [Fact]
+    public void A_failing_trigger_handler_is_logged_and_the_other_receivers_still_hear_the_contact()
+    {
+        using var t = new TestHost(rethrow: false);
+        var c = new Corridor(t);
+        c.BodyLog.onEnter = _ => throw new InvalidOperationException("boom");
+        var second = c.Body.GameObject.AddComponent<TriggerRecorder>();
+        Steps(c.Host, 30);
+
+        Assert.Equal(["Enter:zone"], second.Calls);
+        Assert.Equal(["Enter:runner"], c.ZoneLog.Calls);
+        Assert.Contains(c.Host.Log.Messages(), m => m.Contains("OnTriggerEnter2D") && m.Contains("boom"));
+    }
+
+    [Fact]
     public void Two_solid_colliders_touching_report_nothing()
     {
         using var t = new TestHost();
