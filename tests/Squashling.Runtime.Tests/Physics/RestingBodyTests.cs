@@ -14,7 +14,7 @@ public class RestingBodyTests
     {
         using var t = new TestHost();
         var host = t.Host;
-        var ground = StaticBox(host, "ground", new Vector2(0f, -0.5f), new Vector2(20f, 1f));
+        var ground = StaticBox(host, "ground", new Vector2(0f, -0.5f), new Vector2(20f, 1f), layer: 8);
         var rb = StandingBox(host, "box", new Vector2(0f, 2f), new Vector2(0.8f, 0.8f), freezeRotation);
         var box = rb.GetComponent<BoxCollider2D>()!;
 
@@ -35,7 +35,7 @@ public class RestingBodyTests
             host.Step(StepTime);
 
             Assert.True(box.IsTouching(ground), $"contact lost at frame {frame}");
-            Assert.Same(ground, Physics2D.OverlapCircle(host, Position(rb), 0.1f, LayerMask.FromLayers(0)));
+            Assert.Same(ground, Physics2D.OverlapCircle(host, Position(rb), 0.1f, LayerMask.FromLayers(8)));
             Assert.InRange(Position(rb).Y - restY, -0.01f, 0.01f);
             Assert.InRange(rb.velocity.Y, -0.2f, 0.2f);
             Assert.InRange(MathF.Abs(rb.velocity.X), 0f, 0.01f);
