@@ -102,7 +102,7 @@ internal sealed class PhysicsBody
 
     /// <summary>
     /// Before a step: a transform moved by code teleports the body; colliders whose size, offset or
-    /// transform changed are re-laid in place. Returns true when the body moved or changed shape.
+    /// transform changed are re-laid in place.
     /// </summary>
     public void SyncFromScene(LayerCollisionMatrix layers)
     {
