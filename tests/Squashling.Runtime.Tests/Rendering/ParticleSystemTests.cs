@@ -4,6 +4,7 @@ using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Mathematics;
 using Squashling.Runtime.Rendering.Particles;
 using Squashling.Runtime.Tests.Support;
+using Squashling.Runtime.Tweens;
 
 namespace Squashling.Runtime.Tests.Rendering;
 
@@ -130,12 +131,12 @@ public class ParticleSystemTests
 
     [Theory]
     // ease, normalised age at which to look, expected fraction of the way from start to end
-    [InlineData(LifetimeEase.Linear, 0.5f, 0.5f)]
-    [InlineData(LifetimeEase.EaseIn, 0.5f, 0.25f)]
-    [InlineData(LifetimeEase.EaseOut, 0.5f, 0.75f)]
-    [InlineData(LifetimeEase.EaseInOut, 0.25f, 0.125f)]
-    [InlineData(LifetimeEase.Linear, 0.95f, 0.95f)]
-    public void Size_and_colour_over_lifetime_start_at_their_start_values_and_move_toward_their_end(LifetimeEase ease, float age, float fraction)
+    [InlineData(Ease.Linear, 0.5f, 0.5f)]
+    [InlineData(Ease.InQuad, 0.5f, 0.25f)]
+    [InlineData(Ease.OutQuad, 0.5f, 0.75f)]
+    [InlineData(Ease.InOutQuad, 0.25f, 0.125f)]
+    [InlineData(Ease.Linear, 0.95f, 0.95f)]
+    public void Size_and_colour_over_lifetime_start_at_their_start_values_and_move_toward_their_end(Ease ease, float age, float fraction)
     {
         using var t = new TestHost();
         var ps = MakeBurst(t.Host, 3, lifetime: 1f);

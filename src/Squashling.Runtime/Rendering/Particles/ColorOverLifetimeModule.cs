@@ -1,4 +1,5 @@
 using Squashling.Runtime.Mathematics;
+using Squashling.Runtime.Tweens;
 
 namespace Squashling.Runtime.Rendering.Particles;
 
@@ -11,7 +12,8 @@ public sealed class ColorOverLifetimeModule
     /// <summary>By default the particle fades out.</summary>
     public Color end = Color.White.WithAlpha(0f);
 
-    public LifetimeEase ease = LifetimeEase.Linear;
+    /// <summary>One of the tweens' named eases, over the particle's normalised age.</summary>
+    public Ease ease = Ease.Linear;
 
-    public Color Evaluate(float normalizedAge) => Color.LerpUnclamped(start, end, LifetimeEasing.Evaluate(ease, normalizedAge));
+    public Color Evaluate(float normalizedAge) => Color.LerpUnclamped(start, end, Easing.Evaluate(ease, normalizedAge));
 }

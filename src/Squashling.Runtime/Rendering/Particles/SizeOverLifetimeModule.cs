@@ -1,3 +1,5 @@
+using Squashling.Runtime.Tweens;
+
 namespace Squashling.Runtime.Rendering.Particles;
 
 /// <summary>Scales each particle's start size from <see cref="start"/> at birth to <see cref="end"/> at death.</summary>
@@ -6,7 +8,9 @@ public sealed class SizeOverLifetimeModule
     public bool enabled;
     public float start = 1f;
     public float end;
-    public LifetimeEase ease = LifetimeEase.Linear;
 
-    public float Evaluate(float normalizedAge) => start + ((end - start) * LifetimeEasing.Evaluate(ease, normalizedAge));
+    /// <summary>One of the tweens' named eases, over the particle's normalised age.</summary>
+    public Ease ease = Ease.Linear;
+
+    public float Evaluate(float normalizedAge) => start + ((end - start) * Easing.Evaluate(ease, normalizedAge));
 }
