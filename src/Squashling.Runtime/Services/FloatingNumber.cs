@@ -2,13 +2,14 @@ using System.Globalization;
 using System.Numerics;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.Mathematics;
+using Squashling.Runtime.Rendering;
 
 namespace Squashling.Runtime.Services;
 
 /// <summary>
 /// A number that pops up at a point, rises, fades and goes away after its lifetime: back to its
-/// pool when it came from one, else destroyed. Drawers show <see cref="Text"/> in
-/// <see cref="CurrentColor"/> at the object's position and scale.
+/// pool when it came from one, else destroyed. It writes its text, and its fade into the colour's
+/// alpha, to the first text renderer of its object tree.
 /// </summary>
 public sealed class FloatingNumber : Behaviour, IPoolable
 {
@@ -26,7 +27,6 @@ public sealed class FloatingNumber : Behaviour, IPoolable
     /// <summary>Fraction of the lifetime after which the number fades to transparent.</summary>
     public float fadeFrom = 0.5f;
 
-    public Color color = Color.White;
     public bool showPlusSign = true;
     public bool ignoreTimeScale;
 
@@ -34,6 +34,8 @@ public sealed class FloatingNumber : Behaviour, IPoolable
     private Vector3 _origin;
     private Vector3 _restScale = Vector3.One;
     private float _elapsed;
+    private TextRenderer? _label;
+    private Color _labelColor = Color.White;
 
     public float Number { get; private set; }
     public string Text { get; private set; } = string.Empty;
@@ -41,8 +43,10 @@ public sealed class FloatingNumber : Behaviour, IPoolable
     /// <summary>1 until the fade starts, 0 at the end.</summary>
     public float Alpha { get; private set; } = 1f;
 
-    public Color CurrentColor => color.WithAlpha(color.a * Alpha);
     public bool IsRunning { get; private set; }
+
+    /// <summary>The text renderer that shows the number, if the object has one.</summary>
+    public TextRenderer? Label => _label;
 
     /// <summary>Starts the pop at <paramref name="position"/> (world) showing <paramref name="number"/>.</summary>
     public void Show(float number, Vector3 position) => Show(number, position, null);
@@ -53,6 +57,11 @@ public sealed class FloatingNumber : Behaviour, IPoolable
         {
             Number = number;
             Text = Format(number, showPlusSign);
+        }
+
+        if (_label is not null)
+        {
+            _label.text = Text;
         }
 
         _pool = pool;
@@ -72,7 +81,15 @@ public sealed class FloatingNumber : Behaviour, IPoolable
         return plusSign && number > 0f ? "+" + text : text;
     }
 
-    protected internal override void Awake() => _restScale = Transform.LocalScale;
+    protected internal override void Awake()
+    {
+        _restScale = Transform.LocalScale;
+        _label = GetComponentInChildren<TextRenderer>(includeInactive: true);
+        if (_label is not null)
+        {
+            _labelColor = _label.color;
+        }
+    }
 
     protected internal override void Update()
     {
@@ -115,5 +132,9 @@ public sealed class FloatingNumber : Behaviour, IPoolable
         Transform.LocalScale = _restScale * (1f + ((popScale - 1f) * MathF.Sin(MathF.PI * popProgress)));
 
         Alpha = progress <= fadeFrom || fadeFrom >= 1f ? 1f : 1f - ((progress - fadeFrom) / (1f - fadeFrom));
+        if (_label is not null)
+        {
+            _label.color = _labelColor.WithAlpha(_labelColor.a * Alpha);
+        }
     }
 }

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Squashling.Runtime.Core;
+using Squashling.Runtime.Rendering;
 
 namespace Squashling.Runtime.Services;
 
 /// <summary>
 /// Shows numbers popping up at world positions. Each number is a copy of <see cref="template"/>
-/// (which may carry its own <see cref="FloatingNumber"/> settings and a text renderer), or of a
-/// plain object with a default <see cref="FloatingNumber"/>; taken from <see cref="pool"/> when set.
+/// (which may carry its own <see cref="FloatingNumber"/> settings and a styled text renderer), or
+/// of a plain white outlined label on the "Effects" layer; taken from <see cref="pool"/> when set.
 /// </summary>
 public sealed class FloatingNumberSpawner : Behaviour
 {
@@ -15,6 +16,8 @@ public sealed class FloatingNumberSpawner : Behaviour
 
     /// <summary>Where spawned numbers live; the scene root when unset.</summary>
     public Transform? parent;
+
+    private const string PlainLayer = "Effects";
 
     private GameObject? _plainTemplate;
 
@@ -36,6 +39,9 @@ public sealed class FloatingNumberSpawner : Behaviour
             if (_plainTemplate is null)
             {
                 _plainTemplate = Host.CreateTemplateRoot("FloatingNumber");
+                var label = _plainTemplate.AddComponent<TextRenderer>();
+                label.sortingLayerName = PlainLayer;
+                label.outlineWidth = 0.04f;
                 _plainTemplate.AddComponent<FloatingNumber>();
             }
 

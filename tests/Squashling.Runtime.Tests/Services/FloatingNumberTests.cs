@@ -1,6 +1,8 @@
 using System.Numerics;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.Hosting;
+using Squashling.Runtime.Mathematics;
+using Squashling.Runtime.Rendering;
 using Squashling.Runtime.Services;
 using Squashling.Runtime.Tests.Support;
 
@@ -27,6 +29,7 @@ public class FloatingNumberTests
         using var t = new TestHost();
         var number = Spawner(t.Host).Spawn(new Vector3(2f, 3f, 0f), 1f);
         Assert.Equal("+1", number.Text);
+        Assert.Equal("+1", number.Label!.text);
         Assert.Equal(new Vector3(2f, 3f, 0f), number.Transform.Position);
 
         t.Host.StepSeconds(0.1f);
@@ -36,6 +39,7 @@ public class FloatingNumberTests
         Assert.Equal(2f, number.Transform.Position.X);
         Assert.InRange(number.Transform.Position.Y, 3.9f, 4f);
         Assert.InRange(number.Alpha, 0.2f, 0.6f);
+        Assert.Equal(number.Alpha, number.Label.color.a);
         Assert.Equal(1f, number.Transform.LocalScale.X, 4);
 
         t.Host.StepSeconds(0.25f);
@@ -48,6 +52,7 @@ public class FloatingNumberTests
         using var t = new TestHost();
         t.Host.Assets.RegisterTemplate("Popup", root =>
         {
+            t.Host.CreateObject("label", root.Transform).AddComponent<TextRenderer>().color = new Color(1f, 0f, 0f, 0.5f);
             var settings = root.AddComponent<FloatingNumber>();
             settings.lifetime = 0.3f;
             settings.showPlusSign = false;
@@ -55,13 +60,17 @@ public class FloatingNumberTests
         var spawner = Spawner(t.Host, t.Host.Assets.LoadTemplate("Popup"), pooled: true);
         var first = spawner.Spawn(Vector3.Zero, 5f);
         Assert.Equal("5", first.Text);
-        t.Host.StepSeconds(0.35f);
+        t.Host.StepSeconds(0.25f);
+        Assert.Equal(1f, first.Label!.color.r);
+        Assert.InRange(first.Label.color.a, 0.01f, 0.25f);
+        t.Host.StepSeconds(0.1f);
         Assert.True(first.GameObject.IsAlive);
         Assert.False(first.GameObject.ActiveSelf);
 
         var second = spawner.Spawn(Vector3.UnitX, 7f);
         Assert.Same(first, second);
         Assert.Equal(("7", 1f, true), (second.Text, second.Alpha, second.IsRunning));
+        Assert.Equal(("7", 0.5f), (second.Label!.text, second.Label.color.a));
         Assert.Equal(Vector3.UnitX, second.Transform.Position);
     }
 
