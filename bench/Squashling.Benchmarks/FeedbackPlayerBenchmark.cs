@@ -7,7 +7,8 @@ namespace Squashling.Benchmarks;
 
 /// <summary>
 /// One frame in which a feedback of a sound, a zero-length hit-stop, a haptic and a delayed haptic
-/// is played: playing feedbacks in steady state must allocate nothing.
+/// is played: playing feedbacks in steady state must allocate nothing. The second case adds a scale
+/// punch, whose cost is the tween engine's (a new tween per play).
 /// </summary>
 [MemoryDiagnoser]
 public class FeedbackPlayerBenchmark
@@ -15,6 +16,7 @@ public class FeedbackPlayerBenchmark
     private GameHost _host = null!;
     private string _folder = null!;
     private FeedbackPlayer _player = null!;
+    private FeedbackPlayer _punching = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -35,11 +37,14 @@ public class FeedbackPlayerBenchmark
                 new HapticFeedback(),
                 new HapticFeedback { delay = 0.1f },
             ];
+            _punching = _host.CreateObject("punching").AddComponent<FeedbackPlayer>();
+            _punching.effects = [new ScalePunchFeedback()];
         });
 
         for (var i = 0; i < 200; i++)
         {
             OneFrame();
+            FrameWithPunch();
         }
     }
 
@@ -56,6 +61,13 @@ public class FeedbackPlayerBenchmark
     public void OneFrame()
     {
         _player.Play();
+        _host.Step();
+    }
+
+    [Benchmark]
+    public void FrameWithPunch()
+    {
+        _punching.Play();
         _host.Step();
     }
 }

@@ -38,7 +38,7 @@ public sealed class Lifecycle
     public void EndBatch()
     {
         var batch = _batches.Pop();
-        batch.Sort(BehaviourOrder.Instance);
+        batch.Sort(BehaviourOrder.Comparison);
         foreach (var behaviour in batch)
         {
             WakeNow(behaviour);
