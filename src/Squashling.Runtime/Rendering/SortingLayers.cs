@@ -25,4 +25,17 @@ public static class SortingLayers
         var i = name is null ? -1 : Array.IndexOf(_order, name);
         return i >= 0 ? i : Array.IndexOf(_order, Default);
     }
+
+    /// <summary>
+    /// A layer's numeric identifier: its distance from the default layer in the back-to-front list,
+    /// so the default layer is 0, layers behind it are negative and layers in front positive.
+    /// </summary>
+    public static int IdOf(string? name) => IndexOf(name) - Array.IndexOf(_order, Default);
+
+    /// <summary>The layer with identifier <paramref name="id"/>; unknown identifiers give the default layer.</summary>
+    public static string NameOf(int id)
+    {
+        var i = id + Array.IndexOf(_order, Default);
+        return i >= 0 && i < _order.Length ? _order[i] : Default;
+    }
 }
