@@ -178,7 +178,7 @@ public sealed class LinearLimb : Organ
             // The scale's value, not its sign: mirroring turns the handle by a further half turn.
             var sx = Transform.LossyScale.X;
             var angle = sx == 0f ? 0f : MathF.Atan2((pc.Y - pb.Y) * sx, (pc.X - pb.X) * sx) * Mathf.Rad2Deg;
-            c.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * Mathf.Deg2Rad);
+            c.Rotation = RotationZ.FromDegrees(angle);
         }
 
         // A limb scaled to nothing has no local space to map into; keep the last path.

@@ -31,10 +31,10 @@ public sealed class LookAt2D : Organ
         // A mirrored joint (x scale not above 0) aims along its flipped x axis.
         var s = Transform.LossyScale.X > 0f ? 1f : -1f;
         var angle = (MathF.Atan2(dy * s, dx * s) * Mathf.Rad2Deg) + (angleOffset * s);
-        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * Mathf.Deg2Rad);
+        Transform.Rotation = RotationZ.FromDegrees(angle);
         if (useLimits)
         {
-            var z = Transform.LocalEulerAngles.Z;
+            var z = RotationZ.Tidy(Transform.LocalEulerAngles.Z);
             Transform.LocalEulerAngles = new Vector3(0f, 0f, LimitAngle(z));
         }
     }
