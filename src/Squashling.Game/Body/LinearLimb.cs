@@ -240,7 +240,8 @@ public sealed class LinearLimb : Organ
     }
 
     /// <summary>Moves the built mesh onto the current path; allocates nothing and keeps the triangles.</summary>
-    private void UpdateMesh()
+    /// <remarks>Internal only so the benchmark can time it apart from the path.</remarks>
+    internal void UpdateMesh()
     {
         var mesh = _mesh!;
         var layout = _built;
