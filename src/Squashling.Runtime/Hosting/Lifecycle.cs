@@ -342,8 +342,18 @@ public sealed class Lifecycle
             return;
         }
 
-        go.PendingDestroy = true;
+        MarkPendingDestroy(go);
         _pendingObjectDestroys.Add(go);
+    }
+
+    // The whole subtree is marked so nothing below a doomed object wakes in the meantime.
+    private static void MarkPendingDestroy(GameObject go)
+    {
+        go.PendingDestroy = true;
+        foreach (var child in go.Transform.Children)
+        {
+            MarkPendingDestroy(child.GameObject);
+        }
     }
 
     internal void RequestDestroy(Component component)

@@ -1,0 +1,8 @@
+namespace Squashling.Game.Core;
+
+/// <summary>Game-wide flags that code without a reference to the game manager reads.</summary>
+public static class GameConstants
+{
+    /// <summary>False until a game manager wakes up, then a copy of its <c>debugMode</c>.</summary>
+    public static bool DebugMode { get; internal set; }
+}
