@@ -8,7 +8,7 @@ namespace Squashling.Game.Tests.Body;
 
 public class EyeControllerTests
 {
-    private static EyeController Eyes(TestHost t, int count, Action<EyeController> configure)
+    private static EyeController Eyes(GameTestHost t, int count, Action<EyeController> configure)
     {
         EyeController controller = null!;
         t.Host.Build(() =>
@@ -37,7 +37,7 @@ public class EyeControllerTests
     [InlineData((ScaleAxis)7, 0.5f, 0.5f, 2.25f)]
     public void Openness_scales_the_chosen_axis_and_zeroes_z(ScaleAxis axis, float open, float x, float y)
     {
-        using var t = new TestHost();
+        using var t = new GameTestHost();
         var eyes = Eyes(t, 1, c =>
         {
             c.scaleAxis = axis;
@@ -52,7 +52,7 @@ public class EyeControllerTests
     [Fact]
     public void Per_eye_openness_applies_to_the_first_eight_eyes_only()
     {
-        using var t = new TestHost();
+        using var t = new GameTestHost();
         var eyes = Eyes(t, 10, c =>
         {
             c.open = 0.5f;
@@ -70,7 +70,7 @@ public class EyeControllerTests
     [Fact]
     public void Edit_mode_records_hand_made_scales_as_rest_scales()
     {
-        using var t = new TestHost();
+        using var t = new GameTestHost();
         var eyes = Eyes(t, 2, c =>
         {
             c.editMode = true;
@@ -93,7 +93,7 @@ public class EyeControllerTests
     [Fact]
     public void Eyes_without_an_object_are_skipped()
     {
-        using var t = new TestHost();
+        using var t = new GameTestHost();
         var eyes = Eyes(t, 2, c =>
         {
             c.eyes![0].transform = null;
@@ -120,7 +120,7 @@ public class EyeControllerTests
     [Fact]
     public void Cloning_copies_the_eye_records_and_remaps_their_objects()
     {
-        using var t = new TestHost();
+        using var t = new GameTestHost();
         var eyes = Eyes(t, 1, c => c.open = 0.5f);
 
         var clone = t.Host.Instantiate(eyes);

@@ -10,7 +10,7 @@ namespace Squashling.Game.Tests.Body;
 /// <summary>A limb with three handle objects at given world positions, set up by one frame.</summary>
 internal sealed class LimbFixture : IDisposable
 {
-    private readonly TestHost _testHost = new();
+    private readonly GameTestHost _testHost = new();
 
     private LimbFixture()
     {

@@ -112,7 +112,7 @@ public class LimbLifecycleTests
     [Fact]
     public void A_limb_under_a_body_manager_is_updated_by_it()
     {
-        using var t = new TestHost();
+        using var t = new GameTestHost();
         LinearLimb limb = null!;
         t.Host.Build(() =>
         {

@@ -34,7 +34,7 @@ public class LookAt2DTests
         Assert.Equal((-40f, 40f), (joint.lowerAngle, joint.upperAngle));
     }
 
-    private static LookAt2D Joint(TestHost t, Vector3 target, Action<LookAt2D>? configure = null, float parentAngle = 0f, float scaleX = 1f)
+    private static LookAt2D Joint(GameTestHost t, Vector3 target, Action<LookAt2D>? configure = null, float parentAngle = 0f, float scaleX = 1f)
     {
         LookAt2D joint = null!;
         t.Host.Build(() =>
@@ -59,7 +59,7 @@ public class LookAt2DTests
     [InlineData(1f, 0f, 15f, 15f)]
     public void Joint_turns_only_about_z_toward_its_target(float x, float y, float offset, float expected)
     {
-        using var t = new TestHost();
+        using var t = new GameTestHost();
         var joint = Joint(t, new Vector3(x, y, 3f), j => j.angleOffset = offset);
 
         var euler = joint.Transform.EulerAngles;
@@ -71,7 +71,7 @@ public class LookAt2DTests
     [Fact]
     public void A_mirrored_joint_aiming_left_gets_angle_zero_and_a_negated_offset()
     {
-        using var t = new TestHost();
+        using var t = new GameTestHost();
         var joint = Joint(t, new Vector3(-2f, 0f, 0f), j => j.angleOffset = 10f, scaleX: -1f);
 
         Assert.Equal(350f, joint.Transform.EulerAngles.Z, 3);
@@ -80,7 +80,7 @@ public class LookAt2DTests
     [Fact]
     public void Zero_x_scale_counts_as_mirrored()
     {
-        using var t = new TestHost();
+        using var t = new GameTestHost();
         var joint = Joint(t, new Vector3(-2f, 0f, 0f), scaleX: 0f);
 
         Assert.Equal(0f, joint.Transform.EulerAngles.Z, 3);
@@ -93,7 +93,7 @@ public class LookAt2DTests
     [InlineData(0f, 300f, 330f)] // local −60 is held at the lower limit, reported in [0, 360)
     public void Limits_act_on_the_local_angle(float parentAngle, float aim, float expected)
     {
-        using var t = new TestHost();
+        using var t = new GameTestHost();
         var direction = new Vector3(MathF.Cos(aim * Mathf.Deg2Rad), MathF.Sin(aim * Mathf.Deg2Rad), 0f);
         var joint = Joint(t, direction, j =>
         {
@@ -108,7 +108,7 @@ public class LookAt2DTests
     [Fact]
     public void A_missing_target_keeps_the_rotation()
     {
-        using var t = new TestHost();
+        using var t = new GameTestHost();
         var joint = Joint(t, new Vector3(0f, 1f, 0f));
         t.Host.Destroy(joint.target!.GameObject);
         t.Host.Step();

@@ -36,7 +36,7 @@ public class OrganTests
     [Fact]
     public void An_organ_without_a_manager_updates_itself_once_a_frame()
     {
-        using var t = new TestHost();
+        using var t = new GameTestHost();
         CountingOrgan organ = null!;
         t.Host.Build(() => organ = t.Host.CreateObject("organ").AddComponent<CountingOrgan>());
 
@@ -48,7 +48,7 @@ public class OrganTests
     [Fact]
     public void The_manager_updates_in_list_order_skipping_empty_slots_and_counting_repeats()
     {
-        using var t = new TestHost();
+        using var t = new GameTestHost();
         var order = new List<string>();
         var (first, second, _) = Build(t.Host, (a, b) => [b, null, a, b]);
         first.order = order;
@@ -63,7 +63,7 @@ public class OrganTests
     [Fact]
     public void An_organ_linked_to_a_live_manager_that_does_not_list_it_is_never_updated()
     {
-        using var t = new TestHost();
+        using var t = new GameTestHost();
         var (first, second, manager) = Build(t.Host, (a, b) => [a, b]);
         manager.organs = [first];
 
@@ -77,7 +77,7 @@ public class OrganTests
     [Fact]
     public void Two_managers_listing_one_organ_update_it_twice()
     {
-        using var t = new TestHost();
+        using var t = new GameTestHost();
         var (first, _, _) = Build(t.Host, (a, b) => [a]);
         t.Host.Build(() =>
         {
@@ -93,7 +93,7 @@ public class OrganTests
     [Fact]
     public void Organs_fall_back_to_updating_themselves_when_their_manager_is_destroyed()
     {
-        using var t = new TestHost();
+        using var t = new GameTestHost();
         var (first, _, manager) = Build(t.Host, (a, b) => [a]);
         t.Host.Step();
 
@@ -107,7 +107,7 @@ public class OrganTests
     [Fact]
     public void A_destroyed_organ_in_the_list_is_skipped()
     {
-        using var t = new TestHost();
+        using var t = new GameTestHost();
         var (first, second, _) = Build(t.Host, (a, b) => [a, b]);
         t.Host.Destroy(first.GameObject);
         t.Host.Step();

@@ -18,7 +18,7 @@ public class BounceEyeTests
     }
 
     // The anchor and its reference point start together at (1, 2); the eye starts on the anchor.
-    private static EyeRig Rig(TestHost t, Action<BounceEye>? configure = null)
+    private static EyeRig Rig(GameTestHost t, Action<BounceEye>? configure = null)
     {
         var rig = new EyeRig();
         t.Host.Build(() =>
@@ -42,7 +42,7 @@ public class BounceEyeTests
     [Fact]
     public void At_rest_the_eye_settles_on_its_anchor()
     {
-        using var t = new TestHost();
+        using var t = new GameTestHost();
         var rig = Rig(t);
 
         for (var i = 0; i < 60; i++)
@@ -58,7 +58,7 @@ public class BounceEyeTests
     [InlineData(-1f, 0.2f)] // falling lifts it
     public void A_fast_vertical_move_displaces_the_eye_by_exactly_the_clamp(float direction, float expectedY)
     {
-        using var t = new TestHost();
+        using var t = new GameTestHost();
         var rig = Rig(t, b => b.speed = 1000f);
         t.Host.Step(Step);
 
@@ -73,7 +73,7 @@ public class BounceEyeTests
     [Fact]
     public void A_slow_vertical_move_lags_in_proportion_to_its_speed()
     {
-        using var t = new TestHost();
+        using var t = new GameTestHost();
         var rig = Rig(t, b => b.speed = 50f);
         t.Host.Step(Step);
 
@@ -86,7 +86,7 @@ public class BounceEyeTests
     [Fact]
     public void A_horizontal_move_never_displaces_the_eye()
     {
-        using var t = new TestHost();
+        using var t = new GameTestHost();
         var rig = Rig(t, b => b.speed = 1000f);
         t.Host.Step(Step);
 
@@ -101,7 +101,7 @@ public class BounceEyeTests
     [Fact]
     public void The_eye_eases_by_the_fraction_speed_times_step()
     {
-        using var t = new TestHost();
+        using var t = new GameTestHost();
         var rig = Rig(t);
         t.Host.Step(Step);
         rig.Eye.Position = rig.Anchor.Position + new Vector3(1f, 0f, 0f);
@@ -115,7 +115,7 @@ public class BounceEyeTests
     [Fact]
     public void The_first_step_measures_from_the_origin_and_is_clamped()
     {
-        using var t = new TestHost();
+        using var t = new GameTestHost();
         var rig = Rig(t, b => b.speed = 1000f);
 
         t.Host.Step(Step);
