@@ -1,10 +1,51 @@
+using Squashling.CommandLine;
+using Squashling.Desktop.Demo;
+using Squashling.Desktop.Hosting;
+using Squashling.Runtime.Hosting;
+using Squashling.Runtime.Logging;
+using Squashling.Runtime.Storage;
+
 namespace Squashling;
 
 public static class Program
 {
-    public static int Main()
+    public const int UsageError = 2;
+
+    public static int Main(string[] args)
     {
-        Console.Error.WriteLine("The desktop window is not wired up yet.");
-        return 1;
+        var parsed = CommandLineParser.Parse(args);
+        if (parsed.HelpRequested)
+        {
+            Console.Out.WriteLine(CommandLineParser.Usage);
+            return 0;
+        }
+
+        if (parsed.Options is not { } options)
+        {
+            Console.Error.WriteLine("Squashling: " + parsed.Error);
+            Console.Error.WriteLine();
+            Console.Error.WriteLine(CommandLineParser.Usage);
+            return UsageError;
+        }
+
+        var host = new GameHost(new GameHostOptions
+        {
+            SaveFolder = options.SaveFolder ?? SaveLocation.DefaultFolder("Squashling"),
+            ScreenWidth = options.Desktop.Width,
+            ScreenHeight = options.Desktop.Height,
+            LogSink = new ConsoleLogSink(),
+        });
+
+        // The game's own scenes take over here once they exist.
+        DemoScene.Load(host);
+        try
+        {
+            return DesktopRunner.Run(host, options.Desktop);
+        }
+        catch (InvalidOperationException e) when (e.Message.StartsWith("The window could not be opened", StringComparison.Ordinal))
+        {
+            Console.Error.WriteLine("Squashling: " + e.Message);
+            return 1;
+        }
     }
 }

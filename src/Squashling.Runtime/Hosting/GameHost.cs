@@ -306,12 +306,16 @@ public sealed class GameHost
         return root;
     }
 
-    internal void ReportHandlerError(Exception e, Behaviour behaviour, string handler)
+    internal void ReportHandlerError(Exception e, Behaviour behaviour, string handler) =>
+        ReportError(e, $"{behaviour} {handler}");
+
+    /// <summary>Logs a failure of game code called by the runtime; rethrows it when the host is strict.</summary>
+    internal void ReportError(Exception e, string context)
     {
-        Log.Exception(e, $"{behaviour} {handler}");
+        Log.Exception(e, context);
         if (_rethrow)
         {
-            throw new HandlerException($"{behaviour} {handler} failed: {e.Message}", e);
+            throw new HandlerException($"{context} failed: {e.Message}", e);
         }
     }
 }

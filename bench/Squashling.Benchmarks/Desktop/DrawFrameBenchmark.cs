@@ -1,0 +1,80 @@
+using BenchmarkDotNet.Attributes;
+using Raylib_cs;
+using Squashling.Desktop.Demo;
+using Squashling.Desktop.Rendering;
+using Squashling.Desktop.Text;
+using Squashling.Desktop.Window;
+using Squashling.Runtime.Hosting;
+
+namespace Squashling.Benchmarks.Desktop;
+
+/// <summary>
+/// One drawn frame of the demonstration scene against an empty frame (clear and present only), in
+/// the same 540 × 960 window without vsync. The ratio column is the cost of drawing the scene.
+/// It opens a real window, so it needs a display; without one:
+/// xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Squashling.Benchmarks -- --filter '*DrawFrame*'
+/// </summary>
+[MemoryDiagnoser]
+public class DrawFrameBenchmark
+{
+    private GameHost _host = null!;
+    private GameWindow _window = null!;
+    private EmbeddedFont _font = null!;
+    private FrameRenderer _renderer = null!;
+    private string _folder = "";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _folder = Path.Combine(Path.GetTempPath(), "squashling-bench", Guid.NewGuid().ToString("N"));
+        _host = new GameHost(new GameHostOptions { SaveFolder = _folder });
+        DemoScene.Load(_host);
+        _window = GameWindow.Open("bench", 540, 960, fullscreen: false, vsync: false);
+        Raylib.SetTargetFPS(0);
+        _font = EmbeddedFont.Load();
+        _renderer = new FrameRenderer(_font);
+
+        // A few frames so every lazily made buffer and texture exists before measuring.
+        for (var i = 0; i < 10; i++)
+        {
+            _host.Step();
+            DemoFrame();
+        }
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _renderer.Dispose();
+        _font.Dispose();
+        _window.Dispose();
+        if (Directory.Exists(_folder))
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+    }
+
+    [Benchmark(Baseline = true)]
+    public void EmptyFrame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Colors.ToRaylib(FrameRenderer.DefaultBackground));
+        Raylib.EndDrawing();
+    }
+
+    [Benchmark]
+    public void DemoFrame()
+    {
+        Raylib.BeginDrawing();
+        _renderer.Draw(_host, _window.Width, _window.Height);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>The frame as the window runs it: the host's step, then the drawing.</summary>
+    [Benchmark]
+    public void DemoFrameWithStep()
+    {
+        _host.Step();
+        DemoFrame();
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Squashling.Runtime.Mathematics;
+using Squashling.Runtime.Rendering;
+
+namespace Squashling.Desktop.Demo;
+
+/// <summary>Meshes the demonstration scene is made of.</summary>
+internal static class DemoMeshes
+{
+    /// <summary>A rectangle centred on the origin whose left edge has one colour and right edge another.</summary>
+    public static Mesh HorizontalGradient(string name, float width, float height, Color left, Color right)
+    {
+        var hw = width * 0.5f;
+        var hh = height * 0.5f;
+        return new Mesh
+        {
+            Name = name,
+            Vertices = [new(-hw, -hh, 0f), new(-hw, hh, 0f), new(hw, hh, 0f), new(hw, -hh, 0f)],
+            Colors = [left, left, right, right],
+            Triangles = [0, 1, 2, 0, 2, 3],
+        };
+    }
+
+    /// <summary>A rectangle whose bottom edge has one colour and top edge another.</summary>
+    public static Mesh VerticalGradient(string name, float width, float height, Color bottom, Color top)
+    {
+        var hw = width * 0.5f;
+        var hh = height * 0.5f;
+        return new Mesh
+        {
+            Name = name,
+            Vertices = [new(-hw, -hh, 0f), new(-hw, hh, 0f), new(hw, hh, 0f), new(hw, -hh, 0f)],
+            Colors = [bottom, top, top, bottom],
+            Triangles = [0, 1, 2, 0, 2, 3],
+        };
+    }
+
+    /// <summary>A regular polygon as a fan: a centre colour fading to a colour per corner.</summary>
+    public static Mesh Fan(string name, int corners, float radius, Color centre, ReadOnlySpan<Color> rim)
+    {
+        var vertices = new Vector3[corners + 1];
+        var colors = new Color[corners + 1];
+        var triangles = new int[corners * 3];
+        vertices[0] = Vector3.Zero;
+        colors[0] = centre;
+        for (var i = 0; i < corners; i++)
+        {
+            var angle = MathF.Tau * i / corners;
+            vertices[i + 1] = new Vector3(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius, 0f);
+            colors[i + 1] = rim[i % rim.Length];
+            triangles[(i * 3) + 0] = 0;
+            triangles[(i * 3) + 1] = i + 1;
+            triangles[(i * 3) + 2] = ((i + 1) % corners) + 1;
+        }
+
+        return new Mesh { Name = name, Vertices = vertices, Colors = colors, Triangles = triangles };
+    }
+}

@@ -1,0 +1,128 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Squashling.Desktop.Audio;
+using Squashling.Desktop.Capture;
+using Squashling.Desktop.Input;
+using Squashling.Desktop.Rendering;
+using Squashling.Desktop.Text;
+using Squashling.Desktop.Window;
+using Squashling.Runtime.Hosting;
+#if RUNTIME_UI
+using Squashling.Runtime.UI.Text;
+#endif
+
+namespace Squashling.Desktop.Hosting;
+
+/// <summary>
+/// Runs a game host in a native window: each frame it feeds the input, steps the host, plays its
+/// sounds and draws its objects. Closing the window is the host's quit, so the game saves.
+/// </summary>
+public static class DesktopRunner
+{
+    /// <summary>Exit code of a run whose screenshot could not be written.</summary>
+    public const int ScreenshotFailed = 3;
+
+    // Set from a signal handler thread; read by the frame loop.
+    private static volatile bool _closeSignalled;
+
+    public static int Run(GameHost host, DesktopOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(options);
+        var fixedRun = options.Frames is not null;
+
+        // Ctrl+C in the terminal or a polite kill closes the window like its close button does.
+        _closeSignalled = false;
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnCloseSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnCloseSignal);
+
+        using var window = GameWindow.Open(options.Title, options.Width, options.Height, options.Fullscreen, options.VSync && !fixedRun);
+        if (!fixedRun)
+        {
+            Raylib.SetTargetFPS(options.VSync ? 60 : 0);
+        }
+
+        using var font = EmbeddedFont.Load();
+        using var audioDevice = AudioDevice.Open(host.Log);
+#if RUNTIME_AUDIO
+        using var audio = new AudioOutput(audioDevice);
+#endif
+        using var frameRenderer = new FrameRenderer(font);
+#if RUNTIME_UI
+        host.GetService<TextMeasurerService>().Measurer = frameRenderer.Measurer;
+#endif
+        var input = new InputPump();
+        var lastFocus = window.IsFocused;
+        var exitCode = 0;
+
+        for (var frame = 1; ; frame++)
+        {
+            if (window.CloseRequested || _closeSignalled || host.HasQuit)
+            {
+                break;
+            }
+
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                window.ToggleFullscreen();
+            }
+
+            if (host.Screen.Width != window.Width || host.Screen.Height != window.Height)
+            {
+                host.Screen.Resize(Math.Max(window.Width, 1), Math.Max(window.Height, 1));
+            }
+
+            var focus = window.IsFocused;
+            if (focus != lastFocus)
+            {
+                lastFocus = focus;
+                host.SetFocus(focus);
+            }
+
+            input.Pump(host.InputFeed, window.PixelScaleX, window.PixelScaleY, window.Height);
+            host.Step(fixedRun ? options.FixedRunFrameTime : Raylib.GetFrameTime());
+            if (host.HasQuit)
+            {
+                break;
+            }
+
+#if RUNTIME_AUDIO
+            audio.Sync(host);
+#endif
+            Raylib.BeginDrawing();
+            frameRenderer.Draw(host, window.Width, window.Height);
+
+            var last = fixedRun && frame >= options.Frames;
+            if (last && options.ScreenshotPath is { } path)
+            {
+                var error = ScreenCapture.SavePng(path);
+                if (error is not null)
+                {
+                    host.Log.Error(error);
+                    exitCode = ScreenshotFailed;
+                }
+            }
+            else if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            {
+                var file = ScreenCapture.NextFileName(options.ScreenshotFolder, DateTime.Now);
+                var error = ScreenCapture.SavePng(file);
+                host.Log.Info(error ?? "Screenshot saved to " + file);
+            }
+
+            Raylib.EndDrawing();
+            if (last)
+            {
+                break;
+            }
+        }
+
+        host.Quit();
+        return exitCode;
+    }
+
+    private static void OnCloseSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        _closeSignalled = true;
+    }
+}

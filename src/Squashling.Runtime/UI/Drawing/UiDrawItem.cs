@@ -1,0 +1,82 @@
+using System.Numerics;
+using Squashling.Runtime.Mathematics;
+using Squashling.Runtime.Rendering;
+using Squashling.Runtime.UI.Text;
+
+namespace Squashling.Runtime.UI.Drawing;
+
+/// <summary>
+/// One thing to draw on the UI, fully resolved: where (in window pixels, origin bottom-left,
+/// y up), in which colour (the graphic's colour times its button tint, alpha times the canvas
+/// groups' alpha; straight alpha), and what. <see cref="LocalRect"/> mapped by
+/// <see cref="LocalToScreen"/> is exact for any rotation, tilt or mirror; <see cref="Center"/>,
+/// <see cref="Size"/> and <see cref="Rotation"/> say the same for a drawer that draws rotated rectangles.
+/// </summary>
+public readonly struct UiDrawItem
+{
+    internal UiDrawItem(UiDrawKind kind, Graphic graphic, Canvas canvas, in Rect localRect, in Matrix3x2 localToScreen, Color color,
+        Sprite? sprite, in Rect uv, float cornerRadius, TextLayout? text, float fontScale)
+    {
+        Kind = kind;
+        Graphic = graphic;
+        Canvas = canvas;
+        LocalRect = localRect;
+        LocalToScreen = localToScreen;
+        Color = color;
+        Sprite = sprite;
+        Uv = uv;
+        Text = text;
+        var scale = new Vector2(
+            new Vector2(localToScreen.M11, localToScreen.M12).Length(),
+            new Vector2(localToScreen.M21, localToScreen.M22).Length());
+        Scale = scale;
+        Size = localRect.Size * scale;
+        Center = Vector2.Transform(localRect.Center, localToScreen);
+        Rotation = MathF.Atan2(localToScreen.M12, localToScreen.M11) * Mathf.Rad2Deg;
+        CornerRadius = MathF.Max(0f, MathF.Min(cornerRadius * MathF.Min(scale.X, scale.Y), MathF.Min(Size.X, Size.Y) * 0.5f));
+        FontScale = fontScale;
+    }
+
+    public UiDrawKind Kind { get; }
+    public Graphic Graphic { get; }
+    public Canvas Canvas { get; }
+
+    /// <summary>The drawn rectangle in the element's own space (after a fill cut or an aspect fit).</summary>
+    public Rect LocalRect { get; }
+
+    public Matrix3x2 LocalToScreen { get; }
+
+    /// <summary>Centre of the drawn rectangle, in window pixels.</summary>
+    public Vector2 Center { get; }
+
+    /// <summary>Width and height of the drawn rectangle in window pixels, before rotation.</summary>
+    public Vector2 Size { get; }
+
+    /// <summary>Counter-clockwise degrees (window y up); a y-down drawer negates it.</summary>
+    public float Rotation { get; }
+
+    /// <summary>Window pixels per local unit along the element's x and y.</summary>
+    public Vector2 Scale { get; }
+
+    public Color Color { get; }
+
+    public Sprite? Sprite { get; }
+
+    /// <summary>The part of the sprite to show, as fractions of it with (0,0) at its top-left (sprite rows run top-down).</summary>
+    public Rect Uv { get; }
+
+    /// <summary>Corner radius in window pixels, already within half the shorter side.</summary>
+    public float CornerRadius { get; }
+
+    /// <summary>For labels: the lines, positioned in the element's own space (map them with <see cref="LocalToScreen"/>).</summary>
+    public TextLayout? Text { get; }
+
+    /// <summary>For labels: window pixels per canvas unit of font size and line height.</summary>
+    public float FontScale { get; }
+
+    public Image? Image => Graphic as Image;
+    public Label? Label => Graphic as Label;
+
+    /// <summary>The drawn rectangle's corners in window pixels: lower-left, upper-left, upper-right, lower-right.</summary>
+    public void GetCorners(Span<Vector2> corners) => UiLayout.Corners(LocalRect, LocalToScreen, corners);
+}

@@ -1,0 +1,7 @@
+namespace Squashling.Runtime.UI;
+
+public enum FillMethod
+{
+    Horizontal,
+    Vertical,
+}

@@ -1,0 +1,8 @@
+namespace Squashling.Runtime.UI;
+
+public enum HorizontalAlignment
+{
+    Left,
+    Center,
+    Right,
+}

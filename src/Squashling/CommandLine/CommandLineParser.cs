@@ -1,0 +1,233 @@
+using System.Globalization;
+
+namespace Squashling.CommandLine;
+
+/// <summary>Turns the program's arguments into <see cref="LaunchOptions"/>; every mistake becomes one readable line.</summary>
+public static class CommandLineParser
+{
+    public const int MinimumWindowSide = 100;
+    public const int MaximumWindowSide = 16384;
+
+    public const string Usage =
+        """
+        Usage: Squashling [options]
+
+        Options:
+          --width N              window width in pixels (default 540)
+          --height N             window height in pixels (default 960)
+          --fullscreen           start in full screen (F11 switches at any time)
+          --save-folder DIR      keep the save file in DIR instead of the user's data folder
+          --debug-keys on|off    switch the debug keys on or off
+          --screenshot FILE      save the window as a PNG file after the run's last frame, then exit
+          --frames N             run N frames, then exit (default 30 with --screenshot)
+          -h, --help             show this text
+
+        Keys: F11 full screen, F12 saves a screenshot in the current folder.
+        """;
+
+    public const int DefaultScreenshotFrames = 30;
+
+    public static ParseResult Parse(IReadOnlyList<string> args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        var options = new LaunchOptions();
+        var desktop = options.Desktop;
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string name;
+            string? inlineValue = null;
+            var eq = arg.IndexOf('=', StringComparison.Ordinal);
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                name = arg[..eq];
+                inlineValue = arg[(eq + 1)..];
+            }
+            else
+            {
+                name = arg;
+            }
+
+            if (name is "-h" or "--help")
+            {
+                return ParseResult.Help();
+            }
+
+            if (!name.StartsWith('-'))
+            {
+                return ParseResult.Fail($"unexpected argument '{arg}': options start with --");
+            }
+
+            if (!seen.Add(name))
+            {
+                return ParseResult.Fail($"option {name} is given more than once");
+            }
+
+            switch (name)
+            {
+                case "--fullscreen":
+                    if (inlineValue is not null)
+                    {
+                        return ParseResult.Fail("option --fullscreen takes no value");
+                    }
+
+                    desktop = desktop with { Fullscreen = true };
+                    continue;
+            }
+
+            string value;
+            if (inlineValue is not null)
+            {
+                value = inlineValue;
+            }
+            else if (i + 1 < args.Count && !IsOptionName(args[i + 1]))
+            {
+                value = args[++i];
+            }
+            else if (IsKnownValueOption(name))
+            {
+                return ParseResult.Fail($"option {name} needs a value");
+            }
+            else
+            {
+                return ParseResult.Fail($"unknown option '{name}'");
+            }
+
+            string? error;
+            switch (name)
+            {
+                case "--width":
+                    error = ParseSide(name, value, out var width);
+                    desktop = desktop with { Width = width };
+                    break;
+                case "--height":
+                    error = ParseSide(name, value, out var height);
+                    desktop = desktop with { Height = height };
+                    break;
+                case "--frames":
+                    error = ParseFrames(value, out var frames);
+                    desktop = desktop with { Frames = frames };
+                    break;
+                case "--screenshot":
+                    error = CheckScreenshotPath(value, out var fullPath);
+                    desktop = desktop with { ScreenshotPath = fullPath };
+                    break;
+                case "--save-folder":
+                    error = CheckSaveFolder(value, out var folder);
+                    options = options with { SaveFolder = folder };
+                    break;
+                case "--debug-keys":
+                    error = ParseOnOff(name, value, out var on);
+                    options = options with { DebugKeys = on };
+                    break;
+                default:
+                    return ParseResult.Fail($"unknown option '{name}'");
+            }
+
+            if (error is not null)
+            {
+                return ParseResult.Fail(error);
+            }
+        }
+
+        if (desktop.ScreenshotPath is not null && desktop.Frames is null)
+        {
+            desktop = desktop with { Frames = DefaultScreenshotFrames };
+        }
+
+        return ParseResult.Run(options with { Desktop = desktop });
+    }
+
+    private static bool IsOptionName(string arg) => arg.StartsWith("--", StringComparison.Ordinal) || arg is "-h";
+
+    private static bool IsKnownValueOption(string name) =>
+        name is "--width" or "--height" or "--frames" or "--screenshot" or "--save-folder" or "--debug-keys";
+
+    private static string? ParseSide(string name, string value, out int side)
+    {
+        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out side))
+        {
+            return $"option {name} needs a whole number of pixels, not '{value}'";
+        }
+
+        if (side < MinimumWindowSide || side > MaximumWindowSide)
+        {
+            return $"option {name} must be between {MinimumWindowSide} and {MaximumWindowSide} pixels, not {side}";
+        }
+
+        return null;
+    }
+
+    private static string? ParseFrames(string value, out int frames)
+    {
+        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out frames) || frames < 1)
+        {
+            return $"option --frames needs a whole number of frames of at least 1, not '{value}'";
+        }
+
+        return null;
+    }
+
+    private static string? ParseOnOff(string name, string value, out bool on)
+    {
+        switch (value.ToLowerInvariant())
+        {
+            case "on" or "true" or "yes" or "1":
+                on = true;
+                return null;
+            case "off" or "false" or "no" or "0":
+                on = false;
+                return null;
+            default:
+                on = false;
+                return $"option {name} takes on or off, not '{value}'";
+        }
+    }
+
+    private static string? CheckScreenshotPath(string value, out string fullPath)
+    {
+        fullPath = "";
+        if (string.IsNullOrWhiteSpace(value))
+        {
+            return "option --screenshot needs a file name";
+        }
+
+        if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            return $"option --screenshot writes a PNG file; give a name ending in .png, not '{value}'";
+        }
+
+        fullPath = Path.GetFullPath(value);
+        var folder = Path.GetDirectoryName(fullPath);
+        if (folder is not null && !Directory.Exists(folder))
+        {
+            return $"option --screenshot: the folder '{folder}' does not exist";
+        }
+
+        if (Directory.Exists(fullPath))
+        {
+            return $"option --screenshot: '{value}' is a folder, not a file name";
+        }
+
+        return null;
+    }
+
+    private static string? CheckSaveFolder(string value, out string folder)
+    {
+        folder = "";
+        if (string.IsNullOrWhiteSpace(value))
+        {
+            return "option --save-folder needs a folder";
+        }
+
+        folder = Path.GetFullPath(value);
+        if (File.Exists(folder))
+        {
+            return $"option --save-folder: '{value}' is a file, not a folder";
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,15 @@
+using Squashling.Desktop.Hosting;
+
+namespace Squashling.CommandLine;
+
+/// <summary>Everything the command line can set.</summary>
+public sealed record LaunchOptions
+{
+    public DesktopOptions Desktop { get; init; } = new();
+
+    /// <summary>Folder of the save file; null uses the user's data folder.</summary>
+    public string? SaveFolder { get; init; }
+
+    /// <summary>Whether the debug keys work; null keeps what the game's settings say.</summary>
+    public bool? DebugKeys { get; init; }
+}

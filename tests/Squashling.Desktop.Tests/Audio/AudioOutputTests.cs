@@ -1,0 +1,163 @@
+using Squashling.Desktop.Audio;
+using Squashling.Runtime.Audio;
+using Squashling.Runtime.Hosting;
+
+namespace Squashling.Desktop.Tests.Audio;
+
+/// <summary>The runtime's sources through Raylib's audio, on a device that plays into nothing.</summary>
+public sealed class AudioOutputTests : IDisposable
+{
+    private const int Rate = 22050;
+
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "squashling-audio-tests", Guid.NewGuid().ToString("N"));
+    private readonly GameHost _host;
+    private readonly AudioDevice? _device;
+    private readonly AudioOutput? _output;
+
+    public AudioOutputTests()
+    {
+        _host = new GameHost(new GameHostOptions { SaveFolder = _folder, RethrowHandlerErrors = true });
+        if (SilentAlsa.Use())
+        {
+            _device = AudioDevice.Open(_host.Log);
+            _output = new AudioOutput(_device);
+        }
+    }
+
+    public void Dispose()
+    {
+        _output?.Dispose();
+        _device?.Dispose();
+        if (Directory.Exists(_folder))
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+    }
+
+    [SkippableFact]
+    public void One_shots_of_one_clip_mix_on_their_own_sounds_and_the_clip_is_converted_once()
+    {
+        var output = RequireOutput();
+        var coin = Tone("coin", 2f);
+        var source = Source(clip: null, loop: false);
+
+        source.PlayOneShot(coin);
+        source.PlayOneShot(coin, 0.5f);
+        output.Sync(_host);
+
+        Assert.Equal(2, output.PlayingCount);
+        Assert.Equal(1, output.ConvertedClips);
+    }
+
+    [SkippableFact]
+    public void Stopping_a_source_stops_its_sounds()
+    {
+        var output = RequireOutput();
+        var source = Source(Tone("music", 2f), loop: true);
+        source.PlayOneShot(Tone("coin", 2f));
+        output.Sync(_host);
+        Assert.Equal(2, output.PlayingCount);
+
+        source.Stop();
+        _host.Step();
+        output.Sync(_host);
+
+        Assert.Equal(0, output.PlayingCount);
+    }
+
+    [SkippableFact]
+    public void A_paused_looping_source_is_not_started_over_until_it_is_unpaused()
+    {
+        var output = RequireOutput();
+        var source = Source(Tone("music", 0.5f), loop: true);
+        output.Sync(_host);
+        WaitUntilSilent(output);
+
+        source.Pause();
+        for (var i = 0; i < 3; i++)
+        {
+            _host.Step();
+            output.Sync(_host);
+        }
+
+        Assert.Equal((1, 0, 0), (output.PlayingCount, output.CountAudible(), output.LoopRestarts));
+
+        source.UnPause();
+        _host.Step();
+        output.Sync(_host);
+
+        Assert.Equal(1, output.LoopRestarts);
+    }
+
+    [SkippableFact]
+    public void A_looping_sound_starts_over_when_it_ran_out_and_a_one_shot_does_not()
+    {
+        // The null device plays far faster than real time, so the sounds run out almost at once.
+        var output = RequireOutput();
+        var looping = Source(Tone("music", 0.5f), loop: true);
+        Source(clip: null, loop: false).PlayOneShot(Tone("coin", 0.5f));
+        output.Sync(_host);
+        Assert.Equal(2, output.PlayingCount);
+        WaitUntilSilent(output);
+
+        output.Sync(_host);
+
+        Assert.Equal(1, output.LoopRestarts);
+        Assert.True(looping.IsPlaying);
+    }
+
+    [SkippableFact]
+    public void A_finished_one_shot_is_let_go_after_the_runtime_drops_it()
+    {
+        var output = RequireOutput();
+        var source = Source(clip: null, loop: false);
+        source.PlayOneShot(Tone("blip", 0.05f));
+        output.Sync(_host);
+        Assert.Equal(1, output.PlayingCount);
+
+        _host.StepSeconds(0.1f);
+        output.Sync(_host);
+
+        Assert.Equal(0, output.PlayingCount);
+    }
+
+    private static void WaitUntilSilent(AudioOutput output)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (output.CountAudible() > 0)
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(30), "The sounds never finished on the null device.");
+            Thread.Sleep(5);
+        }
+    }
+
+    private AudioOutput RequireOutput()
+    {
+        Skip.If(_output is null, "The silent ALSA device is only arranged on Linux.");
+        Assert.True(_device!.IsReady, "Raylib could not open the null audio device.");
+        return _output!;
+    }
+
+    private AudioSource Source(AudioClip? clip, bool loop)
+    {
+        AudioSource source = null!;
+        _host.Build(() =>
+        {
+            source = _host.CreateObject("speaker").AddComponent<AudioSource>();
+            source.clip = clip;
+            source.loop = loop;
+        });
+        return source;
+    }
+
+    private static AudioClip Tone(string name, float seconds)
+    {
+        var samples = new float[(int)(seconds * Rate)];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            samples[i] = 0.2f * MathF.Sin(MathF.Tau * 440f * i / Rate);
+        }
+
+        return new AudioClip(name, samples, 1, Rate);
+    }
+}

@@ -1,0 +1,117 @@
+using Squashling.CommandLine;
+
+namespace Squashling.Desktop.Tests.CommandLine;
+
+public sealed class CommandLineParserTests
+{
+    [Fact]
+    public void No_arguments_give_the_portrait_window_and_an_endless_run()
+    {
+        var result = CommandLineParser.Parse([]);
+
+        Assert.Null(result.Error);
+        var options = Assert.IsType<LaunchOptions>(result.Options);
+        Assert.Equal(540, options.Desktop.Width);
+        Assert.Equal(960, options.Desktop.Height);
+        Assert.False(options.Desktop.Fullscreen);
+        Assert.Null(options.Desktop.Frames);
+        Assert.Null(options.Desktop.ScreenshotPath);
+        Assert.Null(options.SaveFolder);
+        Assert.Null(options.DebugKeys);
+    }
+
+    [Fact]
+    public void Every_option_is_read_in_both_spellings()
+    {
+        var folder = Path.GetTempPath();
+        var shot = Path.Combine(folder, "shot.png");
+
+        var spaced = CommandLineParser.Parse(
+            ["--width", "800", "--height", "600", "--fullscreen", "--save-folder", folder, "--debug-keys", "off", "--screenshot", shot, "--frames", "5"]);
+        var joined = CommandLineParser.Parse(
+            ["--width=800", "--height=600", "--fullscreen", $"--save-folder={folder}", "--debug-keys=off", $"--screenshot={shot}", "--frames=5"]);
+
+        foreach (var result in new[] { spaced, joined })
+        {
+            Assert.Null(result.Error);
+            var options = result.Options!;
+            Assert.Equal(800, options.Desktop.Width);
+            Assert.Equal(600, options.Desktop.Height);
+            Assert.True(options.Desktop.Fullscreen);
+            Assert.Equal(Path.GetFullPath(folder), options.SaveFolder);
+            Assert.False(options.DebugKeys);
+            Assert.Equal(Path.GetFullPath(shot), options.Desktop.ScreenshotPath);
+            Assert.Equal(5, options.Desktop.Frames);
+        }
+    }
+
+    [Fact]
+    public void A_screenshot_without_a_frame_count_runs_the_default_number_of_frames()
+    {
+        var result = CommandLineParser.Parse(["--screenshot", Path.Combine(Path.GetTempPath(), "a.png")]);
+
+        Assert.Equal(CommandLineParser.DefaultScreenshotFrames, result.Options!.Desktop.Frames);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_is_asked_for_even_after_other_options(string flag)
+    {
+        var result = CommandLineParser.Parse(["--width", "600", flag]);
+
+        Assert.True(result.HelpRequested);
+        Assert.Null(result.Error);
+        Assert.Null(result.Options);
+    }
+
+    [Theory]
+    [InlineData("on", true)]
+    [InlineData("OFF", false)]
+    [InlineData("true", true)]
+    [InlineData("0", false)]
+    public void Debug_keys_take_on_or_off(string value, bool expected)
+    {
+        Assert.Equal(expected, CommandLineParser.Parse(["--debug-keys", value]).Options!.DebugKeys);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--colour", "red" }, "unknown option '--colour'")]
+    [InlineData(new[] { "--verbose" }, "unknown option '--verbose'")]
+    [InlineData(new[] { "play" }, "unexpected argument 'play'")]
+    [InlineData(new[] { "--width" }, "option --width needs a value")]
+    [InlineData(new[] { "--width", "--fullscreen" }, "option --width needs a value")]
+    [InlineData(new[] { "--width", "wide" }, "option --width needs a whole number of pixels, not 'wide'")]
+    [InlineData(new[] { "--width", "-5" }, "option --width needs a whole number of pixels, not '-5'")]
+    [InlineData(new[] { "--height", "20" }, "option --height must be between 100 and 16384 pixels, not 20")]
+    [InlineData(new[] { "--frames", "0" }, "option --frames needs a whole number of frames of at least 1, not '0'")]
+    [InlineData(new[] { "--debug-keys", "maybe" }, "option --debug-keys takes on or off, not 'maybe'")]
+    [InlineData(new[] { "--screenshot", "shot.jpg" }, "give a name ending in .png, not 'shot.jpg'")]
+    [InlineData(new[] { "--screenshot", "/no/such/folder/shot.png" }, "the folder '/no/such/folder' does not exist")]
+    [InlineData(new[] { "--fullscreen=yes" }, "option --fullscreen takes no value")]
+    [InlineData(new[] { "--width", "600", "--width", "700" }, "option --width is given more than once")]
+    public void A_wrong_argument_is_named_in_the_error(string[] args, string expected)
+    {
+        var result = CommandLineParser.Parse(args);
+
+        Assert.Null(result.Options);
+        Assert.False(result.HelpRequested);
+        Assert.Contains(expected, result.Error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_save_folder_that_is_a_file_is_refused()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            var result = CommandLineParser.Parse(["--save-folder", file]);
+
+            Assert.Contains("is a file, not a folder", result.Error, StringComparison.Ordinal);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+}

@@ -1,0 +1,66 @@
+using System.Diagnostics;
+
+namespace Squashling.Desktop.Tests.Window;
+
+/// <summary>The real program started as its own process, with what it printed and how it ended.</summary>
+internal sealed record ProgramRun(int ExitCode, string Output, string Error)
+{
+    public const int VirtualScreenWidth = 1280;
+    public const int VirtualScreenHeight = 1024;
+
+    // A frozen window must not hang the suite; a healthy run takes a few seconds.
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
+
+    /// <summary>The program's assembly, copied beside the tests by the project reference.</summary>
+    public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "Squashling.dll");
+
+    /// <summary>Runs the program with no display arrangements (for runs that never open a window).</summary>
+    public static ProgramRun Start(params string[] args) => Run(Info("dotnet", [ProgramPath, .. args], environment: null));
+
+    /// <summary>Runs the program on the given display until it ends by itself.</summary>
+    public static ProgramRun StartOn(Display display, params string[] args) => Run(StartInfo(display, args));
+
+    /// <summary>How to start the program on the display: through xvfb-run, or straight onto DISPLAY.</summary>
+    public static ProcessStartInfo StartInfo(Display display, string[] args) =>
+        display.XvfbRun is { } xvfb
+            ? Info(xvfb, ["-a", "-s", $"-screen 0 {VirtualScreenWidth}x{VirtualScreenHeight}x24", "dotnet", ProgramPath, .. args], environment: null)
+            : Info("dotnet", [ProgramPath, .. args], environment: ("DISPLAY", display.Name!));
+
+    private static ProcessStartInfo Info(string file, string[] args, (string Name, string Value)? environment)
+    {
+        var info = new ProcessStartInfo(file)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in args)
+        {
+            info.ArgumentList.Add(arg);
+        }
+
+        if (environment is { } env)
+        {
+            info.Environment[env.Name] = env.Value;
+        }
+
+        return info;
+    }
+
+    private static ProgramRun Run(ProcessStartInfo info)
+    {
+        var file = info.FileName;
+        var args = info.ArgumentList;
+        using var process = Process.Start(info) ?? throw new InvalidOperationException($"Could not start {file}.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{file} {string.Join(' ', args)} did not finish within {Limit.TotalSeconds} s.");
+        }
+
+        process.WaitForExit();
+        return new ProgramRun(process.ExitCode, output.Result, error.Result);
+    }
+}

@@ -1,0 +1,134 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Squashling.Desktop.Tests.Window;
+
+/// <summary>The real program left running in its window, so a test can act on it and then see how it ended.</summary>
+internal sealed class RunningProgram : IDisposable
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
+
+    private readonly Process _process;
+    private readonly StringBuilder _output = new();
+    private readonly StringBuilder _error = new();
+    private readonly object _gate = new();
+
+    private RunningProgram(Process process)
+    {
+        _process = process;
+        _process.OutputDataReceived += (_, e) => Append(_output, e.Data);
+        _process.ErrorDataReceived += (_, e) => Append(_error, e.Data);
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+    }
+
+    public string Output
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _output.ToString();
+            }
+        }
+    }
+
+    public string Error
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _error.ToString();
+            }
+        }
+    }
+
+    public static RunningProgram StartOn(Display display, params string[] args)
+    {
+        var info = ProgramRun.StartInfo(display, args);
+        return new RunningProgram(Process.Start(info) ?? throw new InvalidOperationException($"Could not start {info.FileName}."));
+    }
+
+    /// <summary>Waits until the program printed a line containing <paramref name="text"/>.</summary>
+    public void WaitForOutput(string text)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!Output.Contains(text, StringComparison.Ordinal))
+        {
+            if (_process.HasExited || watch.Elapsed > Limit)
+            {
+                throw new InvalidOperationException($"The program never printed \"{text}\".\n{Output}\n{Error}");
+            }
+
+            Thread.Sleep(50);
+        }
+    }
+
+    /// <summary>Sends SIGTERM to the game's own process (below xvfb-run when there is one).</summary>
+    public void Terminate()
+    {
+        var pid = FindGameProcess(_process.Id) ?? throw new InvalidOperationException("The game's process was not found.");
+        using var kill = Process.Start("kill", ["-TERM", pid.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+    }
+
+    public int WaitForExit()
+    {
+        if (!_process.WaitForExit(Limit))
+        {
+            _process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The program did not end within {Limit.TotalSeconds} s.");
+        }
+
+        _process.WaitForExit();
+        return _process.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+        {
+            _process.Kill(entireProcessTree: true);
+        }
+
+        _process.Dispose();
+    }
+
+    private void Append(StringBuilder to, string? line)
+    {
+        if (line is null)
+        {
+            return;
+        }
+
+        lock (_gate)
+        {
+            to.AppendLine(line);
+        }
+    }
+
+    // xvfb-run is a shell script that starts the game as its child; walk /proc down to it.
+    private static int? FindGameProcess(int pid)
+    {
+        var argv = File.ReadAllText($"/proc/{pid}/cmdline").Split('\0', StringSplitOptions.RemoveEmptyEntries);
+        if (argv.Length > 1 && Path.GetFileName(argv[0]) == "dotnet" && argv[1] == ProgramRun.ProgramPath)
+        {
+            return pid;
+        }
+
+        foreach (var task in Directory.GetDirectories($"/proc/{pid}/task"))
+        {
+            var children = File.ReadAllText(Path.Combine(task, "children")).Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            foreach (var child in children)
+            {
+                if (FindGameProcess(int.Parse(child, System.Globalization.CultureInfo.InvariantCulture)) is { } found)
+                {
+                    return found;
+                }
+            }
+        }
+
+        return null;
+    }
+}
