@@ -1,5 +1,6 @@
 using System.Numerics;
 using Squashling.Runtime.Core;
+using Squashling.Runtime.Tweens;
 
 namespace Squashling.Game.Gameplay;
 
@@ -12,6 +13,7 @@ public sealed class BounceEye : Behaviour
 {
     // Speed in units per second that displaces the eye by one unit.
     private const float SpeedPerUnitOffset = 50f;
+    private const float BlinkHalfSeconds = 0.1f;
 
     public Transform? mainPoint;
     public Transform? eye;
@@ -27,6 +29,17 @@ public sealed class BounceEye : Behaviour
     private Vector3 _mainScale;
 
     protected override void Awake() => _mainScale = Transform.LocalScale;
+
+    /// <summary>
+    /// Shuts the anchor's scale y to 0 and opens it back to its wake-up value, 0.1 s each way, in
+    /// game time. A blink started during another is not refused: both act on the same scale.
+    /// </summary>
+    public void Blink()
+    {
+        Host.Tweens().Sequence(Transform)
+            .Append(Transform.DOScaleY(0f, BlinkHalfSeconds))
+            .Append(Transform.DOScaleY(_mainScale.Y, BlinkHalfSeconds));
+    }
 
     protected override void FixedUpdate()
     {

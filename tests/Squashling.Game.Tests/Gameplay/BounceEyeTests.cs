@@ -124,4 +124,60 @@ public class BounceEyeTests
         Assert.True(t.Host.Log.Contains("Eye speed y 100"));
         Assert.True(t.Host.Log.Contains("Eye speed x 50"));
     }
+
+    private static void StepFor(GameTestHost t, float seconds)
+    {
+        for (var i = 0; i < (int)MathF.Round(seconds / Step); i++)
+        {
+            t.Host.Step(Step);
+        }
+    }
+
+    [Fact]
+    public void A_blink_shuts_the_anchor_in_a_tenth_of_a_second_and_reopens_it_by_two_tenths()
+    {
+        using var t = new GameTestHost();
+        var rig = Rig(t);
+        t.Host.Step(Step);
+
+        rig.Bounce.Blink();
+        StepFor(t, 0.1f);
+        var shut = rig.Anchor.LocalScale;
+        StepFor(t, 0.1f);
+
+        Assert.Equal(0f, shut.Y, 4);
+        Assert.Equal(new Vector3(1f, 0.8f, 1f), rig.Anchor.LocalScale);
+    }
+
+    [Fact]
+    public void A_blink_follows_the_time_scale()
+    {
+        using var t = new GameTestHost();
+        var rig = Rig(t);
+        t.Host.Step(Step);
+        t.Host.Time.TimeScale = 0.5f;
+
+        rig.Bounce.Blink();
+        StepFor(t, 0.2f);
+        var shut = rig.Anchor.LocalScale.Y;
+        StepFor(t, 0.2f);
+
+        Assert.Equal(0f, shut, 4);
+        Assert.Equal(0.8f, rig.Anchor.LocalScale.Y, 5);
+    }
+
+    [Fact]
+    public void A_blink_during_a_blink_still_ends_open_at_the_wake_up_scale()
+    {
+        using var t = new GameTestHost();
+        var rig = Rig(t);
+        t.Host.Step(Step);
+
+        rig.Bounce.Blink();
+        StepFor(t, 0.06f);
+        rig.Bounce.Blink();
+        StepFor(t, 0.3f);
+
+        Assert.Equal(0.8f, rig.Anchor.LocalScale.Y, 5);
+    }
 }
