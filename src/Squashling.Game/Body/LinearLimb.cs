@@ -19,7 +19,7 @@ public sealed class LinearLimb : Organ
     // The limb's own mesh; made at set-up, never copied with the limb.
     private Mesh? _mesh;
 
-    /// <summary>Sorting layer identifier (see <see cref="SortingLayers.NameOf"/>) given to the renderer.</summary>
+    /// <summary>Sorting layer identifier (see <see cref="SortingLayers.IdOf"/>) given to the renderer.</summary>
     public int sortingLayerID;
 
     public int sortingOrder;
@@ -374,7 +374,7 @@ public sealed class LinearLimb : Organ
     {
         if (meshRenderer is { } renderer)
         {
-            renderer.sortingLayerName = SortingLayers.NameOf(sortingLayerID);
+            renderer.SortingLayerID = sortingLayerID;
             renderer.sortingOrder = sortingOrder;
         }
     }

@@ -27,15 +27,36 @@ public static class SortingLayers
     }
 
     /// <summary>
-    /// A layer's numeric identifier: its distance from the default layer in the back-to-front list,
-    /// so the default layer is 0, layers behind it are negative and layers in front positive.
+    /// A layer's identifier: 0 for the default layer, otherwise a hash of its name, so identifiers
+    /// stay valid when the list is reordered.
     /// </summary>
-    public static int IdOf(string? name) => IndexOf(name) - Array.IndexOf(_order, Default);
+    public static int IdOf(string? name)
+    {
+        if (name is null || name == Default)
+        {
+            return 0;
+        }
 
-    /// <summary>The layer with identifier <paramref name="id"/>; unknown identifiers give the default layer.</summary>
+        var hash = 2166136261u;
+        foreach (var ch in name)
+        {
+            hash = (hash ^ ch) * 16777619u;
+        }
+
+        return hash == 0 ? 1 : unchecked((int)hash);
+    }
+
+    /// <summary>The configured layer with this identifier; the default layer for an unknown one.</summary>
     public static string NameOf(int id)
     {
-        var i = id + Array.IndexOf(_order, Default);
-        return i >= 0 && i < _order.Length ? _order[i] : Default;
+        foreach (var name in _order)
+        {
+            if (IdOf(name) == id)
+            {
+                return name;
+            }
+        }
+
+        return Default;
     }
 }

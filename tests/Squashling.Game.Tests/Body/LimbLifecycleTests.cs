@@ -13,7 +13,7 @@ public class LimbLifecycleTests
     {
         using var f = LimbFixture.AlongX(l =>
         {
-            l.sortingLayerID = 1;
+            l.sortingLayerID = SortingLayers.IdOf("Foreground");
             l.sortingOrder = 7;
         });
 

@@ -5,18 +5,21 @@ namespace Squashling.Runtime.Tests.Rendering;
 public class SortingLayersTests
 {
     [Theory]
-    [InlineData(-1, "Background")]
-    [InlineData(0, SortingLayers.Default)]
-    [InlineData(1, "Foreground")]
-    [InlineData(2, "Effects")]
-    [InlineData(9, SortingLayers.Default)]
-    [InlineData(-9, SortingLayers.Default)]
-    public void Identifiers_count_from_the_default_layer(int id, string name)
+    [InlineData("Background")]
+    [InlineData(SortingLayers.Default)]
+    [InlineData("Foreground")]
+    [InlineData("Effects")]
+    public void Every_layer_round_trips_through_its_identifier(string name)
     {
-        Assert.Equal(name, SortingLayers.NameOf(id));
-        if (id is >= -1 and <= 2)
-        {
-            Assert.Equal(id, SortingLayers.IdOf(name));
-        }
+        Assert.Equal(name, SortingLayers.NameOf(SortingLayers.IdOf(name)));
+    }
+
+    [Fact]
+    public void The_default_layer_is_identifier_zero_and_unknown_identifiers_draw_with_it()
+    {
+        Assert.Equal(0, SortingLayers.IdOf(SortingLayers.Default));
+        Assert.Equal(0, SortingLayers.IdOf(null));
+        Assert.NotEqual(0, SortingLayers.IdOf("Foreground"));
+        Assert.Equal(SortingLayers.Default, SortingLayers.NameOf(12345));
     }
 }
