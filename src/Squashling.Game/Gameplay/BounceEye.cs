@@ -52,9 +52,7 @@ public sealed class BounceEye : Behaviour
         var p = mainPoint.Position;
         var v = (p - _previous) / dt;
         _previous = p;
-        Log.Info("Eye speed x ", v.X);
-        Log.Info("Eye speed y ", v.Y);
-        Log.Info("Eye speed z ", v.Z);
+        Log.Info(v);
 
         var offset = new Vector3(0f, -v.Y / SpeedPerUnitOffset, -v.Z / SpeedPerUnitOffset);
         var length = offset.Length();

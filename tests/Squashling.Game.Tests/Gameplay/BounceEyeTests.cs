@@ -121,8 +121,7 @@ public class BounceEyeTests
         t.Host.Step(Step);
 
         Assert.Equal(-0.2f, Lag(rig).Y, 5);
-        Assert.True(t.Host.Log.Contains("Eye speed y 100"));
-        Assert.True(t.Host.Log.Contains("Eye speed x 50"));
+        Assert.True(t.Host.Log.Contains("(50.00, 100.00, 0.00)"));
     }
 
     private static void StepFor(GameTestHost t, float seconds)
