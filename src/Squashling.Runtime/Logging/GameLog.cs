@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Squashling.Runtime.Logging;
 
 /// <summary>
@@ -35,6 +37,9 @@ public sealed class GameLog
 
     /// <summary>Logs text followed directly by a number, without allocating.</summary>
     public void Info(string text, double value) => Add(new LogEntry(LogLevel.Info, _frame(), text, value));
+
+    /// <summary>Logs a vector as "(x, y, z)", without allocating.</summary>
+    public void Info(Vector3 vector) => Add(new LogEntry(LogLevel.Info, _frame(), vector));
 
     public void Exception(Exception exception, string context) =>
         Error($"{context}: {exception.GetType().Name}: {exception.Message}");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Squashling.Runtime.Mathematics;
 using Squashling.Runtime.Physics;
 using Squashling.Runtime.Tests.Support;
 using static Squashling.Runtime.Tests.Physics.PhysicsScene;
@@ -42,7 +43,7 @@ public class RestingBodyTests
         }
 
         Assert.Same(fixture, box.Fixture);
-        Assert.InRange(Mathematics.Mathf.DeltaAngle(0f, rb.rotation), -0.5f, 0.5f);
+        Assert.InRange(Mathf.DeltaAngle(0f, rb.rotation), -0.5f, 0.5f);
         Assert.InRange(Position(rb).X, -0.01f, 0.01f);
     }
 
