@@ -1,6 +1,7 @@
 using Squashling.CommandLine;
 using Squashling.Desktop.Demo;
 using Squashling.Desktop.Hosting;
+using Squashling.Game.Content.Previews;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Logging;
 using Squashling.Runtime.Storage;
@@ -37,7 +38,14 @@ public static class Program
         });
 
         // The game's own scenes take over here once they exist.
-        DemoScene.Load(host);
+        if (options.Preview is { } preview)
+        {
+            PreviewScenes.Load(host, preview);
+        }
+        else
+        {
+            DemoScene.Load(host);
+        }
         try
         {
             return DesktopRunner.Run(host, options.Desktop);

@@ -3,6 +3,7 @@ using System.Collections.Concurrent;
 using System.Reflection;
 using Squashling.Runtime.Assets;
 using Squashling.Runtime.Core;
+using Squashling.Runtime.Hosting;
 
 namespace Squashling.Runtime.Cloning;
 
@@ -20,6 +21,9 @@ internal enum FieldCopy
 
     /// <summary>Plain authored records: a new instance with its fields copied by the same rules.</summary>
     Record,
+
+    /// <summary>Declared as an abstract class: copied by the rule of the value's own class (a record subclass is deep-copied).</summary>
+    ByRuntimeType,
 }
 
 internal sealed record ClonedField(FieldInfo Field, FieldCopy Copy);
@@ -49,9 +53,14 @@ internal static class CloneFieldPlan
         }
 
         if (type == typeof(GameObject) || typeof(Component).IsAssignableFrom(type) || typeof(ISharedAsset).IsAssignableFrom(type)
-            || type == typeof(object) || type.IsInterface || type.IsAbstract)
+            || typeof(HostService).IsAssignableFrom(type) || type == typeof(object) || type.IsInterface)
         {
             return FieldCopy.Reference;
+        }
+
+        if (type.IsAbstract)
+        {
+            return FieldCopy.ByRuntimeType;
         }
 
         if (type.IsArray || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)))

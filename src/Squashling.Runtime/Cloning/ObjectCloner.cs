@@ -108,6 +108,8 @@ internal sealed class ObjectCloner
                 return _map.TryGetValue(value, out var mapped) ? mapped : value;
             case FieldCopy.Collection:
                 return CopyCollection(value);
+            case FieldCopy.ByRuntimeType:
+                return CopyValue(value, CloneFieldPlan.Classify(value.GetType()));
             default:
                 return CopyRecord(value);
         }

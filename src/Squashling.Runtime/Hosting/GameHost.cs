@@ -307,15 +307,15 @@ public sealed class GameHost
     }
 
     internal void ReportHandlerError(Exception e, Behaviour behaviour, string handler) =>
-        ReportCallbackError(e, $"{behaviour} {handler}");
+        ReportError(e, $"{behaviour} {handler}");
 
-    /// <summary>Game code called by the runtime failed: logged, or rethrown by a strict host.</summary>
-    internal void ReportCallbackError(Exception e, string source)
+    /// <summary>Logs a failure of game code called by the runtime; rethrows it when the host is strict.</summary>
+    internal void ReportError(Exception e, string context)
     {
-        Log.Exception(e, source);
+        Log.Exception(e, context);
         if (_rethrow)
         {
-            throw new HandlerException($"{source} failed: {e.Message}", e);
+            throw new HandlerException($"{context} failed: {e.Message}", e);
         }
     }
 }

@@ -65,6 +65,9 @@ internal sealed class BehaviourOrder : IComparer<Behaviour>
 {
     public static readonly BehaviourOrder Instance = new();
 
+    /// <summary>For List.Sort: given an IComparer it wraps Compare in a new delegate on every call.</summary>
+    public static readonly Comparison<Behaviour> Comparison = Instance.Compare;
+
     public int Compare(Behaviour? x, Behaviour? y)
     {
         if (ReferenceEquals(x, y))

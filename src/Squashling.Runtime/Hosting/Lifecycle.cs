@@ -38,7 +38,7 @@ public sealed class Lifecycle
     public void EndBatch()
     {
         var batch = _batches.Pop();
-        batch.Sort(BehaviourOrder.Instance);
+        batch.Sort(BehaviourOrder.Comparison);
         foreach (var behaviour in batch)
         {
             WakeNow(behaviour);
@@ -147,11 +147,14 @@ public sealed class Lifecycle
         }
     }
 
+    // Index loops here and below: activation runs per frame for pooled objects, and foreach over
+    // the read-only list interfaces would box an enumerator each time.
     private void RefreshChildren(GameObject go)
     {
-        foreach (var child in go.Transform.Children)
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            OnActiveChanged(child.GameObject);
+            OnActiveChanged(children[i].GameObject);
         }
     }
 
@@ -163,17 +166,19 @@ public sealed class Lifecycle
             return;
         }
 
-        foreach (var c in go.ComponentList)
+        var components = go.ComponentList;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is Behaviour b)
+            if (components[i] is Behaviour b)
             {
                 Wake(b);
             }
         }
 
-        foreach (var child in go.Transform.Children)
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            Activate(child.GameObject);
+            Activate(children[i].GameObject);
         }
     }
 

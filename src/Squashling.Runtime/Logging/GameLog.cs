@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Squashling.Runtime.Logging;
 
 /// <summary>
@@ -42,6 +44,9 @@ public sealed class GameLog
     // Without this, a whole number would pick the float overload and lose digits above 2^24.
     /// <inheritdoc cref="Info(string, double)"/>
     public void Info(string text, int value) => Add(new LogEntry(LogLevel.Info, _frame(), text, (double)value));
+
+    /// <summary>Logs a vector as "(x, y, z)", without allocating.</summary>
+    public void Info(Vector3 vector) => Add(new LogEntry(LogLevel.Info, _frame(), vector));
 
     public void Exception(Exception exception, string context) =>
         Error($"{context}: {exception.GetType().Name}: {exception.Message}");

@@ -25,4 +25,38 @@ public static class SortingLayers
         var i = name is null ? -1 : Array.IndexOf(_order, name);
         return i >= 0 ? i : Array.IndexOf(_order, Default);
     }
+
+    /// <summary>
+    /// A layer's identifier: 0 for the default layer, otherwise a hash of its name, so identifiers
+    /// stay valid when the list is reordered.
+    /// </summary>
+    public static int IdOf(string? name)
+    {
+        if (name is null || name == Default)
+        {
+            return 0;
+        }
+
+        var hash = 2166136261u;
+        foreach (var ch in name)
+        {
+            hash = (hash ^ ch) * 16777619u;
+        }
+
+        return hash == 0 ? 1 : unchecked((int)hash);
+    }
+
+    /// <summary>The configured layer with this identifier; the default layer for an unknown one.</summary>
+    public static string NameOf(int id)
+    {
+        foreach (var name in _order)
+        {
+            if (IdOf(name) == id)
+            {
+                return name;
+            }
+        }
+
+        return Default;
+    }
 }

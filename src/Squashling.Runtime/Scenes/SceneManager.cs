@@ -145,7 +145,7 @@ public sealed class SceneManager
                 }
                 catch (Exception e) when (e is not HandlerException)
                 {
-                    _host.ReportCallbackError(e, $"Scene \"{op.SceneName}\" load completed listener");
+                    _host.ReportError(e, $"Scene \"{op.SceneName}\" load completed listener");
                 }
             }
         }
@@ -196,7 +196,7 @@ public sealed class SceneManager
         }
         catch (Exception e) when (e is not HandlerException)
         {
-            _host.ReportCallbackError(e, $"Scene \"{name}\" loaded listener");
+            _host.ReportError(e, $"Scene \"{name}\" loaded listener");
         }
 
         return scene;
@@ -216,9 +216,12 @@ public sealed class SceneManager
     private static void SetScene(GameObject go, Scene? scene)
     {
         go.Scene = scene;
-        foreach (var child in go.Transform.Children)
+
+        // An index loop: reparenting pooled objects runs per frame, and foreach over the interface would box.
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            SetScene(child.GameObject, scene);
+            SetScene(children[i].GameObject, scene);
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Squashling.Game.Content.Previews;
 
 namespace Squashling.CommandLine;
 
@@ -20,6 +21,7 @@ public static class CommandLineParser
           --debug-keys on|off    switch the debug keys on or off
           --screenshot FILE      save the window as a PNG file after the run's last frame, then exit
           --frames N             run N frames, then exit (default 30 with --screenshot)
+          --preview NAME         show one part of the game on its own: limb
           -h, --help             show this text
 
         Keys: F11 full screen, F12 saves a screenshot in the current folder.
@@ -122,6 +124,10 @@ public static class CommandLineParser
                     error = ParseOnOff(name, value, out var on);
                     options = options with { DebugKeys = on };
                     break;
+                case "--preview":
+                    error = CheckPreview(value);
+                    options = options with { Preview = value };
+                    break;
                 default:
                     return ParseResult.Fail($"unknown option '{name}'");
             }
@@ -143,7 +149,7 @@ public static class CommandLineParser
     private static bool IsOptionName(string arg) => arg.StartsWith("--", StringComparison.Ordinal) || arg is "-h";
 
     private static bool IsKnownValueOption(string name) =>
-        name is "--width" or "--height" or "--frames" or "--screenshot" or "--save-folder" or "--debug-keys";
+        name is "--width" or "--height" or "--frames" or "--screenshot" or "--save-folder" or "--debug-keys" or "--preview";
 
     private static string? ParseSide(string name, string value, out int side)
     {
@@ -212,6 +218,19 @@ public static class CommandLineParser
         }
 
         return null;
+    }
+
+    private static string? CheckPreview(string value)
+    {
+        foreach (var known in PreviewScenes.Names)
+        {
+            if (value == known)
+            {
+                return null;
+            }
+        }
+
+        return $"option --preview knows {string.Join(", ", PreviewScenes.Names)}, not '{value}'";
     }
 
     private static string? CheckSaveFolder(string value, out string folder)

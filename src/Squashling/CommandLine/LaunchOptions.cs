@@ -12,4 +12,7 @@ public sealed record LaunchOptions
 
     /// <summary>Whether the debug keys work; null keeps what the game's settings say.</summary>
     public bool? DebugKeys { get; init; }
+
+    /// <summary>A preview scene to show instead of the game; null shows the game.</summary>
+    public string? Preview { get; init; }
 }

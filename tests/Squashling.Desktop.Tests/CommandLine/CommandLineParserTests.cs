@@ -18,6 +18,7 @@ public sealed class CommandLineParserTests
         Assert.Null(options.Desktop.ScreenshotPath);
         Assert.Null(options.SaveFolder);
         Assert.Null(options.DebugKeys);
+        Assert.Null(options.Preview);
     }
 
     [Fact]
@@ -89,6 +90,8 @@ public sealed class CommandLineParserTests
     [InlineData(new[] { "--screenshot", "shot.jpg" }, "give a name ending in .png, not 'shot.jpg'")]
     [InlineData(new[] { "--screenshot", "/no/such/folder/shot.png" }, "the folder '/no/such/folder' does not exist")]
     [InlineData(new[] { "--fullscreen=yes" }, "option --fullscreen takes no value")]
+    [InlineData(new[] { "--preview", "cat" }, "option --preview knows limb, not 'cat'")]
+    [InlineData(new[] { "--preview" }, "option --preview needs a value")]
     [InlineData(new[] { "--width", "600", "--width", "700" }, "option --width is given more than once")]
     public void A_wrong_argument_is_named_in_the_error(string[] args, string expected)
     {
@@ -97,6 +100,17 @@ public sealed class CommandLineParserTests
         Assert.Null(result.Options);
         Assert.False(result.HelpRequested);
         Assert.Contains(expected, result.Error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("--preview", "limb")]
+    [InlineData("--preview=limb", null)]
+    public void A_preview_is_chosen_by_name(string option, string? value)
+    {
+        var result = CommandLineParser.Parse(value is null ? [option] : [option, value]);
+
+        Assert.Null(result.Error);
+        Assert.Equal("limb", result.Options!.Preview);
     }
 
     [Fact]

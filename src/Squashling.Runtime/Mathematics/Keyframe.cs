@@ -1,0 +1,34 @@
+namespace Squashling.Runtime.Mathematics;
+
+/// <summary>
+/// One key of an <see cref="AnimationCurve"/>: a value at a time and the slopes (value per unit
+/// of time) with which the curve arrives at and leaves it. An infinite slope makes the segment a step.
+/// </summary>
+public struct Keyframe : IEquatable<Keyframe>
+{
+    public float time;
+    public float value;
+    public float inTangent;
+    public float outTangent;
+
+    public Keyframe(float time, float value)
+        : this(time, value, 0f, 0f)
+    {
+    }
+
+    public Keyframe(float time, float value, float inTangent, float outTangent)
+    {
+        this.time = time;
+        this.value = value;
+        this.inTangent = inTangent;
+        this.outTangent = outTangent;
+    }
+
+    public readonly bool Equals(Keyframe other) =>
+        time.Equals(other.time) && value.Equals(other.value) && inTangent.Equals(other.inTangent) && outTangent.Equals(other.outTangent);
+
+    public override readonly bool Equals(object? obj) => obj is Keyframe k && Equals(k);
+    public override readonly int GetHashCode() => HashCode.Combine(time, value, inTangent, outTangent);
+    public static bool operator ==(Keyframe x, Keyframe y) => x.Equals(y);
+    public static bool operator !=(Keyframe x, Keyframe y) => !x.Equals(y);
+}

@@ -1,0 +1,292 @@
+using nkast.Aether.Physics2D.Dynamics;
+using Squashling.Runtime.Core;
+using Squashling.Runtime.Hosting;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Squashling.Runtime.Physics;
+
+/// <summary>
+/// The host's 2D simulation. Each physics step it brings bodies in line with their transforms (code
+/// that moved a transform teleports its body; changed collider sizes re-lay their shapes), steps the
+/// simulation, writes moving bodies back to their transforms, and then delivers the trigger contacts
+/// the step produced.
+/// </summary>
+public sealed class PhysicsWorld2D : HostService
+{
+    private readonly World _world;
+    private readonly List<PhysicsBody> _bodies = [];
+    private readonly List<Collider2D> _unattached = [];
+    private readonly List<Collider2D> _scratch = [];
+    private readonly TriggerContactQueue _triggers = new();
+    private readonly CircleOverlapQuery _overlap = new();
+    private readonly LayerCollisionMatrix _layers = new();
+
+    public PhysicsWorld2D()
+    {
+        _world = new World(new Vector2(0f, -9.81f).ToAether());
+        _world.ContactManager.BeginContact = _triggers.OnBegin;
+        _world.ContactManager.EndContact = _triggers.OnEnd;
+        _world.ContactManager.PreSolve = TriggerContactQueue.OnPreSolve;
+    }
+
+    /// <summary>World units per second squared; (0, -9.81) unless set.</summary>
+    public Vector2 Gravity
+    {
+        get => _world.Gravity.ToNumerics();
+        set
+        {
+            if (!float.IsFinite(value.X) || !float.IsFinite(value.Y))
+            {
+                throw new ArgumentException($"Gravity must be finite, got {value}.", nameof(value));
+            }
+
+            _world.Gravity = value.ToAether();
+            for (var i = 0; i < _bodies.Count; i++)
+            {
+                if (_bodies[i].Body.BodyType == BodyType.Dynamic)
+                {
+                    _bodies[i].Body.Awake = true;
+                }
+            }
+        }
+    }
+
+    /// <summary>Whether overlap queries report trigger colliders too (they do unless switched off).</summary>
+    public bool QueriesHitTriggers { get; set; } = true;
+
+    /// <summary>Bodies in the simulation: one per rigidbody, one per static collider.</summary>
+    public int BodyCount => _bodies.Count;
+
+    /// <summary>The first collider on <paramref name="layerMask"/> that the circle overlaps, or none.</summary>
+    public Collider2D? OverlapCircle(Vector2 point, float radius, LayerMask layerMask)
+    {
+        CheckQuery(point, radius);
+        SyncToSimulation();
+        return _overlap.First(_world, point, radius, layerMask.value, QueriesHitTriggers);
+    }
+
+    public Collider2D? OverlapCircle(Vector2 point, float radius) => OverlapCircle(point, radius, LayerMask.Everything);
+
+    /// <summary>Fills <paramref name="results"/> with the colliders the circle overlaps; returns how many (at most its length).</summary>
+    public int OverlapCircleNonAlloc(Vector2 point, float radius, Collider2D[] results, LayerMask layerMask)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        CheckQuery(point, radius);
+        SyncToSimulation();
+        return _overlap.All(_world, point, radius, layerMask.value, QueriesHitTriggers, results);
+    }
+
+    public int OverlapCircleNonAlloc(Vector2 point, float radius, Collider2D[] results) =>
+        OverlapCircleNonAlloc(point, radius, results, LayerMask.Everything);
+
+    /// <summary>Stops (or restarts) contacts between two layers, triggers included.</summary>
+    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) => _layers.SetIgnore(layerA, layerB, ignore);
+
+    public bool GetIgnoreLayerCollision(int layerA, int layerB) => _layers.Ignores(layerA, layerB);
+
+    /// <summary>
+    /// Brings the simulation in line with the scene: attaches colliders enabled since the last call,
+    /// teleports bodies whose transforms code moved, re-lays changed shapes and filters.
+    /// </summary>
+    internal void SyncToSimulation()
+    {
+        if (_unattached.Count > 0)
+        {
+            AttachWaitingColliders();
+        }
+
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            _bodies[i].SyncFromScene(_layers);
+        }
+    }
+
+    protected internal override void OnFixedStep(float deltaTime)
+    {
+        SyncToSimulation();
+        var gravity = _world.Gravity;
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            _bodies[i].PrepareStep(deltaTime, gravity);
+        }
+
+        _world.Step(deltaTime);
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            _bodies[i].WriteToScene();
+        }
+    }
+
+    protected internal override void OnAfterFixedStep() => _triggers.Deliver(Host);
+
+    internal void AddRigidbody(Rigidbody2D rigidbody)
+    {
+        var body = CreateBody(rigidbody.Transform, rigidbody);
+        rigidbody.Binding = body;
+
+        // Colliders below that belonged to a static body or an outer rigidbody now move with this one.
+        _scratch.Clear();
+        foreach (var other in _bodies)
+        {
+            foreach (var collider in other.Colliders)
+            {
+                if (other != body && collider.Transform.IsChildOf(rigidbody.Transform) && FindRigidbody(collider.Transform) == rigidbody)
+                {
+                    _scratch.Add(collider);
+                }
+            }
+        }
+
+        foreach (var collider in _scratch)
+        {
+            Detach(collider);
+            _unattached.Add(collider);
+        }
+
+        _scratch.Clear();
+    }
+
+    internal void RemoveRigidbody(Rigidbody2D rigidbody)
+    {
+        if (rigidbody.Binding is not { } body)
+        {
+            return;
+        }
+
+        // Its colliders fall back to an outer rigidbody or become static, unless they are going too.
+        _scratch.Clear();
+        _scratch.AddRange(body.Colliders);
+        foreach (var collider in _scratch)
+        {
+            Detach(collider);
+            _unattached.Add(collider);
+        }
+
+        _scratch.Clear();
+        rigidbody.Binding = null;
+        DestroyBody(body);
+    }
+
+    internal void AddCollider(Collider2D collider)
+    {
+        if (collider.Binding is null && !_unattached.Contains(collider))
+        {
+            _unattached.Add(collider);
+        }
+    }
+
+    internal void RemoveCollider(Collider2D collider)
+    {
+        if (!_unattached.Remove(collider))
+        {
+            Detach(collider);
+        }
+    }
+
+    /// <summary>Contacts are made with a collider's trigger flag; a new flag starts its contacts afresh.</summary>
+    internal void OnTriggerFlagChanged(Collider2D collider)
+    {
+        if (collider.Binding is not null)
+        {
+            Detach(collider);
+            _unattached.Add(collider);
+        }
+    }
+
+    private void AttachWaitingColliders()
+    {
+        for (var i = 0; i < _unattached.Count; i++)
+        {
+            var collider = _unattached[i];
+            if (collider.IsInSimulation)
+            {
+                Attach(collider);
+            }
+        }
+
+        _unattached.Clear();
+    }
+
+    private void Attach(Collider2D collider)
+    {
+        var body = FindRigidbody(collider.Transform)?.Binding ?? CreateBody(collider.Transform, null);
+        collider.AppliedTrigger = collider.isTrigger;
+        var fixture = collider.Fixture ??= new Fixture(collider.CreateShape()) { Tag = collider };
+        collider.Binding = body;
+        collider.RebuildShape(body.CurrentFrame);
+        body.Colliders.Add(collider);
+        body.Body.Add(fixture);
+        collider.ForgetFilter();
+        collider.RefreshFilter(_layers);
+        collider.RefreshMaterial();
+        body.Changed = true;
+    }
+
+    private void Detach(Collider2D collider)
+    {
+        if (collider.Binding is not { } body)
+        {
+            return;
+        }
+
+        // Removing the fixture ends its contacts; touching trigger pairs report their exit.
+        body.Body.Remove(collider.Fixture!);
+        body.Colliders.Remove(collider);
+        collider.Binding = null;
+        if (body.Rigidbody is null && body.Colliders.Count == 0)
+        {
+            DestroyBody(body);
+        }
+        else
+        {
+            body.Changed = true;
+        }
+    }
+
+    private PhysicsBody CreateBody(Transform owner, Rigidbody2D? rigidbody)
+    {
+        var body = new PhysicsBody(_world, owner, rigidbody) { Index = _bodies.Count };
+        _bodies.Add(body);
+        return body;
+    }
+
+    private void DestroyBody(PhysicsBody body)
+    {
+        var last = _bodies[^1];
+        _bodies[body.Index] = last;
+        last.Index = body.Index;
+        _bodies.RemoveAt(_bodies.Count - 1);
+        body.Destroy();
+    }
+
+    /// <summary>The nearest rigidbody in the simulation on the object or above it.</summary>
+    private static Rigidbody2D? FindRigidbody(Transform from)
+    {
+        for (var t = from; t is not null; t = t.Parent)
+        {
+            var components = t.GameObject.ComponentList;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Rigidbody2D { Binding: not null } rb)
+                {
+                    return rb;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private static void CheckQuery(Vector2 point, float radius)
+    {
+        if (!float.IsFinite(point.X) || !float.IsFinite(point.Y))
+        {
+            throw new ArgumentException($"The query point must be finite, got {point}.", nameof(point));
+        }
+
+        if (!float.IsFinite(radius) || radius < 0f)
+        {
+            throw new ArgumentOutOfRangeException(nameof(radius), radius, "The query radius is a finite number >= 0.");
+        }
+    }
+}
