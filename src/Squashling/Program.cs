@@ -37,15 +37,17 @@ public static class Program
             LogSink = new ConsoleLogSink(),
         });
 
-        // The game's own scenes take over here once they exist.
+        // The game's own scenes take over here once they exist, and read the same start options.
+        var start = new StartOptions { DebugKeys = options.DebugKeys };
         if (options.Preview is { } preview)
         {
             PreviewScenes.Load(host, preview);
         }
         else
         {
-            DemoScene.Load(host);
+            DemoScene.Load(host, start);
         }
+
         try
         {
             return DesktopRunner.Run(host, options.Desktop);

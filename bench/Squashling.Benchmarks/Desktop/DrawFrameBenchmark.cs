@@ -28,7 +28,7 @@ public class DrawFrameBenchmark
     {
         _folder = Path.Combine(Path.GetTempPath(), "squashling-bench", Guid.NewGuid().ToString("N"));
         _host = new GameHost(new GameHostOptions { SaveFolder = _folder });
-        DemoScene.Load(_host);
+        DemoScene.Load(_host, StartOptions.Default);
         _window = GameWindow.Open("bench", 540, 960, fullscreen: false, vsync: false);
         Raylib.SetTargetFPS(0);
         _font = EmbeddedFont.Load();

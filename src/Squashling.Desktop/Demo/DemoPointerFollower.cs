@@ -8,12 +8,11 @@ namespace Squashling.Desktop.Demo;
 /// <summary>Follows the pointer while it is held and lights up while pressed.</summary>
 internal sealed class DemoPointerFollower : Behaviour
 {
-    public float orthographicSize = DemoScene.OrthographicSize;
-    public Color idleColor = Color.FromBytes(255, 255, 255);
     public Color heldColor = Color.FromBytes(255, 220, 40);
 
     private Mesh? _mesh;
     private Color[] _idle = [];
+    private bool _lit;
 
     protected override void Start()
     {
@@ -23,31 +22,24 @@ internal sealed class DemoPointerFollower : Behaviour
 
     protected override void Update()
     {
-        if (Input.PointerHeld || Input.PointerPressed)
+        if ((Input.PointerHeld || Input.PointerPressed) && DemoPointer.TryGetWorldPoint(Input.PointerPosition, out var world))
         {
-            var p = ScreenToWorld(Input.PointerPosition);
-            Transform.Position = new Vector3(p.X, p.Y, Transform.Position.Z);
+            Transform.Position = new Vector3(world.X, world.Y, Transform.Position.Z);
         }
 
-        if (_mesh is null)
+        var lit = Input.PointerHeld;
+        if (_mesh is null || lit == _lit)
         {
             return;
         }
 
+        _lit = lit;
         var colors = _mesh.Colors;
         for (var i = 0; i < colors.Length; i++)
         {
-            colors[i] = Input.PointerHeld ? heldColor : _idle[i];
+            colors[i] = lit ? heldColor : _idle[i];
         }
 
         _mesh.MarkChanged();
-    }
-
-    // The demo's camera sits at the origin; world units per pixel follow from its half height.
-    private Vector2 ScreenToWorld(Vector2 screen)
-    {
-        var size = new Vector2(Host.Screen.Width, Host.Screen.Height);
-        var unitsPerPixel = 2f * orthographicSize / size.Y;
-        return (screen - (size * 0.5f)) * unitsPerPixel;
     }
 }

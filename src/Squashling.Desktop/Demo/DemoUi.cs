@@ -15,7 +15,7 @@ public static class DemoUi
     public const string TitleText = "Squashling";
     public const float TitleFontSize = 120f;
 
-    public static readonly Vector2 PanelPosition = new(0f, -560f);
+    public static readonly Vector2 PanelPosition = new(0f, -640f);
     public static readonly Vector2 PanelSize = new(900f, 300f);
     public const float PanelCornerRadius = 60f;
     public static readonly Color PanelColor = Color.FromBytes(250, 140, 30);

@@ -7,9 +7,7 @@ using Squashling.Desktop.Rendering;
 using Squashling.Desktop.Text;
 using Squashling.Desktop.Window;
 using Squashling.Runtime.Hosting;
-#if RUNTIME_UI
 using Squashling.Runtime.UI.Text;
-#endif
 
 namespace Squashling.Desktop.Hosting;
 
@@ -44,13 +42,9 @@ public static class DesktopRunner
 
         using var font = EmbeddedFont.Load();
         using var audioDevice = AudioDevice.Open(host.Log);
-#if RUNTIME_AUDIO
         using var audio = new AudioOutput(audioDevice);
-#endif
         using var frameRenderer = new FrameRenderer(font);
-#if RUNTIME_UI
         host.GetService<TextMeasurerService>().Measurer = frameRenderer.Measurer;
-#endif
         var input = new InputPump();
         var lastFocus = window.IsFocused;
         var exitCode = 0;
@@ -86,9 +80,7 @@ public static class DesktopRunner
                 break;
             }
 
-#if RUNTIME_AUDIO
             audio.Sync(host);
-#endif
             Raylib.BeginDrawing();
             frameRenderer.Draw(host, window.Width, window.Height);
 

@@ -6,66 +6,47 @@ using Squashling.Runtime.Rendering;
 namespace Squashling.Desktop.Rendering;
 
 /// <summary>
-/// Draws one frame of a host: the background, the world's renderers through the camera in
-/// sorting order, then the UI over them. It only reads the runtime's objects.
+/// Draws one frame of a host: the main camera's background, the world's renderers through that
+/// camera in sorting order, then the UI over them. It only reads the runtime's objects.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
-    private readonly DrawList _drawList = new();
+    /// <summary>Filled behind a world that has no camera.</summary>
+    public static readonly Runtime.Mathematics.Color DefaultBackground = new(0.16f, 0.20f, 0.28f);
+
     private readonly TextureCache _textures = new();
-#if RUNTIME_UI
+    private readonly WorldRenderer _world;
     private readonly UiRenderer _ui;
-#endif
 
     public FrameRenderer(EmbeddedFont font)
     {
         Text = new TextDrawer(font);
-#if RUNTIME_UI
         Measurer = new FontTextMeasurer(Text);
+        _world = new WorldRenderer(Text, _textures);
         _ui = new UiRenderer(Text, _textures);
-#endif
     }
 
     public TextDrawer Text { get; }
 
-#if RUNTIME_UI
-    /// <summary>Install this in the host so labels break their lines with the widths they are drawn with.</summary>
+    /// <summary>Install this in the host so labels and world text break and place their lines with the widths they are drawn with.</summary>
     public FontTextMeasurer Measurer { get; }
-#endif
 
-    /// <summary>Filled behind the world when no camera says otherwise.</summary>
-    public static readonly Runtime.Mathematics.Color DefaultBackground = new(0.16f, 0.20f, 0.28f);
-
-    public Runtime.Mathematics.Color Background { get; set; } = DefaultBackground;
+    /// <summary>World items drawn in the last frame.</summary>
+    public int LastWorldItemCount { get; private set; }
 
     public void Draw(GameHost host, int width, int height)
     {
-        Raylib.ClearBackground(Colors.ToRaylib(Background));
-        var view = WorldView.Default(width, height);
-        _drawList.Collect(host);
-        for (var i = 0; i < _drawList.Count; i++)
-        {
-            DrawRenderer(_drawList[i], view);
-        }
+        var list = host.GetService<RenderList>();
+        list.Collect();
+        var camera = list.Camera;
+        var background = Colors.ToRaylib(camera?.backgroundColor ?? DefaultBackground);
+        background.A = 255;
+        Raylib.ClearBackground(background);
 
-#if RUNTIME_UI
+        var view = camera is null ? WorldView.Default(width, height) : WorldView.Of(camera, width, height);
+        _world.Draw(list.Items, view);
+        LastWorldItemCount = list.Count;
         _ui.Draw(host, height);
-#endif
-    }
-
-    private static void DrawRenderer(Renderer renderer, in WorldView view)
-    {
-        switch (renderer)
-        {
-            case MeshRenderer:
-                var filter = renderer.GetComponent<MeshFilter>();
-                if (filter?.mesh is { } mesh)
-                {
-                    MeshDrawer.Draw(mesh, renderer.Transform.LocalToWorldMatrix, view, 1f);
-                }
-
-                break;
-        }
     }
 
     public void Dispose() => _textures.Dispose();

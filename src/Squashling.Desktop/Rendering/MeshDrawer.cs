@@ -4,10 +4,17 @@ using Mesh = Squashling.Runtime.Rendering.Mesh;
 
 namespace Squashling.Desktop.Rendering;
 
-/// <summary>Draws a mesh's triangles with their vertex colours, transformed on the CPU into window pixels.</summary>
-internal static class MeshDrawer
+/// <summary>
+/// Draws a mesh's triangles with their vertex colours. Each vertex is moved into window pixels
+/// once, into buffers kept between frames, and the triangles then index those. Triangles of either
+/// winding show: the world pass draws with back-face culling off.
+/// </summary>
+internal sealed class MeshDrawer
 {
-    public static void Draw(Mesh mesh, Matrix4x4 localToWorld, in WorldView view, float alpha)
+    private Vector2[] _points = new Vector2[256];
+    private Color[] _colors = new Color[256];
+
+    public void Draw(Mesh mesh, in Matrix4x4 localToWorld, in WorldView view)
     {
         var vertices = mesh.Vertices;
         var colors = mesh.Colors;
@@ -17,36 +24,56 @@ internal static class MeshDrawer
             return;
         }
 
+        Reserve(vertices.Length);
         var hasColors = colors.Length == vertices.Length;
         var toWindow = localToWorld * view.WorldToWindow;
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            var p = Vector3.Transform(vertices[i], toWindow);
+            _points[i] = new Vector2(p.X, p.Y);
+            _colors[i] = hasColors ? Colors.ToRaylib(colors[i]) : Color.White;
+        }
+
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Triangles);
+        var count = (uint)vertices.Length;
         for (var i = 0; i + 2 < triangles.Length; i += 3)
         {
             var a = triangles[i];
             var b = triangles[i + 1];
             var c = triangles[i + 2];
-            if ((uint)a >= (uint)vertices.Length || (uint)b >= (uint)vertices.Length || (uint)c >= (uint)vertices.Length)
+            if ((uint)a >= count || (uint)b >= count || (uint)c >= count)
             {
                 continue;
             }
 
-            // One primitive per begin/end, as Raylib's own shapes do, so a full batch flushes between triangles.
+            // A full batch is drawn between whole triangles; Raylib keeps the mode and texture across.
             Rlgl.CheckRenderBatchLimit(3);
-            Rlgl.Begin(DrawMode.Triangles);
-            Vertex(vertices[a], hasColors ? colors[a] : Runtime.Mathematics.Color.White, toWindow, alpha);
-            Vertex(vertices[b], hasColors ? colors[b] : Runtime.Mathematics.Color.White, toWindow, alpha);
-            Vertex(vertices[c], hasColors ? colors[c] : Runtime.Mathematics.Color.White, toWindow, alpha);
-            Rlgl.End();
+            Vertex(a);
+            Vertex(b);
+            Vertex(c);
         }
 
+        Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    private static void Vertex(Vector3 local, Runtime.Mathematics.Color color, in Matrix4x4 toWindow, float alpha)
+    private void Vertex(int index)
     {
-        var p = Vector3.Transform(local, toWindow);
-        var c = Colors.ToRaylib(color, alpha);
+        var c = _colors[index];
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.Vertex2f(p.X, p.Y);
+        Rlgl.Vertex2f(_points[index].X, _points[index].Y);
+    }
+
+    private void Reserve(int count)
+    {
+        if (_points.Length >= count)
+        {
+            return;
+        }
+
+        var size = (int)Math.Min(BitOperations.RoundUpToPowerOf2((uint)count), int.MaxValue);
+        _points = new Vector2[size];
+        _colors = new Color[size];
     }
 }

@@ -81,27 +81,13 @@ internal sealed class UiRenderer
     private void DrawTexturedQuad(Texture2D texture, in UiDrawItem item, int height, Color color)
     {
         var uv = item.Uv;
-        var left = uv.X;
-        var right = uv.X + uv.Width;
-        var top = uv.Y;
-        var bottom = uv.Y + uv.Height;
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Corner(0, left, bottom, height);
-        Corner(3, right, bottom, height);
-        Corner(2, right, top, height);
-        Corner(1, left, top, height);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        TexturedQuads.Begin(texture);
+        TexturedQuads.Add(Window(0, height), Window(3, height), Window(2, height), Window(1, height),
+            new Vector4(uv.X, uv.Y, uv.X + uv.Width, uv.Y + uv.Height), color);
+        TexturedQuads.End();
     }
 
-    private void Corner(int index, float u, float v, int height)
-    {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex2f(_corners[index].X, height - _corners[index].Y);
-    }
+    private Vector2 Window(int corner, int height) => new(_corners[corner].X, height - _corners[corner].Y);
 
     private void DrawLabel(in UiDrawItem item, int height)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Squashling.Runtime.Rendering;
 
 namespace Squashling.Desktop.Rendering;
 
@@ -8,11 +9,16 @@ namespace Squashling.Desktop.Rendering;
 /// </summary>
 internal readonly struct WorldView
 {
-    public WorldView(Matrix4x4 cameraWorldToLocal, float orthographicSize, int width, int height)
+    /// <summary>Half height of the view of a world that has no camera.</summary>
+    public const float DefaultOrthographicSize = 5f;
+
+    private const float SmallestSize = 1e-6f;
+
+    private WorldView(in Matrix4x4 worldToCamera, float orthographicSize, int width, int height)
     {
-        OrthographicSize = orthographicSize;
-        PixelsPerUnit = height / (2f * orthographicSize);
-        WorldToWindow = cameraWorldToLocal *
+        OrthographicSize = orthographicSize > SmallestSize ? orthographicSize : SmallestSize;
+        PixelsPerUnit = height / (2f * OrthographicSize);
+        WorldToWindow = worldToCamera *
             Matrix4x4.CreateScale(PixelsPerUnit, -PixelsPerUnit, 1f) *
             Matrix4x4.CreateTranslation(width * 0.5f, height * 0.5f, 0f);
     }
@@ -21,9 +27,13 @@ internal readonly struct WorldView
     public float PixelsPerUnit { get; }
     public Matrix4x4 WorldToWindow { get; }
 
-    /// <summary>A camera at the origin looking down +z with the given half height.</summary>
-    public static WorldView Default(int width, int height, float orthographicSize = 5f) =>
-        new(Matrix4x4.Identity, orthographicSize, width, height);
+    /// <summary>What the camera sees, in a window of the given size: its position, turn and size; its scale is ignored.</summary>
+    public static WorldView Of(Camera camera, int width, int height) =>
+        new(camera.WorldToCameraMatrix, camera.orthographicSize, width, height);
+
+    /// <summary>The view of a world without a camera: centred on the origin, <see cref="DefaultOrthographicSize"/> units up and down.</summary>
+    public static WorldView Default(int width, int height) =>
+        new(Matrix4x4.Identity, DefaultOrthographicSize, width, height);
 
     public Vector2 ToWindow(Vector3 world)
     {

@@ -44,8 +44,6 @@ internal sealed class GameWindow : IDisposable
         // Escape belongs to the game, not to Raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
 
-        // Meshes come with either winding; draw both faces.
-        Rlgl.DisableBackfaceCulling();
         if (fullscreen)
         {
             window.ToggleFullscreen();

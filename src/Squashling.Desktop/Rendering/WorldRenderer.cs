@@ -1,0 +1,45 @@
+using Raylib_cs;
+using Squashling.Desktop.Text;
+using Squashling.Runtime.Rendering;
+
+namespace Squashling.Desktop.Rendering;
+
+/// <summary>
+/// The world pass: every item of the runtime's render list, back to front as the list has them,
+/// each by the drawer of its kind, through one view.
+/// </summary>
+internal sealed class WorldRenderer(TextDrawer text, TextureCache textures)
+{
+    private readonly MeshDrawer _meshes = new();
+    private readonly SpriteDrawer _sprites = new(textures);
+    private readonly ParticleDrawer _particles = new(textures);
+    private readonly WorldTextDrawer _text = new(text);
+
+    public void Draw(ReadOnlySpan<RenderItem> items, in WorldView view)
+    {
+        // The runtime's triangles are clockwise with y up, which turns them over in the window's y-down
+        // pixels; meshes made by hand may wind either way. Both faces are drawn.
+        Rlgl.DisableBackfaceCulling();
+        for (var i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            var localToWorld = item.LocalToWorld;
+            switch (item.Kind)
+            {
+                case RenderItemKind.Mesh:
+                case RenderItemKind.Shape:
+                    _meshes.Draw(item.Mesh!, localToWorld, view);
+                    break;
+                case RenderItemKind.Sprite:
+                    _sprites.Draw(item.Sprite!, localToWorld, view);
+                    break;
+                case RenderItemKind.Particles:
+                    _particles.Draw(item.Particles!, view);
+                    break;
+                case RenderItemKind.Text:
+                    _text.Draw(item.Text!, localToWorld, view);
+                    break;
+            }
+        }
+    }
+}
