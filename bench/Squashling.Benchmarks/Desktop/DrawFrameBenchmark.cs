@@ -1,3 +1,4 @@
+using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Raylib_cs;
 using Squashling.Desktop.Demo;
@@ -5,13 +6,15 @@ using Squashling.Desktop.Rendering;
 using Squashling.Desktop.Text;
 using Squashling.Desktop.Window;
 using Squashling.Runtime.Hosting;
+using Squashling.Runtime.UI.Text;
 
 namespace Squashling.Benchmarks.Desktop;
 
 /// <summary>
-/// One drawn frame of the demonstration scene against an empty frame (clear and present only), in
-/// the same 540 × 960 window without vsync. The ratio column is the cost of drawing the scene.
-/// It opens a real window, so it needs a display; without one:
+/// One drawn frame of the demonstration scene (every kind of world item through its camera, then
+/// the UI) against an empty frame (clear and present only), in the same 540 × 960 window without
+/// vsync. The ratio column is the cost of drawing the scene. It opens a real window, so it needs a
+/// display; without one:
 /// xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Squashling.Benchmarks -- --filter '*DrawFrame*'
 /// </summary>
 [MemoryDiagnoser]
@@ -33,13 +36,26 @@ public class DrawFrameBenchmark
         Raylib.SetTargetFPS(0);
         _font = EmbeddedFont.Load();
         _renderer = new FrameRenderer(_font);
+        _host.GetService<TextMeasurerService>().Measurer = _renderer.Measurer;
 
-        // A few frames so every lazily made buffer and texture exists before measuring.
-        for (var i = 0; i < 10; i++)
+        // Half a second in, with one press, so the fountain and a pointer burst are both in the air;
+        // every lazily made buffer and texture exists before measuring.
+        for (var i = 0; i < 30; i++)
         {
+            if (i == 20)
+            {
+                _host.InputFeed.PointerDown(new Vector2(270f, 300f));
+            }
+            else if (i == 21)
+            {
+                _host.InputFeed.PointerUp();
+            }
+
             _host.Step();
             DemoFrame();
         }
+
+        Console.WriteLine($"// Demo frame: {_renderer.LastWorldItemCount} world items");
     }
 
     [GlobalCleanup]
@@ -58,7 +74,7 @@ public class DrawFrameBenchmark
     public void EmptyFrame()
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Colors.ToRaylib(FrameRenderer.DefaultBackground));
+        Raylib.ClearBackground(Colors.ToRaylib(DemoLayout.Background));
         Raylib.EndDrawing();
     }
 

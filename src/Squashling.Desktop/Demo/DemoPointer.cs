@@ -1,14 +1,16 @@
 using System.Numerics;
+using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Rendering;
 
 namespace Squashling.Desktop.Demo;
 
-/// <summary>Where on the scene's plane (z = 0) a screen position points, seen through the main camera.</summary>
+/// <summary>Where on the scene's plane (z = 0) a screen position points, seen through the host's main camera.</summary>
 internal static class DemoPointer
 {
-    public static bool TryGetWorldPoint(Vector2 screen, out Vector3 world)
+    // The host's own registry rather than Camera.Main, which answers for whichever host ran last.
+    public static bool TryGetWorldPoint(GameHost host, Vector2 screen, out Vector3 world)
     {
-        if (Camera.Main is not { } camera)
+        if (host.GetService<CameraRegistry>().Main is not { } camera)
         {
             world = default;
             return false;

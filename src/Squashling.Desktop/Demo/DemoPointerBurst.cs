@@ -15,7 +15,7 @@ internal sealed class DemoPointerBurst : Behaviour
 
     protected override void Update()
     {
-        if (_particles is null || !Input.PointerPressed || !DemoPointer.TryGetWorldPoint(Input.PointerPosition, out var world))
+        if (_particles is null || !Input.PointerPressed || !DemoPointer.TryGetWorldPoint(Host, Input.PointerPosition, out var world))
         {
             return;
         }

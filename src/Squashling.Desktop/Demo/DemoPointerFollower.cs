@@ -22,7 +22,7 @@ internal sealed class DemoPointerFollower : Behaviour
 
     protected override void Update()
     {
-        if ((Input.PointerHeld || Input.PointerPressed) && DemoPointer.TryGetWorldPoint(Input.PointerPosition, out var world))
+        if ((Input.PointerHeld || Input.PointerPressed) && DemoPointer.TryGetWorldPoint(Host, Input.PointerPosition, out var world))
         {
             Transform.Position = new Vector3(world.X, world.Y, Transform.Position.Z);
         }
