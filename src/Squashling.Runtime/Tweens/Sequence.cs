@@ -150,9 +150,13 @@ public sealed class Sequence : Tween
     private void RewindMembers()
     {
         // Last to first, so where members share a property the earliest start value is the one left.
+        // Killed members stay where they were stopped.
         for (var i = _items.Count - 1; i >= 0; i--)
         {
-            _items[i].Member?.Rewind();
+            if (_items[i].Member is { IsKilled: false } member)
+            {
+                member.Rewind();
+            }
         }
 
         _time = -1f;

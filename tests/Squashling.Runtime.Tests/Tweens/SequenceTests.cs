@@ -168,6 +168,25 @@ public class SequenceTests
     }
 
     [Fact]
+    public void A_member_killed_in_a_looping_sequence_is_not_put_back_when_the_sequence_restarts()
+    {
+        using var t = new TestHost();
+        var killed = Item(t, "killed");
+        var kept = Item(t, "kept");
+        t.Host.Tweens().Sequence()
+            .Append(killed.DOScale(2f, 0.5f).SetEase(Ease.Linear))
+            .Join(kept.DOScale(3f, 0.25f).SetEase(Ease.Linear))
+            .SetLoops(-1);
+
+        t.Host.Advance(0.25f);
+        Assert.Equal(1, killed.DOKill());
+        t.Host.Advance(0.375f);
+
+        Assert.Equal(new Vector3(1.5f), killed.LocalScale);
+        Assert.Equal(new Vector3(2f), kept.LocalScale); // half way through its second pass
+    }
+
+    [Fact]
     public void A_real_time_sequence_drives_its_members_while_time_is_frozen()
     {
         using var t = new TestHost();
