@@ -36,7 +36,7 @@ public class SequenceTests
     [Theory]
     [InlineData(1f)]
     [InlineData(0f)]
-    public void An_empty_sequence_completes_in_its_first_update(float timeScale)
+    public void An_empty_sequence_completes_at_its_first_update_and_only_once(float timeScale)
     {
         using var t = new TestHost();
         var completed = 0;
@@ -45,8 +45,25 @@ public class SequenceTests
         Assert.Equal(0, completed);
 
         t.Host.Step(TweenClock.Frame);
+        Assert.Equal(1, completed);
         t.Host.Step(TweenClock.Frame);
         Assert.Equal(1, completed);
+    }
+
+    private sealed class ClosesInUpdate : Squashling.Runtime.Core.Behaviour
+    {
+        public int completed;
+
+        protected internal override void Update() => Host.Tweens().Sequence().OnComplete(() => completed++);
+    }
+
+    [Fact]
+    public void An_empty_sequence_made_during_a_frame_completes_before_that_frame_ends()
+    {
+        using var t = new TestHost();
+        var closer = t.Host.CreateObject("closer").AddComponent<ClosesInUpdate>();
+        t.Host.Step(TweenClock.Frame);
+        Assert.Equal(1, closer.completed);
     }
 
     [Fact]
