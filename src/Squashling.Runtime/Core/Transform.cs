@@ -137,7 +137,11 @@ public sealed class Transform : Component
         Rotation = rotation;
     }
 
-    public void Translate(Vector3 delta) => Position += delta;
+    /// <summary>Moves along this object's own axes (its rotation, not its scale).</summary>
+    public void Translate(Vector3 delta) => Position += TransformDirection(delta);
+
+    /// <summary>Moves along the world axes.</summary>
+    public void TranslateWorld(Vector3 delta) => Position += delta;
 
     /// <summary>
     /// Moves this object below <paramref name="parent"/> (or to the root). With

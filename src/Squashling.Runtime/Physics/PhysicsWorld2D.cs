@@ -90,6 +90,7 @@ public sealed class PhysicsWorld2D : HostService
     /// </summary>
     internal void SyncToSimulation()
     {
+        RehomeReparentedColliders();
         if (_unattached.Count > 0)
         {
             AttachWaitingColliders();
@@ -191,6 +192,41 @@ public sealed class PhysicsWorld2D : HostService
             Detach(collider);
             _unattached.Add(collider);
         }
+    }
+
+    /// <summary>
+    /// A collider whose object (or an ancestor) changed parent may now belong to another rigidbody, or
+    /// to none: it leaves its old body and joins the right one. Only colliders whose transform changed
+    /// since their shape was laid out are looked at.
+    /// </summary>
+    private void RehomeReparentedColliders()
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i];
+            var colliders = body.Colliders;
+            for (var j = 0; j < colliders.Count; j++)
+            {
+                var collider = colliders[j];
+                if (collider.Transform.Version != collider.SeenVersion && FindRigidbody(collider.Transform) != body.Rigidbody)
+                {
+                    _scratch.Add(collider);
+                }
+            }
+        }
+
+        if (_scratch.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var collider in _scratch)
+        {
+            Detach(collider);
+            _unattached.Add(collider);
+        }
+
+        _scratch.Clear();
     }
 
     private void AttachWaitingColliders()

@@ -7,7 +7,9 @@ namespace Squashling.Runtime.Services;
 /// Reuses objects instead of instantiating and destroying them. Each template has its own pool:
 /// spawning takes a waiting instance (or instantiates a new one), places it and activates it;
 /// despawning deactivates it and keeps it below the pool, now or after seconds of game time.
-/// Instances destroyed from outside (a scene load, a destroyed parent) are simply forgotten.
+/// Instances destroyed from outside (a scene load, a destroyed parent) are simply forgotten. An
+/// instance that is out but switched itself off (an effect whose stop action deactivates it when
+/// done) counts as back: it is reused before a new one is made.
 /// </summary>
 public sealed class ObjectPool : Behaviour
 {
@@ -32,7 +34,7 @@ public sealed class ObjectPool : Behaviour
     {
         ArgumentNullException.ThrowIfNull(original);
         var pool = PoolOf(original);
-        var item = TakeWaiting(pool);
+        var item = TakeWaiting(pool) ?? TakeSwitchedOff(pool);
         if (item is null)
         {
             ForgetDestroyed();
@@ -249,11 +251,31 @@ public sealed class ObjectPool : Behaviour
         return null;
     }
 
+    /// <summary>A spawned instance that was deactivated without being despawned, taken back as if it had been.</summary>
+    private PooledInstance? TakeSwitchedOff(TemplatePool pool)
+    {
+        var instances = pool.Instances;
+        for (var i = 0; i < instances.Count; i++)
+        {
+            var item = instances[i];
+            if (item.IsSpawned && item.GameObject.IsAlive && !item.GameObject.ActiveSelf)
+            {
+                // A new generation drops the delayed despawns meant for the use that ended.
+                item.IsSpawned = false;
+                item.Generation++;
+                CallHooks(item.GameObject, spawned: false);
+                return item;
+            }
+        }
+
+        return null;
+    }
+
     private PooledInstance Track(GameObject made, TemplatePool pool)
     {
         var item = new PooledInstance(made, pool);
         _instances[made] = item;
-        pool.Count++;
+        pool.Instances.Add(item);
         return item;
     }
 
@@ -261,7 +283,7 @@ public sealed class ObjectPool : Behaviour
     {
         if (_instances.Remove(item.GameObject))
         {
-            item.Pool.Count--;
+            item.Pool.Instances.Remove(item);
         }
     }
 

@@ -4,7 +4,7 @@ namespace Squashling.Runtime.Tweens;
 /// A timeline of tweens and callbacks that plays as one tween. Members are placed when added:
 /// <see cref="Append"/> after everything so far, <see cref="Join"/> with the last placed member,
 /// <see cref="Insert"/> at a time. A member's delay and loops count as part of its length. The
-/// sequence completes when its last member does, and on its first update when it is empty.
+/// sequence completes when its last member does, and in the tween pass of the frame it was made in when it is empty.
 /// Members follow the sequence's clock (its <c>SetUpdate</c>), not their own.
 /// </summary>
 public sealed class Sequence : Tween
@@ -150,9 +150,13 @@ public sealed class Sequence : Tween
     private void RewindMembers()
     {
         // Last to first, so where members share a property the earliest start value is the one left.
+        // Killed members stay where they were stopped.
         for (var i = _items.Count - 1; i >= 0; i--)
         {
-            _items[i].Member?.Rewind();
+            if (_items[i].Member is { IsKilled: false } member)
+            {
+                member.Rewind();
+            }
         }
 
         _time = -1f;

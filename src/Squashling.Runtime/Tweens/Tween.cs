@@ -23,6 +23,7 @@ public abstract class Tween
     private float _position;
     private int _loop;
     private bool _completed;
+    private bool _completing;
     private bool _paused;
 
     private protected Tween(TweenEngine engine, Ease ease, float duration, object? target)
@@ -89,6 +90,13 @@ public abstract class Tween
 
         if (complete && !_completed)
         {
+            if (_completing)
+            {
+                // Asked again by a callback of the jump to the end: the call already under way finishes it.
+                return;
+            }
+
+            _completing = true;
             CompleteNow();
         }
 

@@ -157,7 +157,8 @@ public sealed class TweenEngine : HostService
                 continue;
             }
 
-            if (tween.CreatedStep != step)
+            // An empty sequence has nothing to wait for: it completes in the pass of the frame it was made in.
+            if (tween.CreatedStep != step || tween is Sequence { Count: 0, Delay: <= 0f })
             {
                 try
                 {

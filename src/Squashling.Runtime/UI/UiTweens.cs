@@ -4,7 +4,11 @@ using Squashling.Runtime.Tweens;
 
 namespace Squashling.Runtime.UI;
 
-/// <summary>Tweens of UI state. Each names its UI component as the target, so killing by target stops it.</summary>
+/// <summary>
+/// Tweens of UI state. Each names its UI component as the target, so killing by target stops it.
+/// Scale, rotation, punches and shakes of an element are transform tweens: their target is the
+/// element's <see cref="Core.Transform"/>, not its <see cref="RectTransform"/>, so kill those through the transform.
+/// </summary>
 public static class UiTweens
 {
     public static Tweener<Vector2> DOAnchorPos(this RectTransform rect, Vector2 end, float duration) =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Squashling.Game.Body;
 using Squashling.Runtime.Mathematics;
 
 namespace Squashling.Game.Tests.Body;
@@ -103,5 +104,59 @@ public class LimbMeshTests
         // The last row is square to the last leg, now (1, 1).
         var d = 0.5f / MathF.Sqrt(2f);
         Approx.Equal(new Vector3(2f + d, 1f - d, 0f), f.Vertices[4]);
+    }
+
+    // Whatever the shape settings, moving the existing mesh onto a new path must give exactly what
+    // a rebuild from that path gives: an update that skipped a step (seam copies, cap rims, fades,
+    // arc-length uv) would leave the two apart.
+    [Theory]
+    [InlineData(LineType.Straight, 0, 0, 0, false, false)]
+    [InlineData(LineType.Straight, 2, 2, 3, true, true)]
+    [InlineData(LineType.Straight, 3, 1, 2, true, false)]
+    [InlineData(LineType.Curved, 0, 2, 3, true, true)]
+    public void An_update_onto_a_new_path_matches_a_rebuild_from_it(LineType lineType, int corner, int startCap, int endCap, bool seam, bool colorAnimation)
+    {
+        using var f = LimbFixture.Create(new Vector3(0.1f, 0.2f, 0.3f), new Vector3(2f, 1f, 0.1f), new Vector3(3f, 3f, 0f), l =>
+        {
+            l.lineType = lineType;
+            l.positionCount = 5;
+            l.cornerPositionCount = corner;
+            l.startCapVertices = startCap;
+            l.endCapVertices = endCap;
+            l.startCapScale = 1.3f;
+            l.endCapScale = 0.7f;
+            l.startCapFadeColor = true;
+            l.endCapFadeColor = true;
+            l.endCapCustomVertexColor = true;
+            l.endCapVertexColor = new Color(0.2f, 0.3f, 0.4f, 0.5f);
+            l.seam = seam;
+            l.seamLocation = 0.4f;
+            l.widthAnimation = true;
+            l.widthCurve2 = AnimationCurve.Linear(0f, 2f, 1f, 0.5f);
+            l.widthAnimationTime = 0.3f;
+            l.colorAnimation = colorAnimation;
+            l.colorAnimationTime = 0.5f;
+            l.gradient = Gradient.FromColors(Color.Red, Color.Blue);
+            l.gradient2 = Gradient.FromColors(Color.Green, new Color(1f, 1f, 0f, 0.2f));
+            l.Validate();
+        });
+
+        f.B.Position = new Vector3(1f, 2.5f, 0.4f);
+        f.C.Position = new Vector3(-1f, 3f, 0.2f);
+        f.Limb.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.4f);
+        f.Limb.Transform.LocalScale = new Vector3(-1.2f, 0.8f, 1f);
+        f.Host.Step();
+        Vector3[] vertices = [.. f.Mesh.Vertices];
+        Vector2[] uv = [.. f.Mesh.Uv];
+        Color[] colors = [.. f.Mesh.Colors];
+        f.Limb.Validate();
+
+        Assert.Equal(vertices.Length, f.Mesh.Vertices.Length);
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            Approx.Equal(f.Mesh.Vertices[i], vertices[i]);
+            Approx.Equal(f.Mesh.Uv[i], uv[i]);
+            Approx.Equal(f.Mesh.Colors[i], colors[i]);
+        }
     }
 }

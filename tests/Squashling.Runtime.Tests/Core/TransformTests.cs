@@ -73,4 +73,17 @@ public class TransformTests
             Assert.Equal(Mathf.NormalizeAngle(z), back.Z, 3);
         }
     }
+
+    [Fact]
+    public void Translate_moves_along_the_objects_own_axes_and_TranslateWorld_along_the_worlds()
+    {
+        using var t = new TestHost();
+        var tr = t.Host.CreateObject("t").Transform;
+        tr.LocalEulerAngles = new Vector3(0, 0, 90);
+        tr.LocalScale = new Vector3(5, 5, 1);
+        tr.Translate(new Vector3(1, 0, 0));
+        Near(new Vector3(0, 1, 0), tr.Position);
+        tr.TranslateWorld(new Vector3(1, 0, 0));
+        Near(new Vector3(1, 1, 0), tr.Position);
+    }
 }

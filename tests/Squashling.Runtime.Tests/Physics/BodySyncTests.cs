@@ -49,6 +49,34 @@ public class BodySyncTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_collider_moved_to_another_parent_leaves_its_old_body_for_the_one_it_now_belongs_to(bool detach)
+    {
+        using var t = new TestHost();
+        var host = t.Host;
+        var runner = StandingBox(host, "runner", Vector2.Zero, new Vector2(0.5f, 1f));
+        runner.gravityScale = 0f;
+        var part = host.CreateObject("part", detach ? runner.Transform : null);
+        part.Transform.Position = new Vector3(0f, 3f, 0f);
+        var box = part.AddComponent<BoxCollider2D>();
+        box.size = new Vector2(0.2f, 0.2f);
+        box.isTrigger = true;
+        Steps(host, 2);
+        Assert.Equal(detach ? runner : null, box.attachedRigidbody);
+
+        // Detached to the scene root it stays behind; taken below the runner it goes along.
+        part.Transform.SetParent(detach ? null : runner.Transform);
+        runner.velocity = new Vector2(5f, 0f);
+        Steps(host, 20);
+
+        Assert.Equal(detach ? null : runner, box.attachedRigidbody);
+        var expected = new Vector2(detach ? 0f : 2f, 3f);
+        Assert.Equal(expected.X, part.Transform.Position.X, 0.01f);
+        Assert.Same(box, Physics2D.OverlapCircle(host, expected, 0.05f));
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void A_body_landing_on_a_ledge_edge_tips_over_unless_its_rotation_is_frozen(bool freezeRotation)

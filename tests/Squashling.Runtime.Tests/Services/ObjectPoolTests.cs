@@ -2,6 +2,7 @@ using System.Numerics;
 using Squashling.Runtime.Assets;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.Hosting;
+using Squashling.Runtime.Rendering.Particles;
 using Squashling.Runtime.Services;
 using Squashling.Runtime.Tests.Support;
 
@@ -157,6 +158,43 @@ public class ObjectPoolTests
         Assert.True(fresh.IsAlive);
         Assert.Equal((0, 1), (pool.CountWaiting(template), pool.CountSpawned(template)));
         Assert.False(pool.Owns(coin));
+    }
+
+    [Fact]
+    public void An_effect_that_switched_itself_off_when_done_is_reused_instead_of_making_another()
+    {
+        using var t = new TestHost();
+        t.Host.Assets.RegisterTemplate("Effects/Collect", root =>
+        {
+            var ps = root.AddComponent<ParticleSystem>();
+            ps.main.looping = false;
+            ps.main.duration = 0.1f;
+            ps.main.startLifetime = 0.2f;
+            ps.emission.rateOverTime = 0f;
+            ps.emission.AddBurst(0f, 5);
+            ps.main.stopAction = ParticleSystemStopAction.Disable;
+        });
+        var template = t.Host.Assets.LoadTemplate("Effects/Collect")!;
+        ObjectPool pool = null!;
+        t.Host.Build(() => pool = t.Host.CreateObject("effects").AddComponent<ObjectPool>());
+
+        var first = pool.Spawn(template, new Vector3(1f, 0f, 0f), Quaternion.Identity);
+        pool.Despawn(first, 5f); // meant for this use only
+        t.Host.StepSeconds(0.5f);
+        Assert.False(first.ActiveSelf); // its stop action switched it off
+
+        var second = pool.Spawn(template, new Vector3(3f, 0f, 0f), Quaternion.Identity);
+        Assert.Same(first, second);
+        Assert.True(second.ActiveInHierarchy);
+        Assert.Equal(new Vector3(3f, 0f, 0f), second.Transform.Position);
+        Assert.True(second.GetComponent<ParticleSystem>()!.IsPlaying);
+        t.Host.StepSeconds(0.1f);
+        Assert.Equal(5, second.GetComponent<ParticleSystem>()!.ParticleCount);
+
+        // The earlier use's delayed despawn does not cut the new use short.
+        t.Host.StepSeconds(4.6f);
+        Assert.Equal((0, 1), (pool.CountWaiting(template), pool.CountSpawned(template)));
+        Assert.False(pool.Owns(template));
     }
 
     [Fact]

@@ -36,7 +36,7 @@ public class SequenceTests
     [Theory]
     [InlineData(1f)]
     [InlineData(0f)]
-    public void An_empty_sequence_completes_in_its_first_update(float timeScale)
+    public void An_empty_sequence_completes_at_its_first_update_and_only_once(float timeScale)
     {
         using var t = new TestHost();
         var completed = 0;
@@ -45,8 +45,25 @@ public class SequenceTests
         Assert.Equal(0, completed);
 
         t.Host.Step(TweenClock.Frame);
+        Assert.Equal(1, completed);
         t.Host.Step(TweenClock.Frame);
         Assert.Equal(1, completed);
+    }
+
+    private sealed class ClosesInUpdate : Squashling.Runtime.Core.Behaviour
+    {
+        public int completed;
+
+        protected internal override void Update() => Host.Tweens().Sequence().OnComplete(() => completed++);
+    }
+
+    [Fact]
+    public void An_empty_sequence_made_during_a_frame_completes_before_that_frame_ends()
+    {
+        using var t = new TestHost();
+        var closer = t.Host.CreateObject("closer").AddComponent<ClosesInUpdate>();
+        t.Host.Step(TweenClock.Frame);
+        Assert.Equal(1, closer.completed);
     }
 
     [Fact]
@@ -165,6 +182,25 @@ public class SequenceTests
 
         Assert.Equal(1f, eye.LocalScale.Y);
         Assert.Equal(1, completed);
+    }
+
+    [Fact]
+    public void A_member_killed_in_a_looping_sequence_is_not_put_back_when_the_sequence_restarts()
+    {
+        using var t = new TestHost();
+        var killed = Item(t, "killed");
+        var kept = Item(t, "kept");
+        t.Host.Tweens().Sequence()
+            .Append(killed.DOScale(2f, 0.5f).SetEase(Ease.Linear))
+            .Join(kept.DOScale(3f, 0.25f).SetEase(Ease.Linear))
+            .SetLoops(-1);
+
+        t.Host.Advance(0.25f);
+        Assert.Equal(1, killed.DOKill());
+        t.Host.Advance(0.375f);
+
+        Assert.Equal(new Vector3(1.5f), killed.LocalScale);
+        Assert.Equal(new Vector3(2f), kept.LocalScale); // half way through its second pass
     }
 
     [Fact]

@@ -151,6 +151,35 @@ public class TweenTests
         Assert.True(tween.IsComplete);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Completing_from_an_update_callback_ends_once_instead_of_re_entering(bool fromMember)
+    {
+        using var t = new TestHost();
+        var item = t.Host.CreateObject("item").Transform;
+        var updates = 0;
+        var completed = 0;
+        Tween completedOne = null!;
+        var member = item.DOScale(2f, 1f).OnUpdate(() =>
+        {
+            // Guarded so that a re-entering completion shows up as a count, not as a stack overflow.
+            if (++updates < 20)
+            {
+                completedOne.Kill(complete: true);
+            }
+        });
+        completedOne = fromMember ? t.Host.Tweens().Sequence().Append(member) : member;
+        completedOne.OnComplete(() => completed++);
+
+        t.Host.Advance(0.125f);
+
+        // The frame's own update, then the one that lands on the end.
+        Assert.Equal((2, 1), (updates, completed));
+        Assert.Equal(new Vector3(2f), item.LocalScale);
+        Assert.False(completedOne.IsActive);
+    }
+
     [Fact]
     public void A_real_time_tween_finishes_while_time_is_frozen_and_a_game_time_tween_does_not_move()
     {
