@@ -45,8 +45,18 @@ public sealed class GameHost
         _cloner = new ObjectCloner(this);
     }
 
-    /// <summary>The host created or stepped last; for static game code that has no object at hand.</summary>
-    public static GameHost? Current { get; private set; }
+    /// <summary>
+    /// The host created or stepped last on this thread; for static game code that has no object at
+    /// hand. Per thread, so tests that run hosts side by side never see each other's.
+    /// </summary>
+    public static GameHost? Current
+    {
+        get => _current;
+        private set => _current = value;
+    }
+
+    [ThreadStatic]
+    private static GameHost? _current;
 
     public GameTime Time { get; }
     public GameLog Log { get; }
