@@ -13,7 +13,7 @@ namespace Squashling.Benchmarks;
 public class AudioFrameBenchmark
 {
     private GameHost _host = null!;
-    private string _folder = null!;
+    private BenchHost _bench = null!;
     private AudioSystem _audio = null!;
     private AudioSource _effects = null!;
     private AudioClip _coin = null!;
@@ -22,8 +22,8 @@ public class AudioFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _folder = Path.Combine(Path.GetTempPath(), "squashling-bench", Guid.NewGuid().ToString("N"));
-        _host = new GameHost(new GameHostOptions { SaveFolder = _folder });
+        _bench = new BenchHost();
+        _host = _bench.Host;
         var music = new ClipSynth(2f, 22050).Tone(0f, 2f, 220f).Build("music");
         _coin = new ClipSynth(0.2f, 22050).Tone(0f, 0.2f, 880f, Waveform.Square, envelope: Envelope.Percussive(0.15f)).Build("coin");
         _host.Build(() =>
@@ -46,10 +46,7 @@ public class AudioFrameBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        if (Directory.Exists(_folder))
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
+        _bench.Dispose();
     }
 
     [Benchmark]

@@ -11,7 +11,7 @@ public class CloneTemplateBenchmark
 {
     private GameHost _host = null!;
     private GameObject _template = null!;
-    private string _folder = null!;
+    private BenchHost _bench = null!;
 
     public sealed class Slot
     {
@@ -30,8 +30,8 @@ public class CloneTemplateBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _folder = Path.Combine(Path.GetTempPath(), "squashling-bench", Guid.NewGuid().ToString("N"));
-        _host = new GameHost(new GameHostOptions { SaveFolder = _folder });
+        _bench = new BenchHost();
+        _host = _bench.Host;
         _host.Assets.RegisterTemplate("Bench/Menu", root =>
         {
             var previous = root.Transform;
@@ -51,10 +51,7 @@ public class CloneTemplateBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        if (Directory.Exists(_folder))
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
+        _bench.Dispose();
     }
 
     [Benchmark]

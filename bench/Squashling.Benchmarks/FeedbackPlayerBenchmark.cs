@@ -14,15 +14,15 @@ namespace Squashling.Benchmarks;
 public class FeedbackPlayerBenchmark
 {
     private GameHost _host = null!;
-    private string _folder = null!;
+    private BenchHost _bench = null!;
     private FeedbackPlayer _player = null!;
     private FeedbackPlayer _punching = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _folder = Path.Combine(Path.GetTempPath(), "squashling-bench", Guid.NewGuid().ToString("N"));
-        _host = new GameHost(new GameHostOptions { SaveFolder = _folder });
+        _bench = new BenchHost();
+        _host = _bench.Host;
         var clip = new ClipSynth(0.1f, 22050).Noise(0f, 0.1f).Build("hit");
         _host.Build(() =>
         {
@@ -51,10 +51,7 @@ public class FeedbackPlayerBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        if (Directory.Exists(_folder))
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
+        _bench.Dispose();
     }
 
     [Benchmark]

@@ -9,7 +9,7 @@ namespace Squashling.Benchmarks;
 public class FrameLoopBenchmark
 {
     private GameHost _host = null!;
-    private string _folder = null!;
+    private BenchHost _bench = null!;
 
     private sealed class Spinner : Behaviour
     {
@@ -21,8 +21,8 @@ public class FrameLoopBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _folder = Path.Combine(Path.GetTempPath(), "squashling-bench", Guid.NewGuid().ToString("N"));
-        _host = new GameHost(new GameHostOptions { SaveFolder = _folder });
+        _bench = new BenchHost();
+        _host = _bench.Host;
         _host.Build(() =>
         {
             for (var i = 0; i < 1000; i++)
@@ -38,10 +38,7 @@ public class FrameLoopBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        if (Directory.Exists(_folder))
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
+        _bench.Dispose();
     }
 
     [Benchmark]

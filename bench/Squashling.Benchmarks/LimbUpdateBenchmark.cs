@@ -15,7 +15,7 @@ namespace Squashling.Benchmarks;
 public class LimbUpdateBenchmark
 {
     private GameHost _host = null!;
-    private string _folder = null!;
+    private BenchHost _bench = null!;
     private LinearLimb _limb = null!;
     private Transform _tip = null!;
     private int _frame;
@@ -23,8 +23,8 @@ public class LimbUpdateBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _folder = Path.Combine(Path.GetTempPath(), "squashling-bench", Guid.NewGuid().ToString("N"));
-        _host = new GameHost(new GameHostOptions { SaveFolder = _folder });
+        _bench = new BenchHost();
+        _host = _bench.Host;
         _host.Build(() =>
         {
             _limb = _host.CreateObject("Body").AddComponent<LinearLimb>();
@@ -55,10 +55,7 @@ public class LimbUpdateBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        if (Directory.Exists(_folder))
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
+        _bench.Dispose();
     }
 
     /// <summary>Moving the mesh onto the current path: the part that must not allocate.</summary>

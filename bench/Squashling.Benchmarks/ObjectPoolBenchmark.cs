@@ -15,7 +15,7 @@ public class ObjectPoolBenchmark
 {
     private readonly Queue<GameObject> _coins = new();
     private GameHost _host = null!;
-    private string _folder = null!;
+    private BenchHost _bench = null!;
     private ObjectPool _pool = null!;
     private GameObject _coin = null!;
     private GameObject _effect = null!;
@@ -24,8 +24,8 @@ public class ObjectPoolBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _folder = Path.Combine(Path.GetTempPath(), "squashling-bench", Guid.NewGuid().ToString("N"));
-        _host = new GameHost(new GameHostOptions { SaveFolder = _folder });
+        _bench = new BenchHost();
+        _host = _bench.Host;
         _host.Assets.RegisterTemplate("Coin", root => _host.CreateObject("sprite", root.Transform));
         _host.Assets.RegisterTemplate("Collect", _ => { });
         _coin = _host.Assets.LoadTemplate("Coin")!;
@@ -50,10 +50,7 @@ public class ObjectPoolBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        if (Directory.Exists(_folder))
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
+        _bench.Dispose();
     }
 
     [Benchmark]

@@ -19,7 +19,7 @@ public class ParticlesBenchmark
     private GameHost _host = null!;
     private RenderList _renderList = null!;
     private ParticleSystem[] _systems = null!;
-    private string _folder = null!;
+    private BenchHost _bench = null!;
 
     private sealed class Breathing : Behaviour
     {
@@ -36,8 +36,8 @@ public class ParticlesBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _folder = Path.Combine(Path.GetTempPath(), "squashling-bench", Guid.NewGuid().ToString("N"));
-        _host = new GameHost(new GameHostOptions { SaveFolder = _folder });
+        _bench = new BenchHost();
+        _host = _bench.Host;
         _systems = new ParticleSystem[5];
         _host.Build(() =>
         {
@@ -93,10 +93,7 @@ public class ParticlesBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        if (Directory.Exists(_folder))
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
+        _bench.Dispose();
     }
 
     /// <summary>A frame, then the list collected and read the way a drawer reads it.</summary>

@@ -20,7 +20,7 @@ public class PhysicsStepBenchmark
     private static readonly LayerMask GroundMask = new(1 << GroundLayer);
 
     private GameHost _host = null!;
-    private string _folder = null!;
+    private BenchHost _bench = null!;
     private PhysicsWorld2D _world = null!;
     private Rigidbody2D _body = null!;
     private BoxCollider2D _solid = null!;
@@ -49,8 +49,8 @@ public class PhysicsStepBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _folder = Path.Combine(Path.GetTempPath(), "squashling-bench", Guid.NewGuid().ToString("N"));
-        _host = new GameHost(new GameHostOptions { SaveFolder = _folder });
+        _bench = new BenchHost();
+        _host = _bench.Host;
         _world = _host.GetService<PhysicsWorld2D>();
         _host.Build(BuildLevel);
 
@@ -70,10 +70,7 @@ public class PhysicsStepBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        if (Directory.Exists(_folder))
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
+        _bench.Dispose();
     }
 
     /// <summary>The body's logic, one simulation step and the delivery of its trigger contacts.</summary>

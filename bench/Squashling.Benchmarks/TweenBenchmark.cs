@@ -14,14 +14,14 @@ namespace Squashling.Benchmarks;
 public class TweenBenchmark
 {
     private GameHost _host = null!;
-    private string _folder = null!;
+    private BenchHost _bench = null!;
     private float _sink;
 
     [GlobalSetup]
     public void Setup()
     {
-        _folder = Path.Combine(Path.GetTempPath(), "squashling-bench", Guid.NewGuid().ToString("N"));
-        _host = new GameHost(new GameHostOptions { SaveFolder = _folder });
+        _bench = new BenchHost();
+        _host = _bench.Host;
         var tweens = _host.Tweens();
         for (var i = 0; i < 200; i++)
         {
@@ -55,10 +55,7 @@ public class TweenBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        if (Directory.Exists(_folder))
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
+        _bench.Dispose();
     }
 
     [Benchmark]

@@ -18,7 +18,7 @@ namespace Squashling.Benchmarks;
 public class UiFrameBenchmark
 {
     private GameHost _host = null!;
-    private string _folder = null!;
+    private BenchHost _bench = null!;
     private UiDrawList _drawList = null!;
     private int _frame;
     private int _clicks;
@@ -34,8 +34,8 @@ public class UiFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _folder = Path.Combine(Path.GetTempPath(), "squashling-bench", Guid.NewGuid().ToString("N"));
-        _host = new GameHost(new GameHostOptions { SaveFolder = _folder });
+        _bench = new BenchHost();
+        _host = _bench.Host;
         _drawList = new UiDrawList();
         _host.Build(() =>
         {
@@ -98,10 +98,7 @@ public class UiFrameBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        if (Directory.Exists(_folder))
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
+        _bench.Dispose();
     }
 
     /// <summary>One frame; over eight frames: click a button, then drag a panel header.</summary>

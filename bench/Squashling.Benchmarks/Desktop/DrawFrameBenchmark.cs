@@ -24,13 +24,13 @@ public class DrawFrameBenchmark
     private GameWindow _window = null!;
     private EmbeddedFont _font = null!;
     private FrameRenderer _renderer = null!;
-    private string _folder = "";
+    private BenchHost _bench = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _folder = Path.Combine(Path.GetTempPath(), "squashling-bench", Guid.NewGuid().ToString("N"));
-        _host = new GameHost(new GameHostOptions { SaveFolder = _folder });
+        _bench = new BenchHost();
+        _host = _bench.Host;
         DemoScene.Load(_host, StartOptions.Default);
         _window = GameWindow.Open("bench", 540, 960, fullscreen: false, vsync: false);
         Raylib.SetTargetFPS(0);
@@ -64,10 +64,7 @@ public class DrawFrameBenchmark
         _renderer.Dispose();
         _font.Dispose();
         _window.Dispose();
-        if (Directory.Exists(_folder))
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
+        _bench.Dispose();
     }
 
     [Benchmark(Baseline = true)]
