@@ -45,8 +45,8 @@ internal sealed class PhysicsBody
     /// <summary>Fixtures were added or removed: proxies, mass and sleeping neighbours need a look.</summary>
     public bool Changed { get; set; } = true;
 
-    /// <summary>Position in the world's body list, for removal without a search.</summary>
-    public int Index { get; set; }
+    /// <summary>Position in the world's body list, for removal without a search; -1 outside it.</summary>
+    public int Index = -1;
 
     public BodyFrame CurrentFrame => new(Body.Position.ToNumerics(), Body.Rotation);
 

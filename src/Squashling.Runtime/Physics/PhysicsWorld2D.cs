@@ -14,7 +14,7 @@ namespace Squashling.Runtime.Physics;
 public sealed class PhysicsWorld2D : HostService
 {
     private readonly World _world;
-    private readonly List<PhysicsBody> _bodies = [];
+    private readonly IndexedList<PhysicsBody> _bodies = new(static body => ref body.Index);
     private readonly List<Collider2D> _unattached = [];
     private readonly List<Collider2D> _scratch = [];
     private readonly TriggerContactQueue _triggers = new();
@@ -281,17 +281,14 @@ public sealed class PhysicsWorld2D : HostService
 
     private PhysicsBody CreateBody(Transform owner, Rigidbody2D? rigidbody)
     {
-        var body = new PhysicsBody(_world, owner, rigidbody) { Index = _bodies.Count };
+        var body = new PhysicsBody(_world, owner, rigidbody);
         _bodies.Add(body);
         return body;
     }
 
     private void DestroyBody(PhysicsBody body)
     {
-        var last = _bodies[^1];
-        _bodies[body.Index] = last;
-        last.Index = body.Index;
-        _bodies.RemoveAt(_bodies.Count - 1);
+        _bodies.Remove(body);
         body.Destroy();
     }
 

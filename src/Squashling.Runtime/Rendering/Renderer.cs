@@ -23,7 +23,7 @@ public abstract class Renderer : Behaviour
     public int SortingLayerIndex => SortingLayers.IndexOf(sortingLayerName);
 
     /// <summary>Slot in the registry while enabled, -1 otherwise.</summary>
-    internal int RegistryIndex { get; set; } = -1;
+    internal int RegistryIndex = -1;
 
     protected internal sealed override void OnEnable()
     {

@@ -1,3 +1,4 @@
+using Squashling.Runtime.Core;
 using Squashling.Runtime.Hosting;
 
 namespace Squashling.Runtime.Rendering;
@@ -9,35 +10,13 @@ namespace Squashling.Runtime.Rendering;
 /// </summary>
 public sealed class RendererRegistry : HostService
 {
-    private readonly List<Renderer> _renderers = [];
+    private readonly IndexedList<Renderer> _renderers = new(static renderer => ref renderer.RegistryIndex);
 
     public int Count => _renderers.Count;
 
     public Renderer this[int index] => _renderers[index];
 
-    internal void Add(Renderer renderer)
-    {
-        if (renderer.RegistryIndex >= 0)
-        {
-            return;
-        }
+    internal void Add(Renderer renderer) => _renderers.Add(renderer);
 
-        renderer.RegistryIndex = _renderers.Count;
-        _renderers.Add(renderer);
-    }
-
-    internal void Remove(Renderer renderer)
-    {
-        var index = renderer.RegistryIndex;
-        if (index < 0)
-        {
-            return;
-        }
-
-        var last = _renderers[^1];
-        _renderers[index] = last;
-        last.RegistryIndex = index;
-        _renderers.RemoveAt(_renderers.Count - 1);
-        renderer.RegistryIndex = -1;
-    }
+    internal void Remove(Renderer renderer) => _renderers.Remove(renderer);
 }

@@ -1,3 +1,4 @@
+using Squashling.Runtime.Core;
 using Squashling.Runtime.Hosting;
 
 namespace Squashling.Runtime.Rendering.Particles;
@@ -9,7 +10,7 @@ namespace Squashling.Runtime.Rendering.Particles;
 /// </summary>
 public sealed class ParticleSimulation : HostService
 {
-    private readonly List<ParticleSystem> _systems = [];
+    private readonly IndexedList<ParticleSystem> _systems = new(static system => ref system.SimulationIndex);
     private readonly List<ParticleSystem> _finished = [];
 
     public int Count => _systems.Count;
@@ -50,29 +51,7 @@ public sealed class ParticleSimulation : HostService
         _finished.Clear();
     }
 
-    internal void Add(ParticleSystem system)
-    {
-        if (system.SimulationIndex >= 0)
-        {
-            return;
-        }
+    internal void Add(ParticleSystem system) => _systems.Add(system);
 
-        system.SimulationIndex = _systems.Count;
-        _systems.Add(system);
-    }
-
-    internal void Remove(ParticleSystem system)
-    {
-        var index = system.SimulationIndex;
-        if (index < 0)
-        {
-            return;
-        }
-
-        var last = _systems[^1];
-        _systems[index] = last;
-        last.SimulationIndex = index;
-        _systems.RemoveAt(_systems.Count - 1);
-        system.SimulationIndex = -1;
-    }
+    internal void Remove(ParticleSystem system) => _systems.Remove(system);
 }

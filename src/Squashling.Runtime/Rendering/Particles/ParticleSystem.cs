@@ -153,7 +153,7 @@ public sealed class ParticleSystem : Renderer
     }
 
     /// <summary>Slot in the simulation's list while enabled, -1 otherwise.</summary>
-    internal int SimulationIndex { get; set; } = -1;
+    internal int SimulationIndex = -1;
 
     /// <summary>One step: age and move the live particles, then emit for the elapsed time.</summary>
     internal void Simulate(float deltaTime)
