@@ -1,5 +1,6 @@
 using System.Numerics;
 using Squashling.Runtime.Core;
+using Squashling.Runtime.Mathematics;
 
 namespace Squashling.Desktop.Demo;
 
@@ -10,7 +11,7 @@ internal sealed class DemoSpinner : Behaviour
 
     protected override void Update()
     {
-        var angle = Time.DeltaTime * degreesPerSecond * (MathF.PI / 180f);
+        var angle = Time.DeltaTime * degreesPerSecond * Mathf.Deg2Rad;
         Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
     }
 }

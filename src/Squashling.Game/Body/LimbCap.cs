@@ -45,7 +45,7 @@ internal static class LimbCap
             }
 
             vertices[centre + 1 + j] = atEnd ? end - off : end + off;
-            var radians = s * (MathF.PI / 180f);
+            var radians = s * Mathf.Deg2Rad;
             var sin = MathF.Sin(radians);
             var cos = MathF.Cos(radians);
             uv[centre + 1 + j] = atEnd

@@ -32,7 +32,7 @@ internal static class VectorMath
     /// <summary>The +x unit vector turned by <paramref name="degrees"/> about +z.</summary>
     public static Vector3 Direction(float degrees)
     {
-        var radians = degrees * (MathF.PI / 180f);
+        var radians = degrees * Mathf.Deg2Rad;
         return new Vector3(MathF.Cos(radians), MathF.Sin(radians), 0f);
     }
 }

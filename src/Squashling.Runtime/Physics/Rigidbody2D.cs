@@ -1,5 +1,6 @@
 using System.Numerics;
 using Squashling.Runtime.Core;
+using Squashling.Runtime.Mathematics;
 
 namespace Squashling.Runtime.Physics;
 
@@ -120,8 +121,7 @@ public sealed class Rigidbody2D : Behaviour
         get => Binding?.Body.LinearVelocity.ToNumerics() ?? _velocity;
         set
         {
-            CheckFinite(value.X, nameof(velocity));
-            CheckFinite(value.Y, nameof(velocity));
+            CheckFinite(value, nameof(velocity));
             _velocity = value;
             if (Binding is { } binding)
             {
@@ -133,14 +133,14 @@ public sealed class Rigidbody2D : Behaviour
     /// <summary>Degrees per second, counter-clockwise.</summary>
     public float angularVelocity
     {
-        get => Binding is { } binding ? binding.Body.AngularVelocity * (180f / MathF.PI) : _angularVelocity;
+        get => Binding is { } binding ? binding.Body.AngularVelocity * Mathf.Rad2Deg : _angularVelocity;
         set
         {
             CheckFinite(value, nameof(angularVelocity));
             _angularVelocity = value;
             if (Binding is { } binding)
             {
-                binding.Body.AngularVelocity = value * (MathF.PI / 180f);
+                binding.Body.AngularVelocity = value * Mathf.Deg2Rad;
             }
         }
     }
@@ -155,8 +155,7 @@ public sealed class Rigidbody2D : Behaviour
         }
         set
         {
-            CheckFinite(value.X, nameof(position));
-            CheckFinite(value.Y, nameof(position));
+            CheckFinite(value, nameof(position));
             Transform.Position = new Vector3(value, Transform.Position.Z);
         }
     }
@@ -164,11 +163,11 @@ public sealed class Rigidbody2D : Behaviour
     /// <summary>Rotation about z in degrees; setting it turns the body and its transform.</summary>
     public float rotation
     {
-        get => BodyFrame.Of(Transform).Angle * (180f / MathF.PI);
+        get => BodyFrame.Of(Transform).Angle * Mathf.Rad2Deg;
         set
         {
             CheckFinite(value, nameof(rotation));
-            Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, value * (MathF.PI / 180f));
+            Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, value * Mathf.Deg2Rad);
         }
     }
 
@@ -180,15 +179,13 @@ public sealed class Rigidbody2D : Behaviour
     /// <summary>Moves the body to <paramref name="target"/> over the next physics step, sweeping through what lies between.</summary>
     public void MovePosition(Vector2 target)
     {
-        CheckFinite(target.X, nameof(target));
-        CheckFinite(target.Y, nameof(target));
+        CheckFinite(target, nameof(target));
         MoveTarget = target;
     }
 
     public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force)
     {
-        CheckFinite(force.X, nameof(force));
-        CheckFinite(force.Y, nameof(force));
+        CheckFinite(force, nameof(force));
         if (Binding is not { } binding || _bodyType != RigidbodyType2D.Dynamic)
         {
             return;
@@ -232,11 +229,11 @@ public sealed class Rigidbody2D : Behaviour
     internal void KeepMotion(Vector2 linear, float angularRadians)
     {
         _velocity = linear;
-        _angularVelocity = angularRadians * (180f / MathF.PI);
+        _angularVelocity = angularRadians * Mathf.Rad2Deg;
     }
 
     internal Vector2 KeptVelocity => _velocity;
-    internal float KeptAngularVelocityRadians => _angularVelocity * (MathF.PI / 180f);
+    internal float KeptAngularVelocityRadians => _angularVelocity * Mathf.Deg2Rad;
 
     protected internal override void OnEnable()
     {
@@ -256,6 +253,12 @@ public sealed class Rigidbody2D : Behaviour
         {
             throw new ArgumentException($"A rigidbody's {name} must be finite, got {value}.", name);
         }
+    }
+
+    private static void CheckFinite(Vector2 value, string name)
+    {
+        CheckFinite(value.X, name);
+        CheckFinite(value.Y, name);
     }
 
     private static void CheckNonNegative(float value, string name)
