@@ -51,19 +51,9 @@ public sealed class Sequence : Tween
         var killed = 0;
         for (var i = 0; i < _items.Count; i++)
         {
-            if (_items[i].Member is not { IsKilled: false } member)
+            if (_items[i].Member is { IsKilled: false } member)
             {
-                continue;
-            }
-
-            if (ReferenceEquals(member.Target, target))
-            {
-                member.Kill(complete);
-                killed++;
-            }
-            else if (member is Sequence nested)
-            {
-                killed += nested.KillMembersOf(target, complete);
+                killed += member.KillBelongingTo(target, complete);
             }
         }
 
@@ -74,8 +64,7 @@ public sealed class Sequence : Tween
     {
         for (var i = 0; i < _items.Count; i++)
         {
-            if (_items[i].Member is { IsKilled: false } member
-                && (ReferenceEquals(member.Target, target) || (member is Sequence nested && nested.HasMemberOf(target))))
+            if (_items[i].Member is { IsKilled: false } member && member.BelongsTo(target))
             {
                 return true;
             }

@@ -115,6 +115,25 @@ public abstract class Tween
 
     public override string ToString() => Target is null ? GetType().Name : $"{GetType().Name} of {Target}";
 
+    /// <summary>True when this tween, or a live member of it, belongs to <paramref name="target"/>.</summary>
+    internal bool BelongsTo(object target) =>
+        ReferenceEquals(Target, target) || (this is Sequence sequence && sequence.HasMemberOf(target));
+
+    /// <summary>
+    /// Kills this tween if it belongs to <paramref name="target"/>, or else the members of it that do
+    /// (the sequence plays on without them). Returns how many were killed.
+    /// </summary>
+    internal int KillBelongingTo(object target, bool complete)
+    {
+        if (ReferenceEquals(Target, target))
+        {
+            Kill(complete);
+            return 1;
+        }
+
+        return this is Sequence sequence ? sequence.KillMembersOf(target, complete) : 0;
+    }
+
     internal void ChangeEase(Ease ease, float overshoot)
     {
         _ease = ease;

@@ -83,15 +83,7 @@ public sealed class TweenEngine : HostService
                 continue;
             }
 
-            if (ReferenceEquals(tween.Target, target))
-            {
-                tween.Kill(complete);
-                killed++;
-            }
-            else if (tween is Sequence sequence)
-            {
-                killed += sequence.KillMembersOf(target, complete);
-            }
+            killed += tween.KillBelongingTo(target, complete);
         }
 
         return killed;
@@ -121,7 +113,7 @@ public sealed class TweenEngine : HostService
                 continue;
             }
 
-            if (ReferenceEquals(tween.Target, target) || (tween is Sequence sequence && sequence.HasMemberOf(target)))
+            if (tween.BelongsTo(target))
             {
                 return true;
             }
