@@ -116,7 +116,7 @@ public class BodyLifecycleTests
         var host = t.Host;
         var world = host.GetService<PhysicsWorld2D>();
         world.IgnoreLayerCollision(8, 10);
-        StaticBox(host, "ground", new Vector2(0f, -0.5f), new Vector2(20f, 1f), layer: 8);
+        Ground(host, layer: 8);
         var zone = StaticBox(host, "zone", new Vector2(0f, -3f), new Vector2(20f, 1f), layer: 8, trigger: true);
         var zoneLog = zone.GameObject.AddComponent<TriggerRecorder>();
         var ghost = StandingBox(host, "ghost", new Vector2(0f, 0.5f), Vector2.One);

@@ -13,7 +13,7 @@ public class BodySyncTests
     {
         using var t = new TestHost();
         var host = t.Host;
-        StaticBox(host, "ground", new Vector2(0f, -0.5f), new Vector2(20f, 1f));
+        Ground(host);
         var rb = StandingBox(host, "box", new Vector2(0f, 0.5f), Vector2.One);
         Steps(host, 50);
         var restY = Position(rb).Y;
@@ -36,7 +36,7 @@ public class BodySyncTests
     {
         using var t = new TestHost();
         var host = t.Host;
-        var ground = StaticBox(host, "ground", new Vector2(0f, -0.5f), new Vector2(20f, 1f));
+        var ground = Ground(host);
         var rb = StandingBox(host, "box", new Vector2(0f, 0.5f), Vector2.One);
         Steps(host, 100);
         Assert.True(rb.IsSleeping());
@@ -104,7 +104,7 @@ public class BodySyncTests
     {
         using var t = new TestHost();
         var host = t.Host;
-        StaticBox(host, "ground", new Vector2(0f, -0.5f), new Vector2(20f, 1f));
+        Ground(host);
         var rb = StandingBox(host, "box", new Vector2(0f, 1f), Vector2.One);
         rb.Transform.LocalScale = new Vector3(2f, 3f, 1f);
         var ring = host.CreateObject("ring", rb.Transform);

@@ -22,6 +22,10 @@ internal static class PhysicsScene
         return box;
     }
 
+    /// <summary>A static floor 20 wide whose top is at y = 0.</summary>
+    public static BoxCollider2D Ground(GameHost host, int layer = 0) =>
+        StaticBox(host, "ground", new Vector2(0f, -0.5f), new Vector2(20f, 1f), layer);
+
     /// <summary>A dynamic body whose box stands on the object's origin, as the creature's does.</summary>
     public static Rigidbody2D StandingBox(GameHost host, string name, Vector2 origin, Vector2 size, bool freezeRotation = true)
     {

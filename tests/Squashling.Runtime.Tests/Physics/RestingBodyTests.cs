@@ -15,7 +15,7 @@ public class RestingBodyTests
     {
         using var t = new TestHost();
         var host = t.Host;
-        var ground = StaticBox(host, "ground", new Vector2(0f, -0.5f), new Vector2(20f, 1f), layer: 8);
+        var ground = Ground(host, layer: 8);
         var rb = StandingBox(host, "box", new Vector2(0f, 2f), new Vector2(0.8f, 0.8f), freezeRotation);
         var box = rb.GetComponent<BoxCollider2D>()!;
 
@@ -52,7 +52,7 @@ public class RestingBodyTests
     {
         using var t = new TestHost();
         var host = t.Host;
-        var ground = StaticBox(host, "ground", new Vector2(0f, -0.5f), new Vector2(20f, 1f));
+        var ground = Ground(host);
         var rb = StandingBox(host, "box", new Vector2(0f, 0.5f), Vector2.One);
         var box = rb.GetComponent<BoxCollider2D>()!;
         Steps(host, 60);
