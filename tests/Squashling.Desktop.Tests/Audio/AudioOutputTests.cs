@@ -1,4 +1,5 @@
 using Squashling.Desktop.Audio;
+using Squashling.Desktop.Tests.Support;
 using Squashling.Runtime.Audio;
 using Squashling.Runtime.Hosting;
 
@@ -9,14 +10,14 @@ public sealed class AudioOutputTests : IDisposable
 {
     private const int Rate = 22050;
 
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "squashling-audio-tests", Guid.NewGuid().ToString("N"));
+    private readonly HeadlessHost _headless = new();
     private readonly GameHost _host;
     private readonly AudioDevice? _device;
     private readonly AudioOutput? _output;
 
     public AudioOutputTests()
     {
-        _host = new GameHost(new GameHostOptions { SaveFolder = _folder, RethrowHandlerErrors = true });
+        _host = _headless.Host;
         if (SilentAlsa.Use())
         {
             _device = AudioDevice.Open(_host.Log);
@@ -28,10 +29,7 @@ public sealed class AudioOutputTests : IDisposable
     {
         _output?.Dispose();
         _device?.Dispose();
-        if (Directory.Exists(_folder))
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
+        _headless.Dispose();
     }
 
     [SkippableFact]

@@ -1,4 +1,5 @@
 using Squashling.Desktop.Demo;
+using Squashling.Desktop.Tests.Support;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.Hosting;
 
@@ -7,11 +8,11 @@ namespace Squashling.Desktop.Tests.Demo;
 /// <summary>The demonstration scene in a headless host of a given screen size, loaded and past its first frame.</summary>
 internal sealed class DemoHost : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "squashling-demo-tests", Guid.NewGuid().ToString("N"));
+    private readonly HeadlessHost _headless;
 
     public DemoHost(StartOptions options, int width = 540, int height = 960)
     {
-        Host = new GameHost(new GameHostOptions { SaveFolder = _folder, ScreenWidth = width, ScreenHeight = height, RethrowHandlerErrors = true });
+        _headless = new HeadlessHost(width, height);
         DemoScene.Load(Host, options);
         for (var i = 0; i < 3; i++)
         {
@@ -19,16 +20,10 @@ internal sealed class DemoHost : IDisposable
         }
     }
 
-    public GameHost Host { get; }
+    public GameHost Host => _headless.Host;
 
     public T Find<T>(string name) where T : Component =>
         Host.FindObjectsOfType<T>().Single(c => c.GameObject.Name == name);
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_folder))
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-    }
+    public void Dispose() => _headless.Dispose();
 }

@@ -1,22 +1,12 @@
 using System.Numerics;
 using Squashling.Desktop.Rendering;
-using Squashling.Runtime.Hosting;
+using Squashling.Desktop.Tests.Support;
 using Squashling.Runtime.Rendering;
 
 namespace Squashling.Desktop.Tests.Rendering;
 
-public sealed class WorldViewTests : IDisposable
+public sealed class WorldViewTests
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "squashling-view-tests", Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        if (Directory.Exists(_folder))
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-    }
-
     [Theory]
     [InlineData(540, 960, 0f, 0f, 0f, 5f)]
     [InlineData(540, 960, 3f, -2f, 0f, 6f)]
@@ -25,7 +15,8 @@ public sealed class WorldViewTests : IDisposable
     public void World_points_land_where_the_camera_puts_them_on_screen_with_y_turned_down(
         int width, int height, float cameraX, float cameraY, float turnDegrees, float orthographicSize)
     {
-        var host = new GameHost(new GameHostOptions { SaveFolder = _folder, ScreenWidth = width, ScreenHeight = height, RethrowHandlerErrors = true });
+        using var headless = new HeadlessHost(width, height);
+        var host = headless.Host;
         var camera = host.CreateObject("Camera").AddComponent<Camera>();
         camera.Transform.Position = new Vector3(cameraX, cameraY, -10f);
         camera.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turnDegrees * MathF.PI / 180f);
