@@ -8,21 +8,15 @@ namespace Squashling.Desktop.Demo;
 internal static class DemoMeshes
 {
     /// <summary>A rectangle centred on the origin whose left edge has one colour and right edge another.</summary>
-    public static Mesh HorizontalGradient(string name, float width, float height, Color left, Color right)
-    {
-        var hw = width * 0.5f;
-        var hh = height * 0.5f;
-        return new Mesh
-        {
-            Name = name,
-            Vertices = [new(-hw, -hh, 0f), new(-hw, hh, 0f), new(hw, hh, 0f), new(hw, -hh, 0f)],
-            Colors = [left, left, right, right],
-            Triangles = [0, 1, 2, 0, 2, 3],
-        };
-    }
+    public static Mesh HorizontalGradient(string name, float width, float height, Color left, Color right) =>
+        Rectangle(name, width, height, [left, left, right, right]);
 
     /// <summary>A rectangle whose bottom edge has one colour and top edge another.</summary>
-    public static Mesh VerticalGradient(string name, float width, float height, Color bottom, Color top)
+    public static Mesh VerticalGradient(string name, float width, float height, Color bottom, Color top) =>
+        Rectangle(name, width, height, [bottom, top, top, bottom]);
+
+    /// <summary>A rectangle centred on the origin; corner colours run bottom-left, top-left, top-right, bottom-right.</summary>
+    private static Mesh Rectangle(string name, float width, float height, Color[] cornerColors)
     {
         var hw = width * 0.5f;
         var hh = height * 0.5f;
@@ -30,7 +24,7 @@ internal static class DemoMeshes
         {
             Name = name,
             Vertices = [new(-hw, -hh, 0f), new(-hw, hh, 0f), new(hw, hh, 0f), new(hw, -hh, 0f)],
-            Colors = [bottom, top, top, bottom],
+            Colors = cornerColors,
             Triangles = [0, 1, 2, 0, 2, 3],
         };
     }
