@@ -138,13 +138,7 @@ public sealed class PhysicsWorld2D : HostService
             }
         }
 
-        foreach (var collider in _scratch)
-        {
-            Detach(collider);
-            _unattached.Add(collider);
-        }
-
-        _scratch.Clear();
+        RequeueGathered();
     }
 
     internal void RemoveRigidbody(Rigidbody2D rigidbody)
@@ -157,13 +151,7 @@ public sealed class PhysicsWorld2D : HostService
         // Its colliders fall back to an outer rigidbody or become static, unless they are going too.
         _scratch.Clear();
         _scratch.AddRange(body.Colliders);
-        foreach (var collider in _scratch)
-        {
-            Detach(collider);
-            _unattached.Add(collider);
-        }
-
-        _scratch.Clear();
+        RequeueGathered();
         rigidbody.Binding = null;
         DestroyBody(body);
     }
@@ -189,8 +177,7 @@ public sealed class PhysicsWorld2D : HostService
     {
         if (collider.Binding is not null)
         {
-            Detach(collider);
-            _unattached.Add(collider);
+            Requeue(collider);
         }
     }
 
@@ -215,15 +202,22 @@ public sealed class PhysicsWorld2D : HostService
             }
         }
 
-        if (_scratch.Count == 0)
-        {
-            return;
-        }
+        RequeueGathered();
+    }
 
+    /// <summary>Takes the collider off its body; before the next step it joins the body it belongs to then.</summary>
+    private void Requeue(Collider2D collider)
+    {
+        Detach(collider);
+        _unattached.Add(collider);
+    }
+
+    /// <summary>Requeues every collider gathered in the scratch list, then empties it.</summary>
+    private void RequeueGathered()
+    {
         foreach (var collider in _scratch)
         {
-            Detach(collider);
-            _unattached.Add(collider);
+            Requeue(collider);
         }
 
         _scratch.Clear();
