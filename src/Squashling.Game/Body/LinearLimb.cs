@@ -336,32 +336,22 @@ public sealed class LinearLimb : Organ
     /// <summary>At least three path points, no negative counts. True when something was changed.</summary>
     private bool ClampCounts()
     {
-        var changed = false;
-        if (positionCount <= 2)
+        // Non-short-circuit |, so every count is raised.
+        return RaiseTo(ref positionCount, 3)
+            | RaiseTo(ref startCapVertices, 0)
+            | RaiseTo(ref endCapVertices, 0)
+            | RaiseTo(ref cornerPositionCount, 0);
+    }
+
+    private static bool RaiseTo(ref int count, int minimum)
+    {
+        if (count >= minimum)
         {
-            positionCount = 3;
-            changed = true;
+            return false;
         }
 
-        if (startCapVertices < 0)
-        {
-            startCapVertices = 0;
-            changed = true;
-        }
-
-        if (endCapVertices < 0)
-        {
-            endCapVertices = 0;
-            changed = true;
-        }
-
-        if (cornerPositionCount < 0)
-        {
-            cornerPositionCount = 0;
-            changed = true;
-        }
-
-        return changed;
+        count = minimum;
+        return true;
     }
 
     private void EnsureRenderingComponents()
