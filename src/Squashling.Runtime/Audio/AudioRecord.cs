@@ -1,3 +1,5 @@
+using Squashling.Runtime.Collections;
+
 namespace Squashling.Runtime.Audio;
 
 /// <summary>
@@ -6,22 +8,17 @@ namespace Squashling.Runtime.Audio;
 /// </summary>
 public sealed class AudioRecord
 {
-    private readonly AudioPlayback[] _ring;
-    private int _start;
+    private readonly RingBuffer<AudioPlayback> _ring;
 
-    public AudioRecord(int capacity = 1024)
-    {
-        ArgumentOutOfRangeException.ThrowIfLessThan(capacity, 1);
-        _ring = new AudioPlayback[capacity];
-    }
+    public AudioRecord(int capacity = 1024) => _ring = new RingBuffer<AudioPlayback>(capacity);
 
-    public int Count { get; private set; }
+    public int Count => _ring.Count;
 
     /// <summary>Every start ever recorded, including those dropped from the ring.</summary>
     public long Total { get; private set; }
 
     public AudioPlayback this[int index] => (uint)index < (uint)Count
-        ? _ring[(_start + index) % _ring.Length]
+        ? _ring[index]
         : throw new ArgumentOutOfRangeException(nameof(index), index, $"The record holds {Count} playbacks.");
 
     public AudioPlayback? Last => Count == 0 ? null : this[Count - 1];
@@ -40,23 +37,11 @@ public sealed class AudioRecord
         return n;
     }
 
-    public void Clear()
-    {
-        _start = 0;
-        Count = 0;
-    }
+    public void Clear() => _ring.Clear();
 
     internal void Add(in AudioPlayback playback)
     {
         Total++;
-        if (Count < _ring.Length)
-        {
-            _ring[(_start + Count) % _ring.Length] = playback;
-            Count++;
-            return;
-        }
-
-        _ring[_start] = playback;
-        _start = (_start + 1) % _ring.Length;
+        _ring.Add(playback);
     }
 }

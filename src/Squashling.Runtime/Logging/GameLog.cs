@@ -1,4 +1,5 @@
 using System.Numerics;
+using Squashling.Runtime.Collections;
 
 namespace Squashling.Runtime.Logging;
 
@@ -8,28 +9,23 @@ namespace Squashling.Runtime.Logging;
 /// </summary>
 public sealed class GameLog
 {
-    private readonly LogEntry[] _ring;
+    private readonly RingBuffer<LogEntry> _ring;
     private readonly char[] _lineBuffer = new char[512];
     private readonly Func<int> _frame;
-    private int _start;
-    private int _count;
 
     public GameLog(ILogSink? sink = null, int capacity = 4096, Func<int>? frame = null)
     {
-        ArgumentOutOfRangeException.ThrowIfLessThan(capacity, 1);
         Sink = sink;
-        _ring = new LogEntry[capacity];
+        _ring = new RingBuffer<LogEntry>(capacity);
         _frame = frame ?? (() => 0);
     }
 
     public ILogSink? Sink { get; set; }
 
     /// <summary>Lines logged since the start or the last <see cref="Clear"/>, oldest first, up to the capacity.</summary>
-    public int Count => _count;
+    public int Count => _ring.Count;
 
-    public LogEntry this[int index] => (uint)index < (uint)_count
-        ? _ring[(_start + index) % _ring.Length]
-        : throw new ArgumentOutOfRangeException(nameof(index));
+    public LogEntry this[int index] => _ring[index];
 
     public void Info(string message) => Add(new LogEntry(LogLevel.Info, _frame(), message));
     public void Warning(string message) => Add(new LogEntry(LogLevel.Warning, _frame(), message));
@@ -53,8 +49,8 @@ public sealed class GameLog
 
     public IReadOnlyList<string> Messages()
     {
-        var messages = new List<string>(_count);
-        for (var i = 0; i < _count; i++)
+        var messages = new List<string>(Count);
+        for (var i = 0; i < Count; i++)
         {
             messages.Add(this[i].Message);
         }
@@ -64,7 +60,7 @@ public sealed class GameLog
 
     public bool Contains(string message)
     {
-        for (var i = 0; i < _count; i++)
+        for (var i = 0; i < Count; i++)
         {
             if (this[i].Message == message)
             {
@@ -78,7 +74,7 @@ public sealed class GameLog
     public int CountOf(string message)
     {
         var n = 0;
-        for (var i = 0; i < _count; i++)
+        for (var i = 0; i < Count; i++)
         {
             if (this[i].Message == message)
             {
@@ -89,24 +85,11 @@ public sealed class GameLog
         return n;
     }
 
-    public void Clear()
-    {
-        _start = 0;
-        _count = 0;
-    }
+    public void Clear() => _ring.Clear();
 
     private void Add(LogEntry entry)
     {
-        if (_count < _ring.Length)
-        {
-            _ring[(_start + _count) % _ring.Length] = entry;
-            _count++;
-        }
-        else
-        {
-            _ring[_start] = entry;
-            _start = (_start + 1) % _ring.Length;
-        }
+        _ring.Add(entry);
 
         if (Sink is null)
         {

@@ -1,4 +1,5 @@
 using nkast.Aether.Physics2D.Dynamics;
+using Squashling.Runtime.Collections;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.Hosting;
 using Vector2 = System.Numerics.Vector2;

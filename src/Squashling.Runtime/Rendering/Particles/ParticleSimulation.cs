@@ -1,4 +1,4 @@
-using Squashling.Runtime.Core;
+using Squashling.Runtime.Collections;
 using Squashling.Runtime.Hosting;
 
 namespace Squashling.Runtime.Rendering.Particles;

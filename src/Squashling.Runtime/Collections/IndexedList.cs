@@ -1,4 +1,4 @@
-namespace Squashling.Runtime.Core;
+namespace Squashling.Runtime.Collections;
 
 /// <summary>Where an item keeps its own position in one <see cref="IndexedList{T}"/>.</summary>
 internal delegate ref int IndexSlot<in T>(T item);

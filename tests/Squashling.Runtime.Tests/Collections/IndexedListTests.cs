@@ -1,6 +1,6 @@
-using Squashling.Runtime.Core;
+using Squashling.Runtime.Collections;
 
-namespace Squashling.Runtime.Tests.Core;
+namespace Squashling.Runtime.Tests.Collections;
 
 public class IndexedListTests
 {
