@@ -1,0 +1,64 @@
+using Squashling.Runtime.Assets;
+using Squashling.Runtime.Core;
+using Squashling.Runtime.Tests.Support;
+
+namespace Squashling.Runtime.Tests.Assets;
+
+public class AssetDatabaseTests
+{
+    private sealed class Settings : DataAsset
+    {
+        public string title = "";
+    }
+
+    private sealed class Other : DataAsset;
+
+    private sealed class Counter : Behaviour
+    {
+        public int validations;
+
+        protected internal override void OnValidate() => validations++;
+    }
+
+    [Fact]
+    public void Assets_load_once_by_path_named_after_their_file_and_missing_or_mistyped_paths_give_none_with_a_warning()
+    {
+        using var t = new TestHost();
+        var built = 0;
+        t.Host.Assets.RegisterAsset("Core/Settings", () =>
+        {
+            built++;
+            return new Settings { title = "x" };
+        });
+
+        var first = t.Host.Assets.Load<Settings>("Core/Settings");
+        Assert.Same(first, t.Host.Assets.Load<Settings>("Core/Settings"));
+        Assert.Equal(1, built);
+        Assert.Equal("Settings", first!.Name);
+
+        Assert.Null(t.Host.Assets.Load<Settings>("Core/Missing"));
+        Assert.True(t.Host.Log.Contains("No asset at \"Core/Missing\"."));
+        Assert.Null(t.Host.Assets.Load<Other>("Core/Settings"));
+        Assert.Contains("is a Settings, not a Other", t.Host.Log[t.Host.Log.Count - 1].Message);
+        Assert.Throws<InvalidOperationException>(() => t.Host.Assets.RegisterAsset("Core/Settings", () => new Other()));
+    }
+
+    [Fact]
+    public void Templates_under_a_folder_load_in_registration_order_validated_once_and_never_awake()
+    {
+        using var t = new TestHost();
+        foreach (var name in new[] { "UI/Menus/Start", "UI/Popups/Shop", "UI/Menus/Win", "UI/MenusExtra/Other" })
+        {
+            t.Host.Assets.RegisterTemplate(name, root => root.AddComponent<Counter>());
+        }
+
+        var menus = t.Host.Assets.LoadAllTemplates("UI/Menus");
+
+        Assert.Equal(["Start", "Win"], menus.Select(m => m.Name));
+        Assert.All(menus, m => Assert.False(m.ActiveInHierarchy));
+        Assert.All(menus, m => Assert.Equal(1, m.GetComponent<Counter>()!.validations));
+        Assert.Same(menus[0], t.Host.Assets.LoadTemplate("UI/Menus/Start"));
+        Assert.Null(t.Host.Assets.LoadTemplate("UI/Menus/Lose"));
+        Assert.Empty(t.Host.FindObjectsOfType<Counter>());
+    }
+}
