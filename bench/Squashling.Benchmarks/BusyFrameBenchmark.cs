@@ -20,7 +20,7 @@ namespace Squashling.Benchmarks;
 public class BusyFrameBenchmark
 {
     private GameHost _host = null!;
-    private string _folder = null!;
+    private BenchHost _bench = null!;
     private RenderList _renderList = null!;
     private readonly UiDrawList _uiDrawList = new();
     private int _frame;
@@ -28,8 +28,8 @@ public class BusyFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _folder = Path.Combine(Path.GetTempPath(), "squashling-bench", Guid.NewGuid().ToString("N"));
-        _host = new GameHost(new GameHostOptions { SaveFolder = _folder });
+        _bench = new BenchHost();
+        _host = _bench.Host;
         // The limbs come from their preview scene, kept across the load of the demonstration scene.
         LimbPreview.Register(_host);
         _host.Scenes.LoadScene(LimbPreview.SceneName);
@@ -65,10 +65,7 @@ public class BusyFrameBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        if (Directory.Exists(_folder))
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
+        _bench.Dispose();
     }
 
     [Benchmark]
