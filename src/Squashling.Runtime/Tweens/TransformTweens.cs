@@ -27,32 +27,32 @@ public static class TransformTweens
     private static readonly Action<object, Quaternion> SetRotation = (o, v) => ((Transform)o).Rotation = v;
 
     public static Tweener<Vector3> DOLocalMove(this Transform transform, Vector3 end, float duration) =>
-        Vector3Tween(transform, GetLocalPosition, SetLocalPosition, end, duration);
+        Create(transform, GetLocalPosition, SetLocalPosition, Vector3TweenMath.Instance, end, duration);
 
     /// <summary>Moves the world position.</summary>
     public static Tweener<Vector3> DOMove(this Transform transform, Vector3 end, float duration) =>
-        Vector3Tween(transform, GetPosition, SetPosition, end, duration);
+        Create(transform, GetPosition, SetPosition, Vector3TweenMath.Instance, end, duration);
 
     public static Tweener<Vector3> DOScale(this Transform transform, Vector3 end, float duration) =>
-        Vector3Tween(transform, GetScale, SetScale, end, duration);
+        Create(transform, GetScale, SetScale, Vector3TweenMath.Instance, end, duration);
 
     /// <summary>Scales uniformly to <paramref name="end"/> on every axis.</summary>
     public static Tweener<Vector3> DOScale(this Transform transform, float end, float duration) =>
-        Vector3Tween(transform, GetScale, SetScale, new Vector3(end), duration);
+        Create(transform, GetScale, SetScale, Vector3TweenMath.Instance, new Vector3(end), duration);
 
     public static Tweener<float> DOScaleX(this Transform transform, float end, float duration) =>
-        FloatTween(transform, GetScaleX, SetScaleX, end, duration);
+        Create(transform, GetScaleX, SetScaleX, FloatTweenMath.Instance, end, duration);
 
     public static Tweener<float> DOScaleY(this Transform transform, float end, float duration) =>
-        FloatTween(transform, GetScaleY, SetScaleY, end, duration);
+        Create(transform, GetScaleY, SetScaleY, FloatTweenMath.Instance, end, duration);
 
     /// <summary>Turns the world rotation to Euler angles in degrees, the shortest way.</summary>
     public static Tweener<Quaternion> DORotate(this Transform transform, Vector3 endEulerDegrees, float duration) =>
-        RotationTween(transform, GetRotation, SetRotation, EulerAngles3D.ToQuaternion(endEulerDegrees), duration);
+        Create(transform, GetRotation, SetRotation, QuaternionTweenMath.Instance, EulerAngles3D.ToQuaternion(endEulerDegrees), duration);
 
     /// <summary>Turns the local rotation to Euler angles in degrees, the shortest way.</summary>
     public static Tweener<Quaternion> DOLocalRotate(this Transform transform, Vector3 endEulerDegrees, float duration) =>
-        RotationTween(transform, GetLocalRotation, SetLocalRotation, EulerAngles3D.ToQuaternion(endEulerDegrees), duration);
+        Create(transform, GetLocalRotation, SetLocalRotation, QuaternionTweenMath.Instance, EulerAngles3D.ToQuaternion(endEulerDegrees), duration);
 
     /// <summary>Turns the world rotation to <paramref name="degrees"/> about z (the 2D angle), the shortest way.</summary>
     public static Tweener<Quaternion> DORotateZ(this Transform transform, float degrees, float duration) =>
@@ -63,10 +63,10 @@ public static class TransformTweens
         DOLocalRotate(transform, new Vector3(0f, 0f, degrees), duration);
 
     public static Tweener<Quaternion> DORotateQuaternion(this Transform transform, Quaternion end, float duration) =>
-        RotationTween(transform, GetRotation, SetRotation, end, duration);
+        Create(transform, GetRotation, SetRotation, QuaternionTweenMath.Instance, end, duration);
 
     public static Tweener<Quaternion> DOLocalRotateQuaternion(this Transform transform, Quaternion end, float duration) =>
-        RotationTween(transform, GetLocalRotation, SetLocalRotation, end, duration);
+        Create(transform, GetLocalRotation, SetLocalRotation, QuaternionTweenMath.Instance, end, duration);
 
     /// <summary>Starts a rotation tween from Euler angles in degrees, shown at once.</summary>
     public static Tweener<Quaternion> From(this Tweener<Quaternion> tween, Vector3 startEulerDegrees)
@@ -115,12 +115,6 @@ public static class TransformTweens
     private static TweenAccessor<T> Access<T>(Transform transform, Func<object, T> getter, Action<object, T> setter) =>
         TweenAccessor<T>.Of(transform, getter, setter);
 
-    private static Tweener<Vector3> Vector3Tween(Transform transform, Func<object, Vector3> getter, Action<object, Vector3> setter, Vector3 end, float duration) =>
-        Engine(transform).Create(Access(transform, getter, setter), Vector3TweenMath.Instance, end, duration, transform);
-
-    private static Tweener<float> FloatTween(Transform transform, Func<object, float> getter, Action<object, float> setter, float end, float duration) =>
-        Engine(transform).Create(Access(transform, getter, setter), FloatTweenMath.Instance, end, duration, transform);
-
-    private static Tweener<Quaternion> RotationTween(Transform transform, Func<object, Quaternion> getter, Action<object, Quaternion> setter, Quaternion end, float duration) =>
-        Engine(transform).Create(Access(transform, getter, setter), QuaternionTweenMath.Instance, end, duration, transform);
+    private static Tweener<T> Create<T>(Transform transform, Func<object, T> getter, Action<object, T> setter, TweenMath<T> math, T end, float duration) =>
+        Engine(transform).Create(Access(transform, getter, setter), math, end, duration, transform);
 }
