@@ -28,6 +28,9 @@ public sealed class Coroutine : YieldInstruction
 
     internal long LastStep { get; set; } = -1;
 
+    /// <summary>The routine waiting for this one to finish; it resumes in the same frame.</summary>
+    internal Coroutine? Waiter { get; set; }
+
     protected internal override bool KeepWaiting(GameTime time) => !IsFinished;
 
     internal void Stop()
@@ -89,6 +92,11 @@ public sealed class Coroutine : YieldInstruction
                     {
                         // A finished coroutine does not cost a frame.
                         continue;
+                    }
+
+                    if (wait is Coroutine child)
+                    {
+                        child.Waiter = this;
                     }
 
                     _waitingOn = wait;

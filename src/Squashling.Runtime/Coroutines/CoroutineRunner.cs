@@ -87,6 +87,18 @@ public sealed class CoroutineRunner
         _started.Clear();
     }
 
+    // A routine that yielded another resumes in the frame that other one finishes, not a frame later.
+    private void ResumeWaiter(Coroutine finished)
+    {
+        if (finished.Waiter is not { IsFinished: false } waiter)
+        {
+            return;
+        }
+
+        finished.Waiter = null;
+        Step(waiter);
+    }
+
     private bool Step(Coroutine c)
     {
         c.LastStep = _host.StepNumber;
@@ -114,6 +126,7 @@ public sealed class CoroutineRunner
         if (!alive)
         {
             c.Owner.RunningCoroutines?.Remove(c);
+            ResumeWaiter(c);
         }
 
         return alive;
