@@ -14,7 +14,7 @@ public sealed class GameTime
         set => _fixedDeltaTime = Positive(value, nameof(FixedDeltaTime));
     }
 
-    /// <summary>A frame longer than this counts as this long, so one stall cannot pile up physics steps.</summary>
+    /// <summary>A frame longer than this counts as this long in game time, so one stall cannot pile up physics steps.</summary>
     public float MaximumDeltaTime
     {
         get => _maximumDeltaTime;
@@ -45,9 +45,12 @@ public sealed class GameTime
 
     internal void BeginFrame(float rawDelta)
     {
-        var delta = MathF.Min(MathF.Max(rawDelta, 0f), MaximumDeltaTime);
-        UnscaledDeltaTime = delta;
-        UnscaledTime += delta;
+        // Only game time is capped after a stall (so physics steps cannot pile up); real time is
+        // what it was, so real-time waits and tweens end when the player expects them to.
+        var raw = float.IsFinite(rawDelta) && rawDelta > 0f ? rawDelta : 0f;
+        var delta = MathF.Min(raw, MaximumDeltaTime);
+        UnscaledDeltaTime = raw;
+        UnscaledTime += raw;
         FrameDeltaTime = delta * _timeScale;
         Time += FrameDeltaTime;
         FixedAccumulator += FrameDeltaTime;

@@ -25,4 +25,19 @@ public class GameTimeSettingsTests
         t.Host.StepSeconds(0.1f);
         Assert.InRange(time.FixedTime, 0.079f, 0.121f);
     }
+
+    [Theory]
+    [InlineData(2f, 2f)]
+    [InlineData(-1f, 0f)]
+    [InlineData(float.NaN, 0f)]
+    public void A_stall_caps_game_time_but_real_time_keeps_what_passed(float frame, float realPassed)
+    {
+        using var t = new TestHost();
+        var time = t.Host.Time;
+        t.Host.Step(frame);
+        Assert.Equal(realPassed, time.UnscaledTime);
+        Assert.Equal(realPassed, time.UnscaledDeltaTime);
+        Assert.Equal(MathF.Min(realPassed, time.MaximumDeltaTime), time.Time);
+        Assert.InRange(time.FixedTime, 0f, time.MaximumDeltaTime + 0.001f);
+    }
 }
