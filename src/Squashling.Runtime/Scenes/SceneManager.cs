@@ -168,11 +168,7 @@ public sealed class SceneManager
         var (name, build) = _buildList[index];
         var old = ActiveScene;
         old.IsLoaded = false;
-        var roots = old.RootObjects.ToArray();
-        foreach (var root in roots)
-        {
-            _host.Lifecycle.DestroyImmediate(root);
-        }
+        UnloadObjects(old);
 
         var scene = new Scene(name, index);
         ActiveScene = scene;
@@ -200,6 +196,25 @@ public sealed class SceneManager
         }
 
         return scene;
+    }
+
+    // Destroy handlers may create objects in the scene being unloaded; they go with it. A few passes
+    // settle any realistic chain; a handler that keeps creating objects is stopped and named.
+    private void UnloadObjects(Scene old)
+    {
+        const int MaxPasses = 8;
+        for (var pass = 0; pass < MaxPasses && old.RootObjects.Count > 0; pass++)
+        {
+            foreach (var root in old.RootObjects.ToArray())
+            {
+                _host.Lifecycle.DestroyImmediate(root);
+            }
+        }
+
+        if (old.RootObjects.Count > 0)
+        {
+            _host.Log.Error($"Objects kept being created while the scene \"{old.Name}\" unloaded (last: {old.RootObjects[0].Name}); they are left behind.");
+        }
     }
 
     private int Resolve(string name)

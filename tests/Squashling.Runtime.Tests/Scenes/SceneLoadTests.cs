@@ -48,4 +48,25 @@ public class SceneLoadTests
         Assert.Contains("Nowhere", e.Message);
         Assert.Throws<ArgumentOutOfRangeException>(() => t.Host.Scenes.LoadScene(3));
     }
+
+    private sealed class LeavesDebris : Behaviour
+    {
+        protected internal override void OnDestroy() => Host.CreateObject("Debris");
+    }
+
+    [Fact]
+    public void Objects_created_while_a_scene_unloads_go_with_it()
+    {
+        using var t = new TestHost();
+        var host = t.Host;
+        host.Scenes.Register("A", _ => host.CreateObject("Leaver").AddComponent<LeavesDebris>());
+        host.Scenes.Register("B", _ => host.CreateObject("B root"));
+        host.Scenes.LoadScene("A");
+        var a = host.Scenes.ActiveScene;
+
+        host.Scenes.LoadScene("B");
+
+        Assert.Empty(a.RootObjects);
+        Assert.Equal(["B root"], host.Scenes.ActiveScene.RootObjects.Select(o => o.Name));
+    }
 }
