@@ -304,46 +304,24 @@ public sealed class Lifecycle
         }
     }
 
-    internal void Run(HandlerList list, Handler handler)
+    /// <summary>
+    /// Calls the handler on every enabled member. Frame handlers wait for the first-frame call;
+    /// quit and focus reach a behaviour whose first frame has not come yet.
+    /// </summary>
+    internal void Run(HandlerList list, Handler handler, bool afterStart = true)
     {
         foreach (var b in list.Snapshot())
         {
-            if (b.IsActiveAndEnabled && b.Started)
+            if (b.IsActiveAndEnabled && (b.Started || !afterStart))
             {
                 Invoke(b, handler);
             }
         }
     }
 
-    /// <summary>Quit reaches every enabled behaviour, also one whose first frame has not come yet.</summary>
-    internal void RunQuit()
-    {
-        foreach (var b in Quitting.Snapshot())
-        {
-            if (b.IsActiveAndEnabled)
-            {
-                Invoke(b, Handler.Quit);
-            }
-        }
-    }
+    internal void RunQuit() => Run(Quitting, Handler.Quit, afterStart: false);
 
-    internal void RunFocus(bool hasFocus)
-    {
-        foreach (var b in Focusing.Snapshot())
-        {
-            if (b.IsActiveAndEnabled)
-            {
-                try
-                {
-                    b.OnApplicationFocus(hasFocus);
-                }
-                catch (Exception e)
-                {
-                    _host.ReportHandlerError(e, b, nameof(Behaviour.OnApplicationFocus));
-                }
-            }
-        }
-    }
+    internal void RunFocus(bool hasFocus) => Run(Focusing, hasFocus ? Handler.FocusGained : Handler.FocusLost, afterStart: false);
 
     internal void Invoke(Behaviour b, Handler handler)
     {
@@ -360,6 +338,8 @@ public sealed class Lifecycle
                 case Handler.OnDisable: b.OnDisable(); break;
                 case Handler.OnDestroy: b.OnDestroy(); break;
                 case Handler.Quit: b.OnApplicationQuit(); break;
+                case Handler.FocusGained: b.OnApplicationFocus(true); break;
+                case Handler.FocusLost: b.OnApplicationFocus(false); break;
                 case Handler.Validate: b.OnValidate(); break;
             }
         }
@@ -535,5 +515,7 @@ internal enum Handler
     OnDisable,
     OnDestroy,
     Quit,
+    FocusGained,
+    FocusLost,
     Validate,
 }
