@@ -290,8 +290,8 @@ public sealed class LinearLimb : Organ
         }
 
         LimbCap.Shape(this, layout, atEnd);
-        LimbCap.CentreUv(this, layout, atEnd);
-        LimbCap.Colour(this, layout, atEnd);
+        LimbCap.CenterUv(this, layout, atEnd);
+        LimbCap.Colors(this, layout, atEnd);
         LimbCap.Triangles(triangles, layout, atEnd);
     }
 
@@ -305,7 +305,7 @@ public sealed class LinearLimb : Organ
         LimbCap.Shape(this, layout, atEnd);
         if (colorAnimation)
         {
-            LimbCap.Colour(this, layout, atEnd);
+            LimbCap.Colors(this, layout, atEnd);
         }
     }
 
