@@ -1,9 +1,9 @@
 using System.Numerics;
 
-namespace Squashling.Game.Body;
+namespace Squashling.Runtime.Mathematics;
 
 /// <summary>2D rotations: turns about +z, x to the right and y up.</summary>
-internal static class RotationZ
+public static class RotationZ
 {
     /// <summary>
     /// A turn of <paramref name="degrees"/> about +z. The half angle is taken in double precision so

@@ -1,10 +1,9 @@
 using System.Numerics;
-using Squashling.Runtime.Mathematics;
 
-namespace Squashling.Game.Body;
+namespace Squashling.Runtime.Mathematics;
 
-/// <summary>Vector helpers for the body's geometry.</summary>
-internal static class VectorMath
+/// <summary>Vector helpers the numerics types lack: normalising without NaN, clamped lerps, 2D directions.</summary>
+public static class VectorMath
 {
     // Below this length a direction is meaningless; it normalises to zero rather than to NaN.
     private const float MinLength = 1e-5f;
