@@ -14,7 +14,7 @@ public class CurrentGame : Behaviour, ISetup, IGameEventListener
     private LevelsManager? _levels;
     private Action<LevelData, bool>? _onLevelStart;
 
-    public static CurrentGame? Instance { get; private set; }
+    public static CurrentGame? Instance { get => PublishedInstance<CurrentGame>.Value; private set => PublishedInstance<CurrentGame>.Value = value; }
 
     /// <summary>True between a game's start and its end.</summary>
     public bool IsGameOn { get; private set; }
@@ -71,9 +71,6 @@ public class CurrentGame : Behaviour, ISetup, IGameEventListener
             _levels = null;
         }
     }
-
-    /// <summary>Forgets the published component; tests use it to start each case from a fresh process state.</summary>
-    internal static void ForgetInstance() => Instance = null;
 
     // The levels system raises the end of a level before EndGame, so the count of the game reaches it.
     private void OnLevelStart(LevelData level, bool start)

@@ -12,7 +12,7 @@ public class ScoreManager : Behaviour, ISetup, ISave, IGameEventListener
 {
     public const string BestScoreKey = "BestScore";
 
-    public static ScoreManager? Instance { get; private set; }
+    public static ScoreManager? Instance { get => PublishedInstance<ScoreManager>.Value; private set => PublishedInstance<ScoreManager>.Value = value; }
 
     /// <summary>Score of the game being played; never below 0.</summary>
     public int CurrentScore { get; private set; }
@@ -95,7 +95,4 @@ public class ScoreManager : Behaviour, ISetup, ISave, IGameEventListener
     protected override void OnEnable() => GameEvent.AddListener(this);
 
     protected override void OnDisable() => GameEvent.RemoveListener(this);
-
-    /// <summary>Forgets the published manager; tests use it to start each case from a fresh process state.</summary>
-    internal static void ForgetInstance() => Instance = null;
 }

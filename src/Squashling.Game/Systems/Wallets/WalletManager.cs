@@ -17,7 +17,7 @@ public class WalletManager : Behaviour, ISetup, ISave, IGameEventListener
 
     private readonly Dictionary<string, Wallet> _walletsDictionary = new(StringComparer.Ordinal);
 
-    public static WalletManager? Instance { get; private set; }
+    public static WalletManager? Instance { get => PublishedInstance<WalletManager>.Value; private set => PublishedInstance<WalletManager>.Value = value; }
 
     /// <summary>The wallet registered as "Money", or none.</summary>
     public Wallet? Money { get; private set; }
@@ -75,9 +75,6 @@ public class WalletManager : Behaviour, ISetup, ISave, IGameEventListener
     protected override void OnEnable() => GameEvent.AddListener(this);
 
     protected override void OnDisable() => GameEvent.RemoveListener(this);
-
-    /// <summary>Forgets the published manager; tests use it to start each case from a fresh process state.</summary>
-    internal static void ForgetInstance() => Instance = null;
 
     private void SetGame(bool gameOn)
     {
