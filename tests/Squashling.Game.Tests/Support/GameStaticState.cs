@@ -1,5 +1,7 @@
 using Squashling.Game.Core;
 using Squashling.Game.Systems.Levels;
+using Squashling.Game.Systems.Notifications;
+using Squashling.Game.Systems.Sounds;
 
 namespace Squashling.Game.Tests.Support;
 
@@ -15,6 +17,8 @@ public static class GameStaticState
         BaseGameStateEvent.RemoveAllListeners();
         GameManager.ForgetInstance();
         LevelsManager.ForgetInstance();
+        SoundManager.ForgetInstance();
+        NotificationManager.ForgetInstance();
         GameConstants.DebugMode = false;
     }
 }
