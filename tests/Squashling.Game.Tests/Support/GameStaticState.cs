@@ -1,7 +1,4 @@
 using Squashling.Game.Core;
-using Squashling.Game.Systems.Levels;
-using Squashling.Game.Systems.Notifications;
-using Squashling.Game.Systems.Sounds;
 
 namespace Squashling.Game.Tests.Support;
 
@@ -15,10 +12,7 @@ public static class GameStaticState
     {
         GameEvent.RemoveAllListeners();
         BaseGameStateEvent.RemoveAllListeners();
-        GameManager.ForgetInstance();
-        LevelsManager.ForgetInstance();
-        SoundManager.ForgetInstance();
-        NotificationManager.ForgetInstance();
+        PublishedInstances.ForgetAll();
         GameConstants.DebugMode = false;
     }
 }

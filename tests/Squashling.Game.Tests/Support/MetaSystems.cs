@@ -8,7 +8,7 @@ using Squashling.Game.Systems.SettingsValues;
 using Squashling.Game.Systems.Sounds;
 using Squashling.Runtime.Audio;
 using Squashling.Runtime.Hosting;
-using Squashling.Runtime.Services;
+using Squashling.Runtime.Haptics;
 using Squashling.Runtime.UI;
 
 namespace Squashling.Game.Tests.Support;

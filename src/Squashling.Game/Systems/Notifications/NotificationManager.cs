@@ -19,7 +19,7 @@ public sealed class NotificationManager : Behaviour, ISetup
 
     private readonly Dictionary<NotificationIcon, NotificationIconData> _iconData = [];
 
-    public static NotificationManager? Instance { get; private set; }
+    public static NotificationManager? Instance { get => PublishedInstance<NotificationManager>.Value; private set => PublishedInstance<NotificationManager>.Value = value; }
 
     public void Setup(BaseGameManager gameManager)
     {
@@ -56,7 +56,4 @@ public sealed class NotificationManager : Behaviour, ISetup
 
         notificationPanel.Notify(notificationData, duration, null);
     }
-
-    /// <summary>Forgets the published instance; tests use it to start each case from a fresh process state.</summary>
-    internal static void ForgetInstance() => Instance = null;
 }

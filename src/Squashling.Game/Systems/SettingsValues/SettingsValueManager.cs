@@ -1,6 +1,6 @@
 using Squashling.Game.Core;
 using Squashling.Runtime.Core;
-using Squashling.Runtime.Services;
+using Squashling.Runtime.Haptics;
 
 namespace Squashling.Game.Systems.SettingsValues;
 

@@ -31,7 +31,7 @@ public sealed class SoundManager : Behaviour, ISetup
     private Action<bool>? _onAmbientChanged;
     private Action<bool>? _onSfxChanged;
 
-    public static SoundManager? Instance { get; private set; }
+    public static SoundManager? Instance { get => PublishedInstance<SoundManager>.Value; private set => PublishedInstance<SoundManager>.Value = value; }
 
     public void Setup(BaseGameManager gameManager) => Instance = this;
 
@@ -52,9 +52,6 @@ public sealed class SoundManager : Behaviour, ISetup
         ArgumentNullException.ThrowIfNull(sound);
         sound.Play(sfxSource);
     }
-
-    /// <summary>Forgets the published instance; tests use it to start each case from a fresh process state.</summary>
-    internal static void ForgetInstance() => Instance = null;
 
     protected override void Awake()
     {
