@@ -1,4 +1,6 @@
 using Squashling.Game.Content.Core;
+using Squashling.Game.Content.Settings;
+using Squashling.Game.Content.Sounds;
 using Squashling.Game.Content.Systems;
 using Squashling.Runtime.Hosting;
 
@@ -21,6 +23,8 @@ public static class GameContent
         }
 
         WalletContent.Register(host.Assets);
+        SettingsContent.Register(host.Assets);
+        SoundContent.Register(host.Assets);
 
         // Templates ("UI/Menus/...", "UI/Popups/...", levels) and scenes follow.
     }

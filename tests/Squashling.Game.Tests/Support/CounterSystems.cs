@@ -13,7 +13,8 @@ namespace Squashling.Game.Tests.Support;
 /// <summary>
 /// The game's own "Systems" object (game manager, levels, current game, score, wallets) built by the
 /// content code on a headless host with a fixed frame of 1/64 s, so waits of 0.05 s end on the
-/// fourth frame exactly. <paramref name="seed"/> fills the store first, as an earlier run would have.
+/// fourth frame exactly. <paramref name="seed"/> fills the store first, as an earlier run would have;
+/// <paramref name="before"/> creates objects in the same batch ahead of the systems.
 /// </summary>
 public sealed class CounterSystems : IDisposable
 {
@@ -21,7 +22,7 @@ public sealed class CounterSystems : IDisposable
 
     private readonly string _folder = GameTestHost.NewFolder();
 
-    public CounterSystems(Action<KeyValueStore>? seed = null, Action<GameObject>? configure = null)
+    public CounterSystems(Action<KeyValueStore>? seed = null, Action<GameObject>? configure = null, Action<GameHost>? before = null)
     {
         GameStaticState.Reset();
         Host = new GameHost(new GameHostOptions { SaveFolder = _folder, RethrowHandlerErrors = true, FixedFrameTime = Frame });
@@ -29,6 +30,7 @@ public sealed class CounterSystems : IDisposable
         Squashling.Game.Content.GameContent.Register(Host);
         Host.Build(() =>
         {
+            before?.Invoke(Host);
             Manager = SystemsContent.Build(Host);
             configure?.Invoke(Manager.GameObject);
         });

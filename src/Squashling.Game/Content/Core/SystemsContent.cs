@@ -1,3 +1,6 @@
+using Squashling.Game.Content.Notifications;
+using Squashling.Game.Content.Settings;
+using Squashling.Game.Content.Sounds;
 using Squashling.Game.Content.Systems;
 using Squashling.Game.Core;
 using Squashling.Game.Systems.CurrentGames;
@@ -10,7 +13,8 @@ namespace Squashling.Game.Content.Core;
 
 /// <summary>
 /// The persistent "Systems" object of the first scene: the game manager and every game-wide system
-/// on it, in the order the game manager sets them up (and saves them). The wallet manager comes
+/// on it and below it, in the order the game manager sets them up (and saves them): the components
+/// on the object first, in the order added, then each object below it in turn. The wallet manager comes
 /// before the shop manager, and the levels manager before the menu and popup managers. The wallets
 /// are stored under keys ending in this object's name ("MoneyWalletKeySystems").
 /// </summary>
@@ -35,8 +39,12 @@ public static class SystemsContent
         var wallets = systems.AddComponent<WalletManager>();
         wallets.wallets = [host.Assets.Load<Wallet>(WalletContent.MoneyPath)!];
 
-        // Then the shop manager, the settings manager, the sound manager and the notification
-        // manager, and last the UI manager's object with the menu and popup managers below it.
+        // Below the object, after everything on it: the shop manager (after the wallets), then
+        // the settings, sound and notification managers, and last the UI manager's object with the
+        // menu and popup managers below it (after the levels).
+        SettingsContent.AddManager(systems);
+        SoundContent.AddManager(systems);
+        NotificationContent.AddManager(systems);
         return manager;
     }
 }

@@ -30,9 +30,9 @@ public sealed class WalletTests : IDisposable
 
         // Nothing is written until a total changes and a save moment comes.
         _s.Manager.Save();
-        Assert.Equal(0, _s.Store.Count);
+        Assert.False(_s.Store.HasKey(MoneyKey) || _s.Store.HasKey("GemWalletKeySystems"));
         gems.Add(1);
-        Assert.Equal(0, _s.Store.Count);
+        Assert.False(_s.Store.HasKey("GemWalletKeySystems"));
         _s.Manager.Save();
         Assert.Equal(11, _s.Store.GetInt("GemWalletKeySystems"));
         Assert.False(_s.Store.HasKey(MoneyKey));
