@@ -21,7 +21,7 @@ public static class CommandLineParser
           --debug-keys on|off    switch the debug keys on or off
           --screenshot FILE      save the window as a PNG file after the run's last frame, then exit
           --frames N             run N frames, then exit (default 30 with --screenshot)
-          --preview NAME         show one part of the game on its own: limb
+          --preview NAME         show one part of the game on its own: limb, ui
           -h, --help             show this text
 
         Keys: F11 full screen, F12 saves a screenshot in the current folder.
