@@ -35,7 +35,7 @@ public class LevelsManager : Behaviour, ISetup, IGameEventListener
 
     private readonly List<LevelData> _allLevels = [];
 
-    public static LevelsManager? Instance { get; private set; }
+    public static LevelsManager? Instance { get => PublishedInstance<LevelsManager>.Value; private set => PublishedInstance<LevelsManager>.Value = value; }
 
     public bool Endless => endless;
     public int LevelsCount => levelsCount;
@@ -137,9 +137,6 @@ public class LevelsManager : Behaviour, ISetup, IGameEventListener
             ClampSettings();
         }
     }
-
-    /// <summary>Forgets the published instance; tests use it to start each case from a fresh process state.</summary>
-    internal static void ForgetInstance() => Instance = null;
 
     private void FinishLevel(bool won)
     {
