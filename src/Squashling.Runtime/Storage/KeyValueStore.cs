@@ -45,6 +45,9 @@ public sealed class KeyValueStore
 
     public int Count => _values.Count;
 
+    /// <summary>The stored keys, in no particular order.</summary>
+    public IReadOnlyCollection<string> Keys => _values.Keys;
+
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) ? v : defaultValue;
