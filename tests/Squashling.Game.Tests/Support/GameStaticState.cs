@@ -1,5 +1,9 @@
 using Squashling.Game.Core;
 using Squashling.Game.Systems.Levels;
+using Squashling.Game.Systems.SceneLoading;
+using Squashling.Game.Systems.Shops;
+using Squashling.Game.UI;
+using Squashling.Game.UI.Popups;
 
 namespace Squashling.Game.Tests.Support;
 
@@ -15,6 +19,10 @@ public static class GameStaticState
         BaseGameStateEvent.RemoveAllListeners();
         GameManager.ForgetInstance();
         LevelsManager.ForgetInstance();
+        SceneLoader.ForgetInstance();
+        PopupManager.ForgetInstance();
+        UIManager.ForgetInstance();
+        ShopManager.ForgetInstance();
         GameConstants.DebugMode = false;
     }
 }

@@ -31,7 +31,8 @@ public abstract class Popup : Behaviour
 
     public void SetActive(bool active, bool withAnimation)
     {
-        if (active == IsActive)
+        // Without animation a popup still playing its close is cut short too, so "at once" holds whatever its state.
+        if (active == IsActive && (withAnimation || GameObject.ActiveSelf == active))
         {
             return;
         }
