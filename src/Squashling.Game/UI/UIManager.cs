@@ -17,7 +17,7 @@ public class UIManager : Behaviour, ISetup, IGameEventListener
 
     private GameManager? _gameManager;
 
-    public static UIManager? Instance { get; private set; }
+    public static UIManager? Instance { get => PublishedInstance<UIManager>.Value; private set => PublishedInstance<UIManager>.Value = value; }
 
     public void Setup(BaseGameManager gameManager)
     {
@@ -75,9 +75,6 @@ public class UIManager : Behaviour, ISetup, IGameEventListener
     protected override void OnEnable() => GameEvent.AddListener(this);
 
     protected override void OnDisable() => GameEvent.RemoveListener(this);
-
-    /// <summary>Forgets the published instance; tests use it to start each case from a fresh process state.</summary>
-    internal static void ForgetInstance() => Instance = null;
 
     private GameManager? Game(ActionButtonType action) => Required(_gameManager, action);
 

@@ -67,7 +67,7 @@ internal sealed class TriggerContactQueue
             return;
         }
 
-        _pending.Add(new TriggerContact(a, a.attachedRigidbody, b, b.attachedRigidbody, entered));
+        _pending.Add(new TriggerContact(a, a.AttachedRigidbody, b, b.AttachedRigidbody, entered));
     }
 
     private static bool IsTrigger(object? tag) => tag is Collider2D { AppliedTrigger: true };

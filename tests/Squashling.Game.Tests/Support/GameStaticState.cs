@@ -1,9 +1,4 @@
 using Squashling.Game.Core;
-using Squashling.Game.Systems.Levels;
-using Squashling.Game.Systems.SceneLoading;
-using Squashling.Game.Systems.Shops;
-using Squashling.Game.UI;
-using Squashling.Game.UI.Popups;
 
 namespace Squashling.Game.Tests.Support;
 
@@ -17,12 +12,7 @@ public static class GameStaticState
     {
         GameEvent.RemoveAllListeners();
         BaseGameStateEvent.RemoveAllListeners();
-        GameManager.ForgetInstance();
-        LevelsManager.ForgetInstance();
-        SceneLoader.ForgetInstance();
-        PopupManager.ForgetInstance();
-        UIManager.ForgetInstance();
-        ShopManager.ForgetInstance();
+        PublishedInstances.ForgetAll();
         GameConstants.DebugMode = false;
     }
 }

@@ -37,7 +37,7 @@ public class LevelsManager : Behaviour, ISetup, IGameEventListener
     private readonly List<LevelData> _allLevels = [];
     private readonly Action _announceOpenLevel = static () => GameEvent.Trigger(GameEventName.OpenLevel);
 
-    public static LevelsManager? Instance { get; private set; }
+    public static LevelsManager? Instance { get => PublishedInstance<LevelsManager>.Value; private set => PublishedInstance<LevelsManager>.Value = value; }
 
     public bool Endless => endless;
     public int LevelsCount => levelsCount;
@@ -172,9 +172,6 @@ public class LevelsManager : Behaviour, ISetup, IGameEventListener
             ClampSettings();
         }
     }
-
-    /// <summary>Forgets the published instance; tests use it to start each case from a fresh process state.</summary>
-    internal static void ForgetInstance() => Instance = null;
 
     // The loader keeps this load callback until another caller registers its own.
     private void LoadCurrentLevel(SceneLoader loader) =>

@@ -34,7 +34,7 @@ public class SceneLoader : Behaviour, ISetup
     // instead of replacing those of the load still running; the next accepted load clears it.
     private bool _lastLoadRefused;
 
-    public static SceneLoader? Instance { get; private set; }
+    public static SceneLoader? Instance { get => PublishedInstance<SceneLoader>.Value; private set => PublishedInstance<SceneLoader>.Value = value; }
 
     /// <summary>True from the start of a load until its new scene has loaded (the cover is coming in or up).</summary>
     public bool IsLoading => _loadBeforeScene is { IsFinished: false };
@@ -98,9 +98,6 @@ public class SceneLoader : Behaviour, ISetup
 
         return this;
     }
-
-    /// <summary>Forgets the published instance; tests use it to start each case from a fresh process state.</summary>
-    internal static void ForgetInstance() => Instance = null;
 
     private IEnumerator IELoadLevel(string levelName) => Load(() => Host.Scenes.LoadSceneAsync(levelName));
 

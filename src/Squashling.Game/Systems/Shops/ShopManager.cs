@@ -13,7 +13,7 @@ public class ShopManager : Behaviour, ISetup
     public Shop[] shops = [];
     public Item[] allItems = [];
 
-    public static ShopManager? Instance { get; private set; }
+    public static ShopManager? Instance { get => PublishedInstance<ShopManager>.Value; private set => PublishedInstance<ShopManager>.Value = value; }
 
     public void Setup(BaseGameManager gameManager)
     {
@@ -28,7 +28,4 @@ public class ShopManager : Behaviour, ISetup
             item.Setup(Store);
         }
     }
-
-    /// <summary>Forgets the published instance; tests use it to start each case from a fresh process state.</summary>
-    internal static void ForgetInstance() => Instance = null;
 }

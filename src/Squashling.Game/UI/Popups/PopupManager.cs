@@ -14,7 +14,7 @@ public class PopupManager : Behaviour, ISetup, IGameEventListener
 
     private readonly Dictionary<string, Popup> _popupsDictionary = new(StringComparer.Ordinal);
 
-    public static PopupManager? Instance { get; private set; }
+    public static PopupManager? Instance { get => PublishedInstance<PopupManager>.Value; private set => PublishedInstance<PopupManager>.Value = value; }
 
     public void Setup(BaseGameManager gameManager)
     {
@@ -61,7 +61,4 @@ public class PopupManager : Behaviour, ISetup, IGameEventListener
     protected override void OnEnable() => GameEvent.AddListener(this);
 
     protected override void OnDisable() => GameEvent.RemoveListener(this);
-
-    /// <summary>Forgets the published instance; tests use it to start each case from a fresh process state.</summary>
-    internal static void ForgetInstance() => Instance = null;
 }
