@@ -323,29 +323,25 @@ public sealed class Lifecycle
 
     internal void RunFocus(bool hasFocus) => Run(Focusing, hasFocus ? Handler.FocusGained : Handler.FocusLost, afterStart: false);
 
-    internal void Invoke(Behaviour b, Handler handler)
+    internal void Invoke(Behaviour b, Handler handler) =>
+        _host.GameCode.Call(static s => Dispatch(s.Behaviour, s.Handler), (Behaviour: b, Handler: handler), static s => $"{s.Behaviour} {s.Handler}");
+
+    private static void Dispatch(Behaviour b, Handler handler)
     {
-        try
+        switch (handler)
         {
-            switch (handler)
-            {
-                case Handler.Awake: b.Awake(); break;
-                case Handler.OnEnable: b.OnEnable(); break;
-                case Handler.Start: b.Start(); break;
-                case Handler.Update: b.Update(); break;
-                case Handler.LateUpdate: b.LateUpdate(); break;
-                case Handler.FixedUpdate: b.FixedUpdate(); break;
-                case Handler.OnDisable: b.OnDisable(); break;
-                case Handler.OnDestroy: b.OnDestroy(); break;
-                case Handler.Quit: b.OnApplicationQuit(); break;
-                case Handler.FocusGained: b.OnApplicationFocus(true); break;
-                case Handler.FocusLost: b.OnApplicationFocus(false); break;
-                case Handler.Validate: b.OnValidate(); break;
-            }
-        }
-        catch (Exception e)
-        {
-            _host.ReportHandlerError(e, b, handler.ToString());
+            case Handler.Awake: b.Awake(); break;
+            case Handler.OnEnable: b.OnEnable(); break;
+            case Handler.Start: b.Start(); break;
+            case Handler.Update: b.Update(); break;
+            case Handler.LateUpdate: b.LateUpdate(); break;
+            case Handler.FixedUpdate: b.FixedUpdate(); break;
+            case Handler.OnDisable: b.OnDisable(); break;
+            case Handler.OnDestroy: b.OnDestroy(); break;
+            case Handler.Quit: b.OnApplicationQuit(); break;
+            case Handler.FocusGained: b.OnApplicationFocus(true); break;
+            case Handler.FocusLost: b.OnApplicationFocus(false); break;
+            case Handler.Validate: b.OnValidate(); break;
         }
     }
 
