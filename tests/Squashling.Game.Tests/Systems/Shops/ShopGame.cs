@@ -28,13 +28,13 @@ internal sealed class ShopGame
         var game = new ShellGame(test).Build(recordBuses: false, fill: systems =>
         {
             Wallets = test.AddChild<WalletManager>(systems, "Wallets");
+            Wallets.wallets = [new Wallet { Name = WalletManager.MoneyWalletName, walletName = WalletManager.MoneyWalletName, initAmount = money }];
             Notifications = NotificationContent.AddManager(systems);
             Shops = test.AddChild<ShopManager>(systems, "Shops");
             Shops.shops = [Skins, Hats];
             Shops.allItems = redInAllItems ? [Blue, Red, Gold] : [Blue, Gold];
         });
         Popup = (ShopPopup)game.Popups.GetPopup("Shop")!;
-        Wallets.Money.CurrentAmount = money;
     }
 
     public GameTestHost Test { get; }
@@ -47,9 +47,10 @@ internal sealed class ShopGame
     public NotificationManager Notifications { get; private set; } = null!;
     public ShopManager Shops { get; private set; } = null!;
     public ShopPopup Popup { get; }
-    public Wallet Money => Wallets.Money;
+    public Wallet Money => Wallets.Money!;
 
     public ShopItemSlot Slot(Item item) => Popup.Slots.Single(s => s.Item == item);
+
 
     public ItemSlotState[] States => [.. Popup.Slots.Select(s => s.State)];
 

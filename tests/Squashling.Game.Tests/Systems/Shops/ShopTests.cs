@@ -177,15 +177,15 @@ public sealed class ShopTests : IDisposable
             display.descriptionText = _t.Host.CreateObject("About", panel.Transform).AddComponent<Label>();
             display.itemImage = _t.Host.CreateObject("Picture", panel.Transform).AddComponent<Image>();
         });
-        Assert.Equal("Blue", display.itemNameText.text);
-        Assert.Equal(Vector3.Zero, display.itemImage.Transform.LocalScale);
+        Assert.Equal("Blue", display.itemNameText!.text);
+        Assert.Equal(Vector3.Zero, display.itemImage!.Transform.LocalScale);
         _t.Host.StepSeconds(0.55f);
         Assert.Equal(Vector3.One, display.itemImage.Transform.LocalScale);
 
         shop.Skins.SelectItem(shop.Red);
-        Assert.Equal("Red", display.itemNameText.text);
-        Assert.Equal(shop.Red.ItemDescription, display.descriptionText.text);
-        Assert.Equal(Vector3.Zero, display.itemImage.Transform.LocalScale);
+        Assert.Equal("Red", display.itemNameText!.text);
+        Assert.Equal(shop.Red.ItemDescription, display.descriptionText!.text);
+        Assert.Equal(Vector3.Zero, display.itemImage!.Transform.LocalScale);
 
         display.GameObject.SetActive(false);
         shop.Skins.SelectItem(shop.Blue);
