@@ -1,7 +1,10 @@
 using Squashling.CommandLine;
 using Squashling.Desktop.Demo;
 using Squashling.Desktop.Hosting;
+using Squashling.Game.Content.Branding;
+using Squashling.Game.Content.Core;
 using Squashling.Game.Content.Previews;
+using Squashling.Progress;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Logging;
 using Squashling.Runtime.Storage;
@@ -11,6 +14,11 @@ namespace Squashling;
 public static class Program
 {
     public const int UsageError = 2;
+
+    /// <summary>Exit code of a --reset that was not confirmed on the terminal.</summary>
+    public const int NotConfirmed = 4;
+
+    private const int LevelsCount = 10;
 
     public static int Main(string[] args)
     {
@@ -37,6 +45,17 @@ public static class Program
             LogSink = new ConsoleLogSink(),
         });
 
+        if (options.Reset && !Reset(host, options.AssumeYes, out var declinedCode))
+        {
+            return declinedCode;
+        }
+
+        if (options.Level is { } level && LevelChoice.Apply(host.Store, level, LevelsCount) is { } levelError)
+        {
+            Console.Error.WriteLine("Squashling: " + levelError);
+            return UsageError;
+        }
+
         // The game's own scenes take over here once they exist, and read the same start options.
         var start = new StartOptions { DebugKeys = options.DebugKeys };
         if (options.Preview is { } preview)
@@ -50,12 +69,38 @@ public static class Program
 
         try
         {
-            return DesktopRunner.Run(host, options.Desktop);
+            return DesktopRunner.Run(host, options.Desktop with { Title = GameSettingsContent.Create().gameName, Icon = Icon() });
         }
         catch (InvalidOperationException e) when (e.Message.StartsWith("The window could not be opened", StringComparison.Ordinal))
         {
             Console.Error.WriteLine("Squashling: " + e.Message);
             return 1;
         }
+    }
+
+    private static bool Reset(GameHost host, bool assumeYes, out int exitCode)
+    {
+        exitCode = 0;
+        var answer = assumeYes ? ResetAnswer.Yes : ProgressReset.Ask(Console.In, Console.Out, host.Store.FilePath);
+        switch (answer)
+        {
+            case ResetAnswer.Yes:
+                var forgotten = ProgressReset.Forget(host.Store);
+                Console.Out.WriteLine($"Progress forgotten ({forgotten} stored values); the game starts from level 1.");
+                return true;
+            case ResetAnswer.No:
+                Console.Out.WriteLine(ProgressReset.Declined);
+                return false;
+            default:
+                Console.Error.WriteLine("Squashling: " + ProgressReset.NoAnswer);
+                exitCode = NotConfirmed;
+                return false;
+        }
+    }
+
+    private static WindowIcon Icon()
+    {
+        var icon = GameIcon.Create();
+        return new WindowIcon(icon.Width, icon.Height, icon.Pixels);
     }
 }
