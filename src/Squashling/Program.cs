@@ -37,9 +37,14 @@ public static class Program
             return UsageError;
         }
 
+        // A preview plays with the game's systems: it keeps their saves in a folder of its own
+        // so looking at a screen never changes the player's progress or money.
+        var previewFolder = options.Preview is not null && options.SaveFolder is null
+            ? Path.Combine(Path.GetTempPath(), "squashling-preview-" + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture))
+            : null;
         var host = new GameHost(new GameHostOptions
         {
-            SaveFolder = options.SaveFolder ?? SaveLocation.DefaultFolder("Squashling"),
+            SaveFolder = options.SaveFolder ?? previewFolder ?? SaveLocation.DefaultFolder("Squashling"),
             ScreenWidth = options.Desktop.Width,
             ScreenHeight = options.Desktop.Height,
             LogSink = new ConsoleLogSink(),
@@ -75,6 +80,13 @@ public static class Program
         {
             Console.Error.WriteLine("Squashling: " + e.Message);
             return 1;
+        }
+        finally
+        {
+            if (previewFolder is not null && Directory.Exists(previewFolder))
+            {
+                Directory.Delete(previewFolder, recursive: true);
+            }
         }
     }
 

@@ -35,6 +35,24 @@ public sealed class ButtonPressAnimation : Behaviour
 
     public bool IsMoving => _moving;
 
+    /// <summary>A press and release in one: for a click that came without a touch (a key, a script).</summary>
+    public void Pulse()
+    {
+        if (!IsActiveAndEnabled)
+        {
+            return;
+        }
+
+        if (!_moving)
+        {
+            _restScale = Transform.LocalScale;
+            _moving = true;
+        }
+
+        // A kick toward the pressed size; the spring brings it back with its overshoot.
+        _velocity = (pressedScale - 1f) * 18f;
+    }
+
     protected override void Awake() => button ??= GetComponent<Button>();
 
     protected override void OnDisable()
