@@ -1,5 +1,5 @@
 using Squashling.CommandLine;
-using Squashling.Desktop.Demo;
+using Squashling.Demo;
 using Squashling.Desktop.Hosting;
 using Squashling.Game.Content.Branding;
 using Squashling.Game.Content.Core;
@@ -58,13 +58,13 @@ public static class Program
 
         // The game's own scenes take over here once they exist, and read the same start options.
         var start = new StartOptions { DebugKeys = options.DebugKeys };
-        if (options.Preview is { } preview)
+        if (options.Preview is null or DemoScene.PreviewName)
         {
-            PreviewScenes.Load(host, preview);
+            DemoScene.Load(host, start);
         }
         else
         {
-            DemoScene.Load(host, start);
+            PreviewScenes.Load(host, options.Preview);
         }
 
         try

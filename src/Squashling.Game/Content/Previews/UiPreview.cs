@@ -114,7 +114,7 @@ public static class UiPreview
         var size = new Vector2(420f, 130f);
 
         var add = UiBuilder.TapButton<WalletButton>(panel.Transform, "Add Money", "+10 coins", new Vector2(-225f, 40f), size);
-        var remove = UiBuilder.TapButton<WalletButton>(panel.Transform, "Spend Money", "\u221210 coins", new Vector2(225f, 40f), size, ButtonStyle.Secondary);
+        var remove = UiBuilder.TapButton<WalletButton>(panel.Transform, "Spend Money", "\u201310 coins", new Vector2(225f, 40f), size, ButtonStyle.Secondary);
         remove.add = false;
 
         var score = UiBuilder.TapButton<PreviewActionButton>(panel.Transform, "Add Score", "+1 point", new Vector2(-225f, -120f), size);
