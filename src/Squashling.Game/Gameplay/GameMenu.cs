@@ -14,9 +14,10 @@ public sealed class GameMenu : Behaviour
 
     protected override void Update()
     {
-        if (_levelManager!.IsGameOn)
+        // A menu shown before any level scene loaded has no level to follow yet.
+        if (_levelManager is { IsAlive: true, IsGameOn: true } level)
         {
-            sliderFillImage!.FillAmount = _levelManager.GetLevelSliderRatio();
+            sliderFillImage!.FillAmount = level.GetLevelSliderRatio();
         }
     }
 }
