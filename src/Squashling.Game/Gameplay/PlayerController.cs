@@ -191,7 +191,8 @@ public sealed class PlayerController : Behaviour
     /// <summary>The pointer's point on the play plane (z = 0), relative to the camera, so a moving camera does not move a drag.</summary>
     private Vector3 GetWorldPositionOnPlane(Vector3 inputs)
     {
-        var camera = _camera!;
+        // Taken at wake-up; a camera that woke after the creature (same build batch) is taken here.
+        var camera = _camera is { IsAlive: true } ? _camera : _camera = Camera.Main!;
         var ray = camera.ScreenPointToRay(inputs);
         var plane = new Plane(Vector3.UnitZ, Vector3.Zero);
         plane.Raycast(ray, out var distance);

@@ -1,4 +1,5 @@
 using Squashling.Game.Core;
+using Squashling.Game.Gameplay;
 using Squashling.Game.Systems.Levels;
 
 namespace Squashling.Game.Tests.Support;
@@ -15,6 +16,8 @@ public static class GameStaticState
         BaseGameStateEvent.RemoveAllListeners();
         GameManager.ForgetInstance();
         LevelsManager.ForgetInstance();
+        LevelManager.ForgetInstance();
+        Tutorial.ForgetInstance();
         GameConstants.DebugMode = false;
     }
 }
