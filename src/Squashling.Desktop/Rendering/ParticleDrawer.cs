@@ -38,13 +38,13 @@ internal sealed class ParticleDrawer(TextureCache textures)
                 continue;
             }
 
-            var centre3 = Vector3.Transform(p.position, toWindow);
-            var centre = new Vector2(centre3.X, centre3.Y);
+            var center3 = Vector3.Transform(p.position, toWindow);
+            var center = new Vector2(center3.X, center3.Y);
             var half = p.size * 0.5f;
             var (sin, cos) = MathF.SinCos(p.rotation * Mathf.Deg2Rad);
             var right = (axisX * (cos * half)) + (axisY * (sin * half));
             var up = ((axisX * -sin) + (axisY * cos)) * (half * aspect);
-            TexturedQuads.Add(centre - right - up, centre + right - up, centre + right + up, centre - right + up, uv, color);
+            TexturedQuads.Add(center - right - up, center + right - up, center + right + up, center - right + up, uv, color);
         }
 
         TexturedQuads.End();

@@ -1,5 +1,5 @@
 using Squashling.Runtime.Core;
-using Squashling.Runtime.Services;
+using Squashling.Runtime.Pooling;
 
 namespace Squashling.Game.Gameplay;
 

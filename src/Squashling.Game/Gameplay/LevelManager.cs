@@ -2,9 +2,12 @@ using System.Collections;
 using System.Numerics;
 using Squashling.Game.Core;
 using Squashling.Game.Systems.Levels;
+using Squashling.Game.Systems.Scores;
+using Squashling.Game.Systems.Sounds;
+using Squashling.Game.Systems.Wallets;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.Coroutines;
-using Squashling.Runtime.Services;
+using Squashling.Runtime.Pooling;
 
 namespace Squashling.Game.Gameplay;
 
@@ -26,9 +29,12 @@ public sealed class LevelManager : Behaviour, IGameEventListener
     public Level[]? levels;
 
     private readonly List<GameObject> _allCoins = [];
+    private SoundManager? _soundManager;
+    private ScoreManager? _scoreManager;
+    private Wallet? _moneyWallet;
     private Level? _currentLevel;
 
-    public static LevelManager? Instance { get; private set; }
+    public static LevelManager? Instance { get => PublishedInstance<LevelManager>.Value; private set => PublishedInstance<LevelManager>.Value = value; }
 
     public PlayerController? PlayerController { get; private set; }
 
@@ -67,6 +73,7 @@ public sealed class LevelManager : Behaviour, IGameEventListener
 
         IsGameOn = false;
         StartCoroutine(EndGame(true));
+        _soundManager!.PlaySound(SfxType.Win);
     }
 
     public void Lose()
@@ -78,6 +85,7 @@ public sealed class LevelManager : Behaviour, IGameEventListener
 
         IsGameOn = false;
         StartCoroutine(EndGame(false));
+        _soundManager!.PlaySound(SfxType.Lose);
     }
 
     /// <summary>A pooled coin at <paramref name="point"/>, below the level manager, counted until it is eaten.</summary>
@@ -105,6 +113,9 @@ public sealed class LevelManager : Behaviour, IGameEventListener
         }
 
         coinCollectParticlePool!.Spawn(place, Quaternion.Identity);
+        _scoreManager!.AddScore(1);
+        _moneyWallet!.Add(1);
+        _soundManager!.PlaySound(SfxType.Money);
     }
 
     public void OnGameEvent(GameEventName eventName)
@@ -118,9 +129,6 @@ public sealed class LevelManager : Behaviour, IGameEventListener
         Host.FindObjectOfType<PlayerController>()?.StartGame();
     }
 
-    /// <summary>Forgets the published instance; tests use it to start each case from a fresh process state.</summary>
-    internal static void ForgetInstance() => Instance = null;
-
     protected override void Awake() => Instance = this;
 
     protected override void OnEnable() => GameEvent.AddListener(this);
@@ -129,6 +137,9 @@ public sealed class LevelManager : Behaviour, IGameEventListener
 
     protected override void Start()
     {
+        _soundManager = SoundManager.Instance;
+        _scoreManager = ScoreManager.Instance;
+        _moneyWallet = WalletManager.Instance!.Money;
         PlayerController = Host.FindObjectOfType<PlayerController>();
         var list = levels ?? [];
         var number = LevelsManager.Instance!.CurrentLevelIndex;

@@ -1,6 +1,7 @@
 using Squashling.Runtime.Core;
+using Squashling.Runtime.Feedback;
+using Squashling.Runtime.Haptics;
 using Squashling.Runtime.Physics;
-using Squashling.Runtime.Services;
 
 namespace Squashling.Game.Gameplay;
 

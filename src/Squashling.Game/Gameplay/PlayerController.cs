@@ -1,11 +1,11 @@
 using System.Numerics;
 using Squashling.Game.Body;
 using Squashling.Runtime.Core;
+using Squashling.Runtime.Feedback;
 using Squashling.Runtime.Physics;
-using Squashling.Runtime.Rendering;
 using Squashling.Runtime.Rendering.Particles;
 using Squashling.Runtime.Rendering.Shapes;
-using Squashling.Runtime.Services;
+using Squashling.Runtime.Rendering;
 using Plane = Squashling.Runtime.Mathematics.Plane;
 
 namespace Squashling.Game.Gameplay;
@@ -111,7 +111,7 @@ public sealed class PlayerController : Behaviour
     {
         if (_isGameOn)
         {
-            rb!.velocity = new Vector2(moveSpeed, rb.velocity.Y);
+            rb!.Velocity = new Vector2(moveSpeed, rb.Velocity.Y);
         }
     }
 
@@ -229,7 +229,7 @@ public sealed class PlayerController : Behaviour
     {
         var force = jumpForce.X + ((jumpForce.Y - jumpForce.X) * Math.Clamp(ChargeRatio(_currentSize.Y), 0f, 1f));
         Log.Info("Jump Force => ", force);
-        rb!.velocity = new Vector2(0f, force);
+        rb!.Velocity = new Vector2(0f, force);
         _currentSize.Y = RestHeight;
         if (jumpFeedbacks is not null)
         {
@@ -339,7 +339,7 @@ public sealed class PlayerController : Behaviour
 
     private static void EaseBox(BoxCollider2D box, Vector2 size, float h, float k)
     {
-        box.size = Toward(box.size, size, k);
-        box.offset = Toward(box.offset, new Vector2(0f, h * 0.5f), k);
+        box.Size = Toward(box.Size, size, k);
+        box.Offset = Toward(box.Offset, new Vector2(0f, h * 0.5f), k);
     }
 }

@@ -1,5 +1,6 @@
+using Squashling.Game.Core;
 using Squashling.Runtime.Core;
-using Squashling.Runtime.Services;
+using Squashling.Runtime.Feedback;
 using Squashling.Runtime.Tweens;
 using Squashling.Runtime.UI;
 
@@ -21,7 +22,7 @@ public sealed class Tutorial : Behaviour
 
     private TutorialStep _currentStep = TutorialStep.HowToJump;
 
-    public static Tutorial? Instance { get; private set; }
+    public static Tutorial? Instance { get => PublishedInstance<Tutorial>.Value; private set => PublishedInstance<Tutorial>.Value = value; }
 
     public TutorialStep CurrentStep => _currentStep;
 
@@ -52,9 +53,6 @@ public sealed class Tutorial : Behaviour
             howToJump!.SetActive(false);
         }
     }
-
-    /// <summary>Forgets the published instance; tests use it to start each case from a fresh process state.</summary>
-    internal static void ForgetInstance() => Instance = null;
 
     protected override void Awake()
     {

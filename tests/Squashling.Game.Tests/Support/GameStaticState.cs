@@ -1,6 +1,4 @@
 using Squashling.Game.Core;
-using Squashling.Game.Gameplay;
-using Squashling.Game.Systems.Levels;
 
 namespace Squashling.Game.Tests.Support;
 
@@ -14,10 +12,7 @@ public static class GameStaticState
     {
         GameEvent.RemoveAllListeners();
         BaseGameStateEvent.RemoveAllListeners();
-        GameManager.ForgetInstance();
-        LevelsManager.ForgetInstance();
-        LevelManager.ForgetInstance();
-        Tutorial.ForgetInstance();
+        PublishedInstances.ForgetAll();
         GameConstants.DebugMode = false;
     }
 }

@@ -1,9 +1,16 @@
 using System.Numerics;
+using Squashling.Game.Content.Core;
 using Squashling.Game.Content.Gameplay;
 using Squashling.Game.Content.Levels;
 using Squashling.Game.Core;
+using Squashling.Game.Content.Sounds;
 using Squashling.Game.Gameplay;
+using Squashling.Game.Systems.CurrentGames;
 using Squashling.Game.Systems.Levels;
+using Squashling.Game.Systems.Scores;
+using Squashling.Game.Systems.Sounds;
+using Squashling.Game.Systems.Wallets;
+using Squashling.Runtime.Audio;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Rendering;
 
@@ -26,7 +33,12 @@ public sealed class LevelPlay : IDisposable
         var set = levels ?? LevelLibrary.Shipped;
         GameplayContent.Register(Host, set);
         Host.Store.SetInt(LevelsManager.CurrentLevelIndexKey, level);
-        Manager = _test.BuildSystems(systems => _test.AddLevels(systems, l => l.levelsCount = set.Count));
+        Manager = _test.BuildSystems(systems =>
+        {
+            SystemsContent.AddProgressAndCounters(systems);
+            systems.GetComponent<LevelsManager>()!.levelsCount = set.Count;
+            SoundContent.AddManager(systems);
+        });
         Host.Scenes.Register(SceneName, _ => Parts = LevelScene.Build(Host, set.Count));
         Host.Scenes.LoadScene(SceneName);
         Host.Step();
@@ -96,6 +108,15 @@ public sealed class LevelPlay : IDisposable
     }
 
     public float PlayerX => Player.Transform.Position.X;
+
+    public int Score => ScoreManager.Instance!.CurrentScore;
+    public int Money => WalletManager.Instance!.Money!.CurrentAmount;
+    public int Stars => CurrentGame.Instance!.CurrentStars;
+
+    public AudioSystem Audio => Host.GetService<AudioSystem>();
+
+    /// <summary>How often the sound of kind <paramref name="type"/> was started, from the audio record.</summary>
+    public int SoundCount(SfxType type) => Audio.Record.CountOf(SoundContent.Load(Host.Assets, SoundContent.PathOf(type)).clip!);
 
     public void Dispose() => _test.Dispose();
 }

@@ -1,7 +1,7 @@
 using Squashling.Runtime.Core;
+using Squashling.Runtime.Feedback;
 using Squashling.Runtime.Mathematics;
 using Squashling.Runtime.Rendering;
-using Squashling.Runtime.Services;
 
 namespace Squashling.Game.Content.Creature;
 

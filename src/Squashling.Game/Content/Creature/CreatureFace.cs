@@ -2,10 +2,10 @@ using System.Numerics;
 using Squashling.Game.Content.Shapes;
 using Squashling.Game.Gameplay;
 using Squashling.Runtime.Core;
+using Squashling.Runtime.Feedback;
 using Squashling.Runtime.Mathematics;
 using Squashling.Runtime.Physics;
 using Squashling.Runtime.Rendering.Shapes;
-using Squashling.Runtime.Services;
 
 namespace Squashling.Game.Content.Creature;
 
@@ -55,8 +55,8 @@ internal static class CreatureFace
 
         // A generous bite: coins a little off the face still count as eaten.
         var bite = go.AddComponent<BoxCollider2D>();
-        bite.isTrigger = true;
-        bite.size = new Vector2(0.5f, 0.5f);
+        bite.IsTrigger = true;
+        bite.Size = new Vector2(0.5f, 0.5f);
 
         var eat = go.AddComponent<AnimatorTriggers>();
         eat.triggers.Add(new AnimatorTrigger

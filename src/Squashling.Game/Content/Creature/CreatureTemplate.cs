@@ -2,7 +2,9 @@ using System.Numerics;
 using Squashling.Game.Body;
 using Squashling.Game.Content.Gameplay;
 using Squashling.Game.Content.Shapes;
+using Squashling.Game.Content.Sounds;
 using Squashling.Game.Gameplay;
+using Squashling.Game.Systems.Sounds;
 using Squashling.Runtime.Assets;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.Hosting;
@@ -32,10 +34,12 @@ public static class CreatureTemplate
         ArgumentNullException.ThrowIfNull(assets);
         assets.RegisterTemplate(BurstPath, CreatureParticles.BuildBurst);
         assets.RegisterTemplate(CoinPopupPath, CoinPopup.Build);
+        SoundContent.Register(assets);
         assets.RegisterTemplate(Path, root => Build(
             root,
             assets.LoadTemplate(BurstPath)!.GetComponent<ParticleSystem>()!,
-            assets.LoadTemplate(CoinPopupPath)!));
+            assets.LoadTemplate(CoinPopupPath)!,
+            new CreatureSounds(SoundContent.Load(assets, SoundContent.JumpPath), SoundContent.Load(assets, SoundContent.PathOf(SfxType.Score)))));
     }
 
     /// <summary>A creature from the registered template, standing at the start (its feet at the origin).</summary>
@@ -50,7 +54,7 @@ public static class CreatureTemplate
     }
 
     /// <summary>Fills <paramref name="root"/> with the creature; the death burst and the coin's "+1" are templates of their own.</summary>
-    public static PlayerController Build(GameObject root, ParticleSystem burst, GameObject coinPopup)
+    public static PlayerController Build(GameObject root, ParticleSystem burst, GameObject coinPopup, CreatureSounds? sounds = null)
     {
         ArgumentNullException.ThrowIfNull(coinPopup);
         ArgumentNullException.ThrowIfNull(root);
@@ -59,13 +63,13 @@ public static class CreatureTemplate
         var t = root.Transform;
 
         var body = root.AddComponent<Rigidbody2D>();
-        body.freezeRotation = true;
-        body.gravityScale = CreatureTuning.GravityScale;
+        body.FreezeRotation = true;
+        body.GravityScale = CreatureTuning.GravityScale;
 
         var trigger = root.AddComponent<BoxCollider2D>();
-        trigger.isTrigger = true;
-        trigger.size = Vector2.One;
-        trigger.offset = new Vector2(0f, 0.5f);
+        trigger.IsTrigger = true;
+        trigger.Size = Vector2.One;
+        trigger.Offset = new Vector2(0f, 0.5f);
 
         var player = root.AddComponent<PlayerController>();
         var colors = root.AddComponent<CreatureColors>();
@@ -80,8 +84,8 @@ public static class CreatureTemplate
 
         // On a child of its own, untagged, so a port or a star touched by the body counts one contact (the trigger's).
         var solid = ShapeObjects.Child(t, "Solid", Vector2.Zero).AddComponent<BoxCollider2D>();
-        solid.size = new Vector2(1f - PlayerController.ColliderInset, 1f - PlayerController.ColliderInset);
-        solid.offset = new Vector2(0f, 0.5f);
+        solid.Size = new Vector2(1f - PlayerController.ColliderInset, 1f - PlayerController.ColliderInset);
+        solid.Offset = new Vector2(0f, 0.5f);
         solid.sharedMaterial = new PhysicsMaterial2D("Creature") { friction = 0f };
         player.boxCollider2D = solid;
 
@@ -96,7 +100,7 @@ public static class CreatureTemplate
         player.birdTiles = face;
 
         var confetti = CreatureParticles.AddToCreature(t, player, burst);
-        CreatureFeedbacks.AddToCreature(t, player, face, confetti);
+        CreatureFeedbacks.AddToCreature(t, player, face, confetti, sounds);
 
         var limbManager = root.AddComponent<BodyManager>();
         limbManager.organs = [player.bodyLimb];

@@ -1,7 +1,7 @@
 using Squashling.Game.Content.Levels;
 using Squashling.Game.Gameplay;
 using Squashling.Runtime.Hosting;
-using Squashling.Runtime.Services;
+using Squashling.Runtime.Pooling;
 
 namespace Squashling.Game.Content.Gameplay;
 

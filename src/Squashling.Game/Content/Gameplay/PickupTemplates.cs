@@ -32,8 +32,8 @@ public static class PickupTemplates
     public static void BuildCoin(GameObject root)
     {
         root.Tag = Coin.CoinTag;
-        root.AddComponent<CircleCollider2D>().isTrigger = true;
-        root.GetComponent<CircleCollider2D>()!.radius = CoinRadius + 0.04f;
+        root.AddComponent<CircleCollider2D>().IsTrigger = true;
+        root.GetComponent<CircleCollider2D>()!.Radius = CoinRadius + 0.04f;
         root.AddComponent<Coin>();
         var visual = ShapeObjects.Child(root.Transform, "Visual", Vector2.Zero).Transform;
         ShapeObjects.Circle(visual, "Face", Vector2.Zero, CoinRadius, GameplayPalette.Coin, -2);

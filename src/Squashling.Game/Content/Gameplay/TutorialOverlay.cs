@@ -1,9 +1,9 @@
 using System.Numerics;
 using Squashling.Game.Gameplay;
 using Squashling.Runtime.Core;
+using Squashling.Runtime.Feedback;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Mathematics;
-using Squashling.Runtime.Services;
 using Squashling.Runtime.UI;
 
 namespace Squashling.Game.Content.Gameplay;

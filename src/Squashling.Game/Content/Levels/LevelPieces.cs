@@ -34,8 +34,8 @@ internal static class LevelPieces
         var go = ShapeObjects.Child(level, $"Ground {index + 1}", new Vector2(piece.X + (piece.Width * 0.5f), piece.Top));
         go.Layer = GameplayLayers.Ground;
         var box = go.AddComponent<BoxCollider2D>();
-        box.size = new Vector2(piece.Width, GroundDepth);
-        box.offset = new Vector2(0f, -GroundDepth * 0.5f);
+        box.Size = new Vector2(piece.Width, GroundDepth);
+        box.Offset = new Vector2(0f, -GroundDepth * 0.5f);
         var t = go.Transform;
         ShapeObjects.Rectangle(t, "Earth", Vector2.Zero, new Vector2(piece.Width, GroundDepth), new Vector2(0.5f, 1f), GameplayPalette.Ground, -10, 0.18f);
         ShapeObjects.Rectangle(t, "Lip", Vector2.Zero, new Vector2(piece.Width, 0.16f), new Vector2(0.5f, 1f), GameplayPalette.GroundLip, -9, 0.08f);
@@ -48,8 +48,8 @@ internal static class LevelPieces
         go.Tag = PlayerController.WallTag;
         go.Layer = GameplayLayers.Ground;
         var box = go.AddComponent<BoxCollider2D>();
-        box.size = new Vector2(wall.Width, wall.Height);
-        box.offset = new Vector2(0f, WallSafeDepth - (wall.Height * 0.5f));
+        box.Size = new Vector2(wall.Width, wall.Height);
+        box.Offset = new Vector2(0f, WallSafeDepth - (wall.Height * 0.5f));
         var t = go.Transform;
         var bottom = new Vector2(0f, WallSafeDepth - wall.Height);
         var size = new Vector2(wall.Width, wall.Height);
@@ -64,9 +64,9 @@ internal static class LevelPieces
         var go = ShapeObjects.Child(level, "Pit", new Vector2((fromX + toX) * 0.5f, PitTop));
         go.Tag = PlayerController.WallTag;
         var box = go.AddComponent<BoxCollider2D>();
-        box.isTrigger = true;
-        box.size = new Vector2(toX - fromX, 2f);
-        box.offset = new Vector2(0f, -1f);
+        box.IsTrigger = true;
+        box.Size = new Vector2(toX - fromX, 2f);
+        box.Offset = new Vector2(0f, -1f);
     }
 
     public static void Coin(Transform level, int index, Vector2 at) =>
@@ -76,9 +76,9 @@ internal static class LevelPieces
     {
         var go = ShapeObjects.Child(level, $"Near Miss {index + 1}", new Vector2(port.X, port.Bottom));
         var box = go.AddComponent<BoxCollider2D>();
-        box.isTrigger = true;
-        box.size = new Vector2(PortWidth, port.Height);
-        box.offset = new Vector2(0f, port.Height * 0.5f);
+        box.IsTrigger = true;
+        box.Size = new Vector2(PortWidth, port.Height);
+        box.Offset = new Vector2(0f, port.Height * 0.5f);
         var point = ShapeObjects.Child(go.Transform, "Collide Point", new Vector2(0f, port.PointY - port.Bottom)).Transform;
 
         // A faint ring marks the point to pass close to.
@@ -95,20 +95,21 @@ internal static class LevelPieces
     {
         var go = ShapeObjects.Child(level, "Tutorial Port", new Vector2(mark.X, 0f));
         var box = go.AddComponent<BoxCollider2D>();
-        box.isTrigger = true;
-        box.size = new Vector2(PortWidth, TriggerColumnHeight);
-        box.offset = new Vector2(0f, TriggerColumnHeight * 0.5f - 5f);
+        box.IsTrigger = true;
+        box.Size = new Vector2(PortWidth, TriggerColumnHeight);
+        box.Offset = new Vector2(0f, TriggerColumnHeight * 0.5f - 5f);
         go.AddComponent<TutorialPort>().step = mark.Step;
     }
 
     public static GameObject Star(Transform level, int index, Vector2 at)
     {
         var go = ShapeObjects.Child(level, $"Star {index + 1}", at);
-        go.AddComponent<CircleCollider2D>().isTrigger = true;
-        go.GetComponent<CircleCollider2D>()!.radius = 0.36f;
+        go.AddComponent<CircleCollider2D>().IsTrigger = true;
+        go.GetComponent<CircleCollider2D>()!.Radius = 0.36f;
         var t = go.Transform;
         ShapeObjects.MeshObject(t, "Outline", Vector2.Zero, ShapeMeshes.Star("Star Outline", 0.4f, 0.2f, 5, GameplayPalette.StarOutline, GameplayPalette.StarOutline), -2);
         ShapeObjects.MeshObject(t, "Fill", Vector2.Zero, ShapeMeshes.Star("Star Fill", 0.32f, 0.15f, 5, Color.FromHex("#FFF6B0"), GameplayPalette.Star), -1);
+        go.AddComponent<StarPickup>();
         return go;
     }
 
@@ -117,9 +118,9 @@ internal static class LevelPieces
         var go = ShapeObjects.Child(level, "Goal", new Vector2(x, 0f));
         go.Tag = PlayerController.GoalTag;
         var box = go.AddComponent<BoxCollider2D>();
-        box.isTrigger = true;
-        box.size = new Vector2(0.6f, TriggerColumnHeight);
-        box.offset = new Vector2(0f, TriggerColumnHeight * 0.5f - 5f);
+        box.IsTrigger = true;
+        box.Size = new Vector2(0.6f, TriggerColumnHeight);
+        box.Offset = new Vector2(0f, TriggerColumnHeight * 0.5f - 5f);
         var t = go.Transform;
         ShapeObjects.Rectangle(t, "Finish", Vector2.Zero, new Vector2(0.5f, 0.14f), new Vector2(0.5f, 1f), GameplayPalette.Goal, -8);
         ShapeObjects.Rectangle(t, "Pole", Vector2.Zero, new Vector2(0.12f, 3.2f), new Vector2(0.5f, 0f), GameplayPalette.GoalPole, -7, 0.05f);
