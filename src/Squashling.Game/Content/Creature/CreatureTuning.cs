@@ -31,7 +31,7 @@ public static class CreatureTuning
     /// </summary>
     public static readonly Vector2 JumpForce = JumpLine(FullSquashJumpSpeed, ShallowJumpSpeed);
 
-    public const float FullSquashJumpSpeed = 13f;
+    public const float FullSquashJumpSpeed = 11.8f;
     public const float ShallowJumpSpeed = 8.2f;
 
     /// <summary>Body size change per world unit of pointer movement.</summary>
