@@ -45,7 +45,16 @@ public static class UiPreview
         systems.AddComponent<GameManager>().debugMode = false;
         SystemsContent.AddProgressAndCounters(systems);
         SoundContent.AddManager(systems);
+        BuildCanvas(host);
+    }
 
+    /// <summary>
+    /// The preview's canvas on its own, for a host whose systems are already built (the benchmark
+    /// uses the game's own). <paramref name="playByItself"/> false leaves every change to the caller.
+    /// </summary>
+    public static Canvas BuildCanvas(GameHost host, bool playByItself = true)
+    {
+        ArgumentNullException.ThrowIfNull(host);
         var canvas = UiBuilder.Canvas(host, "Preview Canvas");
         var sky = UiBuilder.Stretched(canvas.Transform, "Sky").GameObject.AddComponent<Image>();
         sky.sprite = UiSprites.Sky;
@@ -55,9 +64,11 @@ public static class UiPreview
         UiBuilder.Text(canvas.Transform, "Subtitle", "UI preview", 44f, new Vector2(0f, 720f), new Vector2(1000f, 60f), Palette.Ink.WithAlpha(0.7f));
 
         var driver = canvas.GameObject.AddComponent<UiPreviewDriver>();
+        driver.Enabled = playByItself;
         AddCounters(canvas.Transform);
         driver.starRow = AddStars(canvas.Transform);
         AddButtons(canvas.Transform, driver);
+        return canvas;
     }
 
     private static void AddCounters(Transform canvas)
@@ -103,7 +114,7 @@ public static class UiPreview
         var size = new Vector2(420f, 130f);
 
         var add = UiBuilder.TapButton<WalletButton>(panel.Transform, "Add Money", "+10 coins", new Vector2(-225f, 40f), size);
-        var remove = UiBuilder.TapButton<WalletButton>(panel.Transform, "Spend Money", "\u221210 coins", new Vector2(225f, 40f), size, ButtonStyle.Secondary);
+        var remove = UiBuilder.TapButton<WalletButton>(panel.Transform, "Spend Money", "\u201310 coins", new Vector2(225f, 40f), size, ButtonStyle.Secondary);
         remove.add = false;
 
         var score = UiBuilder.TapButton<PreviewActionButton>(panel.Transform, "Add Score", "+1 point", new Vector2(-225f, -120f), size);

@@ -5,7 +5,7 @@ using Squashling.Runtime.Mathematics;
 using Squashling.Runtime.Rendering;
 using Squashling.Runtime.UI;
 
-namespace Squashling.Desktop.Demo;
+namespace Squashling.Demo;
 
 /// <summary>The demonstration scene's canvas: a title, a rounded panel, a filled bar, a faded group, a sprite and a button.</summary>
 public static class DemoUi

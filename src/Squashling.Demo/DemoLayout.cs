@@ -1,7 +1,7 @@
 using System.Numerics;
 using Squashling.Runtime.Mathematics;
 
-namespace Squashling.Desktop.Demo;
+namespace Squashling.Demo;
 
 /// <summary>
 /// Where the demonstration scene puts things, in world units, and in which colours; the window

@@ -4,7 +4,7 @@ using Squashling.Runtime.Mathematics;
 using Squashling.Runtime.Rendering;
 using Squashling.Runtime.Rendering.Particles;
 
-namespace Squashling.Desktop.Demo;
+namespace Squashling.Demo;
 
 /// <summary>The demonstration scene's particles: a fountain that never stops, and confetti burst where the pointer goes down.</summary>
 internal static class DemoParticles

@@ -2,7 +2,7 @@ using System.Numerics;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Rendering;
 
-namespace Squashling.Desktop.Demo;
+namespace Squashling.Demo;
 
 /// <summary>Where on the scene's plane (z = 0) a screen position points, seen through the host's main camera.</summary>
 internal static class DemoPointer

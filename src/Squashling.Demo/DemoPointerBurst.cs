@@ -2,7 +2,7 @@ using System.Numerics;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.Rendering.Particles;
 
-namespace Squashling.Desktop.Demo;
+namespace Squashling.Demo;
 
 /// <summary>Each press of the pointer moves its particle system to the pressed point and bursts it there.</summary>
 internal sealed class DemoPointerBurst : Behaviour

@@ -2,7 +2,7 @@ using Squashling.Runtime.Core;
 using Squashling.Runtime.Input;
 using Squashling.Runtime.Rendering.Particles;
 
-namespace Squashling.Desktop.Demo;
+namespace Squashling.Demo;
 
 /// <summary>The demonstration scene's debug keys: P stops the fountain and starts it again.</summary>
 internal sealed class DemoDebugKeys : Behaviour

@@ -1,7 +1,7 @@
 using Squashling.Runtime.Core;
 using Squashling.Runtime.UI;
 
-namespace Squashling.Desktop.Demo;
+namespace Squashling.Demo;
 
 /// <summary>Counts the button's clicks on its caption; the caption's text changes only on a click.</summary>
 internal sealed class DemoTapCounter : Behaviour

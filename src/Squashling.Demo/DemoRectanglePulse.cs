@@ -1,7 +1,7 @@
 using Squashling.Runtime.Core;
 using Squashling.Runtime.Rendering.Shapes;
 
-namespace Squashling.Desktop.Demo;
+namespace Squashling.Demo;
 
 /// <summary>Sets its rectangle's width every frame, swinging between two widths, as the creature's body resizes its shapes.</summary>
 internal sealed class DemoRectanglePulse : Behaviour

@@ -4,7 +4,7 @@ using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Mathematics;
 using Squashling.Runtime.Rendering.Shapes;
 
-namespace Squashling.Desktop.Demo;
+namespace Squashling.Demo;
 
 /// <summary>The demonstration scene's row of vector shapes: filled and outlined rectangles, a circle, a hexagon, a triangle.</summary>
 internal static class DemoShapes

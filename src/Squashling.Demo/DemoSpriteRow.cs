@@ -3,7 +3,7 @@ using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Mathematics;
 using Squashling.Runtime.Rendering;
 
-namespace Squashling.Desktop.Demo;
+namespace Squashling.Demo;
 
 /// <summary>The demonstration scene's row of sprites: a drawn image both ways round, and the factory's disc, rounded rectangle and soft dot.</summary>
 internal static class DemoSpriteRow

@@ -1,7 +1,7 @@
 using Squashling.Runtime.Audio;
 using Squashling.Runtime.Core;
 
-namespace Squashling.Desktop.Demo;
+namespace Squashling.Demo;
 
 /// <summary>A soft looping hum, and a click mixed over it each time the pointer goes down.</summary>
 internal sealed class DemoSounds : Behaviour

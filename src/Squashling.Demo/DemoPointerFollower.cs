@@ -3,7 +3,7 @@ using Squashling.Runtime.Core;
 using Squashling.Runtime.Mathematics;
 using Squashling.Runtime.Rendering;
 
-namespace Squashling.Desktop.Demo;
+namespace Squashling.Demo;
 
 /// <summary>Follows the pointer while it is held and lights up while pressed.</summary>
 internal sealed class DemoPointerFollower : Behaviour

@@ -2,7 +2,7 @@ using System.Numerics;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.Mathematics;
 
-namespace Squashling.Desktop.Demo;
+namespace Squashling.Demo;
 
 /// <summary>Turns its object about z at a steady rate, so every frame draws something new.</summary>
 internal sealed class DemoSpinner : Behaviour

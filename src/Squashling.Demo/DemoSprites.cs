@@ -1,6 +1,6 @@
 using Squashling.Runtime.Rendering;
 
-namespace Squashling.Desktop.Demo;
+namespace Squashling.Demo;
 
 /// <summary>Images of the demonstration scene that the sprite factory does not make.</summary>
 internal static class DemoSprites

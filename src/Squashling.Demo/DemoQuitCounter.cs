@@ -1,6 +1,6 @@
 using Squashling.Runtime.Core;
 
-namespace Squashling.Desktop.Demo;
+namespace Squashling.Demo;
 
 /// <summary>Counts in the store how often the demo was quit, so a run shows that quitting saves.</summary>
 internal sealed class DemoQuitCounter : Behaviour

@@ -5,10 +5,11 @@ using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Mathematics;
 using Squashling.Runtime.Rendering;
 
-namespace Squashling.Desktop.Demo;
+namespace Squashling.Demo;
 
 /// <summary>
-/// A demonstration scene for the desktop backend, shown until the game's own scenes exist: a
+/// A demonstration scene of the runtime's drawables and input, shown until the game's own scenes
+/// exist and always as the preview <see cref="PreviewName"/>: a
 /// camera, one of every drawable (meshes, shapes, sprites, particles, world text, the UI), a
 /// mesh that follows the held pointer and a burst of particles at each press. <see cref="DemoLayout"/>
 /// says where everything is; the window test checks those pixels.
@@ -16,6 +17,9 @@ namespace Squashling.Desktop.Demo;
 public static class DemoScene
 {
     public const string Name = "Desktop Demo";
+
+    /// <summary>Its name as a preview of the executable.</summary>
+    public const string PreviewName = "demo";
 
     /// <summary>Store key counting how often the demo was quit.</summary>
     public const string QuitsKey = DemoQuitCounter.QuitsKey;

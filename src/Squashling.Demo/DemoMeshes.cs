@@ -2,7 +2,7 @@ using System.Numerics;
 using Squashling.Runtime.Mathematics;
 using Squashling.Runtime.Rendering;
 
-namespace Squashling.Desktop.Demo;
+namespace Squashling.Demo;
 
 /// <summary>Meshes the demonstration scene is made of.</summary>
 internal static class DemoMeshes

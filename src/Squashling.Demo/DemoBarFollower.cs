@@ -1,7 +1,7 @@
 using Squashling.Runtime.Core;
 using Squashling.Runtime.UI;
 
-namespace Squashling.Desktop.Demo;
+namespace Squashling.Demo;
 
 /// <summary>While the pointer is held, the bar fills to the pointer's share of the window's width.</summary>
 internal sealed class DemoBarFollower : Behaviour
