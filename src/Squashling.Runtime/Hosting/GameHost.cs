@@ -56,7 +56,7 @@ public sealed class GameHost
         Time = new GameTime();
         Log = new GameLog(options.LogSink, frame: () => Time.FrameCount);
         Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
-        GameCode = new GameCodeCalls(Log, options.RethrowHandlerErrors);
+        GameCode = new GameCodeCalls(Log, options.RethrowHandlerErrors, () => Time.FrameCount);
         Lifecycle = new Lifecycle(this);
         Coroutines = new CoroutineRunner(this);
         Scenes = new SceneManager(this);
@@ -241,6 +241,7 @@ public sealed class GameHost
             service.OnShutdown();
         }
 
+        GameCode.ReportPendingRepeats();
         Store.Flush();
     }
 
