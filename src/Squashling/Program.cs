@@ -1,10 +1,11 @@
 using Squashling.CommandLine;
-using Squashling.Desktop.Demo;
+using Squashling.Demo;
 using Squashling.Desktop.Hosting;
 using Squashling.Game.Content.Branding;
 using Squashling.Game.Content.Core;
 using Squashling.Game.Content.Previews;
 using Squashling.Progress;
+using Squashling.Startup;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Logging;
 using Squashling.Runtime.Storage;
@@ -37,13 +38,12 @@ public static class Program
             return UsageError;
         }
 
-        var host = new GameHost(new GameHostOptions
-        {
-            SaveFolder = options.SaveFolder ?? SaveLocation.DefaultFolder("Squashling"),
-            ScreenWidth = options.Desktop.Width,
-            ScreenHeight = options.Desktop.Height,
-            LogSink = new ConsoleLogSink(),
-        });
+        // A preview plays with the game's systems: it keeps their saves in a folder of its own
+        // so looking at a screen never changes the player's progress or money.
+        var previewFolder = options.Preview is not null && options.SaveFolder is null
+            ? Path.Combine(Path.GetTempPath(), "squashling-preview-" + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture))
+            : null;
+        var host = ProgramHost.Create(options, previewFolder);
 
         if (options.Reset && !Reset(host, options.AssumeYes, out var declinedCode))
         {
@@ -58,13 +58,13 @@ public static class Program
 
         // The game's own scenes take over here once they exist, and read the same start options.
         var start = new StartOptions { DebugKeys = options.DebugKeys };
-        if (options.Preview is { } preview)
+        if (options.Preview is null or DemoScene.PreviewName)
         {
-            PreviewScenes.Load(host, preview);
+            DemoScene.Load(host, start);
         }
         else
         {
-            DemoScene.Load(host, start);
+            PreviewScenes.Load(host, options.Preview);
         }
 
         try
@@ -75,6 +75,13 @@ public static class Program
         {
             Console.Error.WriteLine("Squashling: " + e.Message);
             return 1;
+        }
+        finally
+        {
+            if (previewFolder is not null && Directory.Exists(previewFolder))
+            {
+                Directory.Delete(previewFolder, recursive: true);
+            }
         }
     }
 

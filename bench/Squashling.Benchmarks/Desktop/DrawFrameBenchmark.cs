@@ -1,7 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Raylib_cs;
-using Squashling.Desktop.Demo;
+using Squashling.Demo;
 using Squashling.Desktop.Rendering;
 using Squashling.Desktop.Text;
 using Squashling.Desktop.Window;

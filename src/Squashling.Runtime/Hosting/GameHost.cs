@@ -56,7 +56,7 @@ public sealed class GameHost
         Time = new GameTime();
         Log = new GameLog(options.LogSink, frame: () => Time.FrameCount);
         Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
-        GameCode = new GameCodeCalls(Log, options.RethrowHandlerErrors);
+        GameCode = new GameCodeCalls(Log, options.RethrowHandlerErrors, () => Time.FrameCount);
         Lifecycle = new Lifecycle(this);
         Coroutines = new CoroutineRunner(this);
         Scenes = new SceneManager(this);
@@ -164,16 +164,16 @@ public sealed class GameHost
         }
 
         Scenes.CompleteReadyLoads();
-        Lifecycle.RunStarts();
+        Lifecycle.Schedule.RunStarts();
         RunPhysicsSteps();
-        Lifecycle.Run(Lifecycle.Updating, Handler.Update);
+        Lifecycle.Schedule.RunUpdates();
         Coroutines.StepAll();
         for (var i = 0; i < _services.Count; i++)
         {
             _services[i].OnFrame();
         }
 
-        Lifecycle.Run(Lifecycle.LateUpdating, Handler.LateUpdate);
+        Lifecycle.Schedule.RunLateUpdates();
         Lifecycle.FlushDestroys();
         for (var i = 0; i < _services.Count; i++)
         {
@@ -193,7 +193,7 @@ public sealed class GameHost
             Time.InFixedStep = true;
             try
             {
-                Lifecycle.Run(Lifecycle.FixedUpdating, Handler.FixedUpdate);
+                Lifecycle.Schedule.RunFixedUpdates();
                 for (var i = 0; i < _services.Count; i++)
                 {
                     _services[i].OnFixedStep(step);
@@ -222,7 +222,7 @@ public sealed class GameHost
         }
 
         Screen.HasFocus = hasFocus;
-        Lifecycle.RunFocus(hasFocus);
+        Lifecycle.Schedule.RunFocus(hasFocus);
         Store.Flush();
     }
 
@@ -235,12 +235,13 @@ public sealed class GameHost
         }
 
         _quit = true;
-        Lifecycle.RunQuit();
+        Lifecycle.Schedule.RunQuit();
         foreach (var service in _services)
         {
             service.OnShutdown();
         }
 
+        GameCode.ReportPendingRepeats();
         Store.Flush();
     }
 
@@ -356,6 +357,3 @@ public sealed class GameHost
         return root;
     }
 }
-
-/// <summary>A lifecycle handler failed while the host was set to rethrow.</summary>
-public sealed class HandlerException(string message, Exception inner) : Exception(message, inner);

@@ -100,7 +100,7 @@ public sealed class KeyValueStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Could not write the save file {FilePath}: {e.Message}. Progress is kept in memory and written again at the next save.");
+            _log.Error($"Could not write the save file {LogValue.Path(FilePath)}: {LogValue.Of(e.Message)}. Progress is kept in memory and written again at the next save.");
         }
     }
 
@@ -143,7 +143,7 @@ public sealed class KeyValueStore
         var entry = new FileInfo(FilePath);
         if (entry.LinkTarget is not null)
         {
-            SetAside($"is not a regular file but a link to {entry.LinkTarget}");
+            SetAside($"is not a regular file but a link to {LogValue.Path(entry.LinkTarget)}");
             return;
         }
 
@@ -188,7 +188,7 @@ public sealed class KeyValueStore
         catch (Exception e) when (e is JsonException or FormatException or InvalidDataException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
             _values.Clear();
-            SetAside($"is damaged ({e.Message})");
+            SetAside($"is damaged ({LogValue.Of(e.Message)})");
         }
     }
 
@@ -263,7 +263,7 @@ public sealed class KeyValueStore
                     File.Move(FilePath, aside, overwrite: false);
                 }
 
-                _log.Error($"The save file {FilePath} {problem}; it was kept as {aside} and the game starts from the defaults.");
+                _log.Error($"The save file {LogValue.Path(FilePath)} {problem}; it was kept as {LogValue.Path(aside)} and the game starts from the defaults.");
                 return;
             }
             catch (IOException) when (copy < MaxAsideCopies && (File.Exists(aside) || Directory.Exists(aside)))
@@ -272,7 +272,7 @@ public sealed class KeyValueStore
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                _log.Error($"The save file {FilePath} {problem} and could not be moved aside ({e.Message}); the game starts from the defaults.");
+                _log.Error($"The save file {LogValue.Path(FilePath)} {problem} and could not be moved aside ({LogValue.Of(e.Message)}); the game starts from the defaults.");
                 return;
             }
         }

@@ -1,4 +1,4 @@
-using Squashling.Desktop.Demo;
+using Squashling.Demo;
 
 namespace Squashling.Desktop.Tests.Window;
 

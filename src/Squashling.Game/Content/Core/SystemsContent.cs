@@ -10,6 +10,7 @@ using Squashling.Game.Systems.CurrentGames;
 using Squashling.Game.Systems.Levels;
 using Squashling.Game.Systems.Scores;
 using Squashling.Game.Systems.Wallets;
+using Squashling.Runtime.Core;
 using Squashling.Runtime.Hosting;
 
 namespace Squashling.Game.Content.Core;
@@ -29,17 +30,10 @@ public static class SystemsContent
     public static GameManager Build(GameHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
-        WalletContent.Register(host.Assets);
-
         var systems = host.CreateObject(ObjectName);
         var manager = systems.AddComponent<GameManager>();
 
-        systems.AddComponent<LevelsManager>();
-        systems.AddComponent<CurrentGame>();
-
-        systems.AddComponent<ScoreManager>();
-        var wallets = systems.AddComponent<WalletManager>();
-        wallets.wallets = [host.Assets.Load<Wallet>(WalletContent.MoneyPath)!];
+        AddProgressAndCounters(systems);
 
         // Below the object, after everything on it: the shop manager (after the wallets), then
         // the settings, sound and notification managers, and last the UI manager's object with the
@@ -51,5 +45,20 @@ public static class SystemsContent
         NotificationContent.AddManager(systems);
         UiShellContent.AddUi(systems);
         return manager;
+    }
+
+    /// <summary>
+    /// The levels manager with the current game on the same object, the scene loader, the score and
+    /// the wallets, on <paramref name="systems"/> in that order.
+    /// </summary>
+    public static void AddProgressAndCounters(GameObject systems)
+    {
+        ArgumentNullException.ThrowIfNull(systems);
+        WalletContent.Register(systems.Host.Assets);
+        systems.AddComponent<LevelsManager>();
+        systems.AddComponent<CurrentGame>();
+        systems.AddComponent<ScoreManager>();
+        var wallets = systems.AddComponent<WalletManager>();
+        wallets.wallets = [systems.Host.Assets.Load<Wallet>(WalletContent.MoneyPath)!];
     }
 }

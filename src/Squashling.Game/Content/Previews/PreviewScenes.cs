@@ -6,6 +6,7 @@ namespace Squashling.Game.Content.Previews;
 public static class PreviewScenes
 {
     public const string Limb = "limb";
+    public const string Ui = "ui";
 
     /// <summary>The game's screens; "shell" opens on the start menu, "shell-shop" and the like on that screen.</summary>
     public const string Shell = "shell";
@@ -21,7 +22,7 @@ public static class PreviewScenes
         [Shell + "-shop"] = ShellScreen.Shop,
     };
 
-    public static IReadOnlyList<string> Names { get; } = [Limb, .. ShellScreens.Keys];
+    public static IReadOnlyList<string> Names { get; } = [Limb, Ui, .. ShellScreens.Keys];
 
     /// <summary>Registers and loads the preview called <paramref name="name"/>; false for an unknown name.</summary>
     public static bool Load(GameHost host, string name)
@@ -32,6 +33,10 @@ public static class PreviewScenes
             case Limb:
                 LimbPreview.Register(host);
                 host.Scenes.LoadScene(LimbPreview.SceneName);
+                return true;
+            case Ui:
+                UiPreview.Register(host);
+                host.Scenes.LoadScene(UiPreview.SceneName);
                 return true;
             default:
                 if (!ShellScreens.TryGetValue(name, out var screen))

@@ -153,16 +153,20 @@ public static class UiBuilder
         Icon(parent, name, earned ? UiSprites.Star : UiSprites.EmptyStar, position, size);
 
     /// <summary>A row of <paramref name="count"/> stars centred on <paramref name="position"/>, the first <paramref name="earned"/> gold.</summary>
-    public static RectTransform StarRow(Transform parent, string name, Vector2 position, float starSize, int count, int earned)
+    public static StarRow StarRow(Transform parent, string name, Vector2 position, float starSize, int count, int earned = 0)
     {
         var spacing = starSize * 1.1f;
-        var row = Element(parent, name, position, new Vector2(spacing * count, starSize));
+        var row = Element(parent, name, position, new Vector2(spacing * count, starSize)).GameObject.AddComponent<StarRow>();
+        row.earnedSprite = UiSprites.Star;
+        row.emptySprite = UiSprites.EmptyStar;
+        row.stars = new Image[count];
         for (var i = 0; i < count; i++)
         {
             var x = (i - ((count - 1) * 0.5f)) * spacing;
-            Star(row.Transform, "Star " + (i + 1), new Vector2(x, 0f), starSize, i < earned);
+            row.stars[i] = Star(row.Transform, "Star " + (i + 1), new Vector2(x, 0f), starSize, earned: false);
         }
 
+        row.SetEarned(earned);
         return row;
     }
 

@@ -17,7 +17,12 @@ public static class UiSprites
     private static readonly Lazy<Sprite> SharedEmptyStar = new(() => PaintStar("Empty star", Palette.StarEmpty, Palette.StarEmpty));
     private static readonly Lazy<Sprite> SharedCoin = new(PaintCoin);
 
+    private static readonly Lazy<Sprite> SharedSky = new(PaintSky);
+
     public static Sprite Star => SharedStar.Value;
+
+    /// <summary>The sky from top to bottom; stretched over a screen it is a smooth gradient.</summary>
+    public static Sprite Sky => SharedSky.Value;
     public static Sprite EmptyStar => SharedEmptyStar.Value;
     public static Sprite Coin => SharedCoin.Value;
 
@@ -66,6 +71,26 @@ public static class UiSprites
 
         return color;
     });
+
+    private static Sprite PaintSky()
+    {
+        const int Rows = 64;
+        var rgba = new byte[2 * Rows * 4];
+        for (var y = 0; y < Rows; y++)
+        {
+            var c = Color.Lerp(Palette.SkyTop, Palette.SkyBottom, y / (float)(Rows - 1));
+            for (var x = 0; x < 2; x++)
+            {
+                var i = ((y * 2) + x) * 4;
+                rgba[i] = ToByte(c.r);
+                rgba[i + 1] = ToByte(c.g);
+                rgba[i + 2] = ToByte(c.b);
+                rgba[i + 3] = 255;
+            }
+        }
+
+        return new Sprite("Sky", 2, Rows, rgba, Rows);
+    }
 
     /// <summary>Fill deeper than the outline band, outline in the band, anti-aliased at both edges.</summary>
     private static Color Layered(float inside, Color fill, Color outline)

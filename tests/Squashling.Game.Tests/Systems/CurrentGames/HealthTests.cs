@@ -78,6 +78,18 @@ public sealed class HealthTests : IDisposable
         Assert.Equal([$"health {expected}"], _events);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-10)]
+    public void A_maximum_that_is_not_positive_gives_a_ratio_of_zero_and_holds_no_health(int max)
+    {
+        Build();
+        _health.maxHealth = max;
+        Assert.Equal(0f, _health.GetHealthRatio());
+        _health.SetNewHealth(50);
+        Assert.Equal(0, _health.CurrentHealth);
+    }
+
     [Fact]
     public void A_negative_hit_raises_health_past_the_maximum_and_a_huge_one_does_not_wrap()
     {
