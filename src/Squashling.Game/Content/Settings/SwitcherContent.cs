@@ -15,7 +15,8 @@ public static class SwitcherContent
     /// <summary>How far the knob's centre sits from the track's centre at either end.</summary>
     public const float KnobTravel = 50f;
 
-    public static readonly Color TrackColor = Color.FromHex("#3F2A9E").WithAlpha(0.35f);
+    public static readonly Color TrackOffColor = Color.FromHex("#B9B3D6");
+    public static readonly Color TrackOnColor = Color.FromHex("#FF8A3D");
     public static readonly Color KnobColor = Color.White;
 
     /// <summary>A switch for <paramref name="setting"/> centred at <paramref name="position"/> in <paramref name="parent"/>.</summary>
@@ -28,7 +29,7 @@ public static class SwitcherContent
         trackRect.anchoredPosition = position;
         trackRect.sizeDelta = TrackSize;
         var trackImage = track.AddComponent<Image>();
-        trackImage.color = TrackColor;
+        trackImage.color = TrackOnColor;
         trackImage.cornerRadius = TrackSize.Y / 2f;
 
         var offPoint = Point(track.Transform, "Off Point", -KnobTravel);
@@ -49,6 +50,12 @@ public static class SwitcherContent
         switcher.offPoint = offPoint;
         switcher.onPoint = onPoint;
         switcher.Validate();
+
+        var tint = track.AddComponent<SwitcherTrackTint>();
+        tint.switcher = switcher;
+        tint.track = trackImage;
+        tint.offColor = TrackOffColor;
+        tint.onColor = TrackOnColor;
         return switcher;
     }
 
