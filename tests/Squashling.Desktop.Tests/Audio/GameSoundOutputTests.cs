@@ -8,6 +8,7 @@ using Squashling.Runtime.Hosting;
 namespace Squashling.Desktop.Tests.Audio;
 
 /// <summary>The game's synthesised sounds and music through the desktop audio output, on a device that plays into nothing.</summary>
+[Collection(AudioDeviceCollection.Name)]
 public sealed class GameSoundOutputTests : IDisposable
 {
     private readonly HeadlessHost _headless = new();
@@ -65,7 +66,7 @@ public sealed class GameSoundOutputTests : IDisposable
         Assert.Equal(8, _output.PlayingCount);
 
         SettingsContent.Load(_host.Assets, SettingsContent.MusicPath).SetValue(false);
-        _host.StepSeconds(1f);
+        _host.StepSeconds(2f); // longer than the longest effect at its lowest pitch
         _output.Sync(_host);
         Assert.Equal(1, _output.PlayingCount); // the effects are over; the muted music is still held
         Assert.True(manager.ambientSource!.IsPlaying);
