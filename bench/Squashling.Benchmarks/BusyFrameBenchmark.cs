@@ -1,6 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Squashling.Desktop.Demo;
+using Squashling.Demo;
 using Squashling.Game.Content.Previews;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Physics;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Raylib_cs;
-using Squashling.Desktop.Demo;
+using Squashling.Demo;
 using Squashling.Desktop.Rendering;
 using Squashling.Desktop.Text;
 using Squashling.Desktop.Window;
@@ -32,7 +32,7 @@ public class DrawFrameBenchmark
         _bench = new BenchHost();
         _host = _bench.Host;
         DemoScene.Load(_host, StartOptions.Default);
-        _window = GameWindow.Open("bench", 540, 960, fullscreen: false, vsync: false);
+        _window = GameWindow.Open("bench", null, 540, 960, fullscreen: false, vsync: false);
         Raylib.SetTargetFPS(0);
         _font = EmbeddedFont.Load();
         _renderer = new FrameRenderer(_font);

@@ -34,7 +34,7 @@ public static class DesktopRunner
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnCloseSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnCloseSignal);
 
-        using var window = GameWindow.Open(options.Title, options.Width, options.Height, options.Fullscreen, options.VSync && !fixedRun);
+        using var window = GameWindow.Open(options.Title, options.Icon, options.Width, options.Height, options.Fullscreen, options.VSync && !fixedRun);
         if (!fixedRun)
         {
             Raylib.SetTargetFPS(options.VSync ? 60 : 0);

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Squashling.Desktop.Hosting;
 
 namespace Squashling.Desktop.Window;
 
@@ -21,7 +22,7 @@ internal sealed class GameWindow : IDisposable
     public bool IsFocused => Raylib.IsWindowFocused();
     public bool IsFullscreen { get; private set; }
 
-    public static GameWindow Open(string title, int width, int height, bool fullscreen, bool vsync)
+    public static GameWindow Open(string title, WindowIcon? icon, int width, int height, bool fullscreen, bool vsync)
     {
         // Raylib's own chatter stays out of the game's log unless something is wrong.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -40,6 +41,10 @@ internal sealed class GameWindow : IDisposable
 
         var window = new GameWindow { _open = true };
         Raylib.SetWindowMinSize(MinimumSide, MinimumSide);
+        if (icon is not null)
+        {
+            SetIcon(icon);
+        }
 
         // Escape belongs to the game, not to Raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -50,6 +55,22 @@ internal sealed class GameWindow : IDisposable
         }
 
         return window;
+    }
+
+    // The window system copies the pixels, so they only need to stay pinned for the call.
+    private static unsafe void SetIcon(WindowIcon icon)
+    {
+        fixed (byte* pixels = icon.Rgba)
+        {
+            Raylib.SetWindowIcon(new Image
+            {
+                Data = pixels,
+                Width = icon.Width,
+                Height = icon.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
     }
 
     /// <summary>Borderless full screen at the desktop's resolution, and back to the window as it was.</summary>

@@ -53,14 +53,7 @@ internal sealed class FeedbackQueue
         {
             if (effects[i] is { } effect)
             {
-                try
-                {
-                    effect.Stop(owner);
-                }
-                catch (Exception e)
-                {
-                    owner.Host.ReportHandlerError(e, owner, effect.GetType().Name + ".Stop");
-                }
+                owner.Host.GameCode.Call(static s => s.Effect.Stop(s.Owner), (Owner: owner, Effect: effect), static s => $"{s.Owner} {s.Effect.GetType().Name}.Stop");
             }
         }
     }
@@ -76,17 +69,8 @@ internal sealed class FeedbackQueue
         _pending.Insert(at, item);
     }
 
-    private static void Run(Behaviour owner, FeedbackEffect effect)
-    {
-        try
-        {
-            effect.Play(owner);
-        }
-        catch (Exception e)
-        {
-            owner.Host.ReportHandlerError(e, owner, effect.GetType().Name + ".Play");
-        }
-    }
+    private static void Run(Behaviour owner, FeedbackEffect effect) =>
+        owner.Host.GameCode.Call(static s => s.Effect.Play(s.Owner), (Owner: owner, Effect: effect), static s => $"{s.Owner} {s.Effect.GetType().Name}.Play");
 
     private readonly record struct Pending(FeedbackEffect Effect, float Due);
 }

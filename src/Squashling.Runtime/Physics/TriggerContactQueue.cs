@@ -98,20 +98,13 @@ internal sealed class TriggerContactQueue
                 continue;
             }
 
-            try
+            if (entered)
             {
-                if (entered)
-                {
-                    behaviour.OnTriggerEnter2D(other);
-                }
-                else
-                {
-                    behaviour.OnTriggerExit2D(other);
-                }
+                host.GameCode.Call(static s => s.Behaviour.OnTriggerEnter2D(s.Other), (Behaviour: behaviour, Other: other), static s => $"{s.Behaviour} {nameof(Behaviour.OnTriggerEnter2D)}");
             }
-            catch (Exception e)
+            else
             {
-                host.ReportHandlerError(e, behaviour, entered ? nameof(Behaviour.OnTriggerEnter2D) : nameof(Behaviour.OnTriggerExit2D));
+                host.GameCode.Call(static s => s.Behaviour.OnTriggerExit2D(s.Other), (Behaviour: behaviour, Other: other), static s => $"{s.Behaviour} {nameof(Behaviour.OnTriggerExit2D)}");
             }
         }
     }

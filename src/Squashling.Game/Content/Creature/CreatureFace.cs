@@ -1,0 +1,75 @@
+using System.Numerics;
+using Squashling.Game.Content.Shapes;
+using Squashling.Game.Gameplay;
+using Squashling.Runtime.Core;
+using Squashling.Runtime.Feedback;
+using Squashling.Runtime.Mathematics;
+using Squashling.Runtime.Physics;
+using Squashling.Runtime.Rendering.Shapes;
+
+namespace Squashling.Game.Content.Creature;
+
+/// <summary>
+/// The face group, riding on the body's top edge: a big eye that lags springily behind the body's
+/// vertical motion and blinks on every jump, a rosy cheek, and a smiling mouth that bites on "Eat".
+/// </summary>
+internal static class CreatureFace
+{
+    public static readonly Color Ink = Color.FromHex("#2A1B6E");
+    public static readonly Color Cheek = Color.FromHex("#FF8FB1").WithAlpha(0.55f);
+
+    /// <summary>Builds the face below <paramref name="creature"/> and returns the group the controller moves.</summary>
+    public static Transform Build(Transform creature, PlayerController player, GameObject coinPopup)
+    {
+        var face = ShapeObjects.Child(creature, "Face", Vector2.Zero).Transform;
+        BuildEye(face, creature, player);
+        ShapeObjects.Ellipse(face, "Cheek", new Vector2(0.33f, 0.56f), new Vector2(0.16f, 0.09f), Cheek, 5);
+        BuildMouth(face, coinPopup);
+        return face;
+    }
+
+    private static void BuildEye(Transform face, Transform creature, PlayerController player)
+    {
+        var anchor = ShapeObjects.Child(face, "Eye Anchor", new Vector2(0.14f, 0.73f));
+        var eye = ShapeObjects.Child(anchor.Transform, "Eye", Vector2.Zero).Transform;
+        ShapeObjects.Circle(eye, "White", Vector2.Zero, 0.17f, Color.White, 5);
+        var rim = ShapeObjects.Circle(eye, "Rim", Vector2.Zero, 0.17f, Ink, 6);
+        rim.style = ShapeStyle.Outline;
+        rim.thickness = 0.035f;
+        ShapeObjects.Circle(eye, "Pupil", new Vector2(0.05f, -0.01f), 0.085f, Ink, 7);
+        ShapeObjects.Circle(eye, "Shine", new Vector2(0.08f, 0.03f), 0.03f, Color.White, 8);
+
+        var bounce = anchor.AddComponent<BounceEye>();
+        bounce.mainPoint = creature;
+        bounce.eye = eye;
+        bounce.speed = 18f;
+        bounce.clamp = 0.07f;
+        player.bounceEye = bounce;
+    }
+
+    private static void BuildMouth(Transform face, GameObject coinPopup)
+    {
+        var go = ShapeObjects.Child(face, "Mouth", new Vector2(0.27f, 0.5f));
+        var smile = ShapeMeshes.Arc("Smile", 0.09f, 0.035f, 200f, 340f, 10, Ink);
+        var visual = ShapeObjects.MeshObject(go.Transform, "Smile", new Vector2(0f, 0.06f), smile, 6).Transform;
+
+        // A generous bite: coins a little off the face still count as eaten.
+        var bite = go.AddComponent<BoxCollider2D>();
+        bite.IsTrigger = true;
+        bite.Size = new Vector2(0.5f, 0.5f);
+
+        var eat = go.AddComponent<AnimatorTriggers>();
+        eat.triggers.Add(new AnimatorTrigger
+        {
+            name = Mouth.EatTrigger,
+            effects = [new ScalePunchFeedback { target = visual, punch = new Vector3(0.8f, 0.9f, 0f), duration = 0.25f, vibrato = 6 }],
+        });
+
+        var popups = go.AddComponent<FloatingNumberSpawner>();
+        popups.template = coinPopup;
+
+        var mouth = go.AddComponent<Mouth>();
+        mouth.animator = eat;
+        mouth.collectStarNumberPopup = popups;
+    }
+}

@@ -1,0 +1,21 @@
+using Squashling.Game.Systems.Shops;
+using Squashling.Runtime.Core;
+
+namespace Squashling.Game.Content.Shops;
+
+/// <summary>The shop manager with the game's one shop, the player skins; every skin is in its item list.</summary>
+public static class ShopContent
+{
+    /// <summary>The manager on a new object "Shop" below <paramref name="parent"/>; set up after the wallets.</summary>
+    public static ShopManager AddManager(GameObject parent)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        var assets = parent.Host.Assets;
+        SkinsContent.Register(assets);
+        var (shop, items) = SkinsContent.Load(assets);
+        var manager = parent.Host.CreateObject("Shop", parent.Transform).AddComponent<ShopManager>();
+        manager.shops = [shop];
+        manager.allItems = [.. items];
+        return manager;
+    }
+}
