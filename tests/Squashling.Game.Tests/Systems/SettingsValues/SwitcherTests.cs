@@ -30,7 +30,7 @@ public sealed class SwitcherTests
         Assert.InRange(Knob(switcher).X, switcher.offPoint!.anchoredPosition.X + 1f, switcher.onPoint.anchoredPosition.X - 1f);
         s.Host.StepSeconds(0.12f);
         Assert.Equal(switcher.offPoint.anchoredPosition, Knob(switcher));
-        Assert.Equal(SwitcherContent.TrackOffColor, switcher.GetComponent<Image>()!.color);
+        Assert.Equal(SwitcherContent.TrackOffColor, switcher.GetComponent<SwitcherTrackTint>()!.track!.color);
         Assert.True(s.Sound.ambientSource!.mute);
     }
 
