@@ -1,4 +1,5 @@
 using Squashling.Game.Content.Core;
+using Squashling.Game.Content.Gameplay;
 using Squashling.Game.Content.Settings;
 using Squashling.Game.Content.Sounds;
 using Squashling.Game.Content.Systems;
@@ -26,6 +27,9 @@ public static class GameContent
         SettingsContent.Register(host.Assets);
         SoundContent.Register(host.Assets);
 
-        // Templates ("UI/Menus/...", "UI/Popups/...", levels) and scenes follow.
+        // The creature, coins and one template per level file; a broken level file throws here.
+        GameplayContent.Register(host);
+
+        // Templates ("UI/Menus/...", "UI/Popups/...") and scenes follow.
     }
 }

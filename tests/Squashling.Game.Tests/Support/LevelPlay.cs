@@ -38,13 +38,23 @@ public sealed class LevelPlay : IDisposable
             SystemsContent.AddProgressAndCounters(systems);
             systems.GetComponent<LevelsManager>()!.levelsCount = set.Count;
             SoundContent.AddManager(systems);
+            _test.AddBusRecorder(systems);
         });
         Host.Scenes.Register(SceneName, _ => Parts = LevelScene.Build(Host, set.Count));
         Host.Scenes.LoadScene(SceneName);
         Host.Step();
     }
 
+    /// <summary>A one-level set made from <paramref name="json"/>, played as level 1.</summary>
+    public static LevelPlay With(string json) => new(1, LevelLibrary.Check([("level-01.json", json)]));
+
+    /// <summary>A level file's text: flat ground from -8 to 60 and the goal at <paramref name="goalX"/>, plus <paramref name="more"/> elements.</summary>
+    public static string Flat(float goalX = 40f, string more = "") =>
+        "{ \"ground\": [ { \"x\": -8, \"width\": 68, \"top\": 0 } ], \"goal\": { \"x\": " + goalX.ToString(System.Globalization.CultureInfo.InvariantCulture) + " }"
+        + (more.Length > 0 ? ", " + more : string.Empty) + " }";
+
     public GameHost Host => _test.Host;
+    public List<string> Record => _test.Record;
     public GameManager Manager { get; }
     public LevelSceneParts Parts { get; private set; } = null!;
     public PlayerController Player => Parts.Player;

@@ -8,6 +8,7 @@ namespace Squashling.Game.Content.Gameplay;
 /// Registers what a level scene is built from: the creature, coins and effects, and one template per
 /// level file. The level files are read and checked here, so a broken one stops the game before it
 /// starts, with a <see cref="LevelFileException"/> that names the file, the element and the fault.
+/// Registering a second time changes nothing.
 /// </summary>
 public static class GameplayContent
 {
@@ -17,6 +18,11 @@ public static class GameplayContent
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(levels);
+        if (host.Assets.HasTemplate(CreatureTemplate.Path))
+        {
+            return levels;
+        }
+
         GameplayLayers.Name();
         CreatureTemplate.Register(host.Assets);
         PickupTemplates.Register(host.Assets);
