@@ -174,6 +174,7 @@ public class PlayerControllerTests
         // Floating at y 0 exactly, so the two origins compare without the ground's rounding.
         player.rb!.GravityScale = 0f;
         player.Transform.Position = new Vector3(0f, 0f, 0f);
+        player.rb.Velocity = Vector2.Zero;
         var wall = play.Host.CreateObject("Test Wall");
         wall.Tag = PlayerController.WallTag;
         wall.Transform.Position = new Vector3(2f, wallBelow, 0f);
@@ -183,7 +184,7 @@ public class PlayerControllerTests
         play.Start();
 
         play.StepUntil(() => !player.GameObject.ActiveSelf, seconds: 1f);
-        Assert.Equal(dies, !player.GameObject.ActiveSelf);
+        Assert.True(dies == !player.GameObject.ActiveSelf, $"y {player.Transform.Position.Y} x {player.Transform.Position.X}");
         Assert.Equal(!dies, play.Level.IsGameOn);
     }
 
