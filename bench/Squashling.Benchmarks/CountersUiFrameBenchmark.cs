@@ -13,15 +13,17 @@ namespace Squashling.Benchmarks;
 /// <summary>
 /// One frame of the game's systems with every counter on screen (score, best score, money, the
 /// stars as a row and a number, six buttons) while the money display counts and the banner slides.
-/// Before each iteration the money changes by 100 (up, then down) and a banner is shown, so all of
-/// an iteration's 240 frames (4 s) run mid-count and mid-banner; the change itself is not measured,
-/// the frames are. Steady state must allocate nothing.
+/// Every 120 frames the money changes by 30 (up, then down), inside the measured frame, and the
+/// display counts it over the next 90; a banner is shown before each iteration of 240 frames (4 s),
+/// so it slides in, waits and slides out within it. Steady state must allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(launchCount: 1, warmupCount: 4, iterationCount: 30, invocationCount: FramesPerIteration)]
 public class CountersUiFrameBenchmark
 {
     public const int FramesPerIteration = 240;
+    public const int ChangeEvery = 120;
+    public const int Change = 30;
 
     private GameHost _host = null!;
     private BenchHost _bench = null!;
@@ -49,42 +51,34 @@ public class CountersUiFrameBenchmark
         _money = WalletManager.Instance!.Money!;
         _display = _host.FindObjectOfType<WalletDisplay>()!;
         _notifications = NotificationManager.Instance!;
-        _host.StepFrames(3);
+
+        // The cycle must really count, or the numbers measure nothing.
+        for (var i = 0; i < 60; i++)
+        {
+            Frame();
+        }
+
+        if (_display.ShownAmount == _display.TargetAmount || _display.TargetAmount != _money.CurrentAmount)
+        {
+            throw new InvalidOperationException($"The money display is not counting: it shows {_display.ShownAmount} of {_display.TargetAmount}.");
+        }
     }
 
     [IterationSetup]
-    public void StartCountAndBanner()
+    public void ShowBanner() => _notifications.Notify(new NotificationData("Not enough money!", null), NotificationIcon.Alarm);
+
+    private void ChangeMoney()
     {
         if (_up)
         {
-            _money.Add(100);
+            _money.Add(Change);
         }
         else
         {
-            _money.Remove(100);
+            _money.Remove(Change);
         }
 
         _up = !_up;
-        _notifications.Notify(new NotificationData("Not enough money!", null), NotificationIcon.Alarm);
-    }
-
-    [IterationCleanup]
-    public void CheckItCounted()
-    {
-        // 240 frames count 80 of the 100 steps: the display must be moving, not done. (The
-        // runner's jitting passes run a single frame.)
-        if (_frames == FramesPerIteration && _display.ShownAmount == _display.TargetAmount)
-        {
-            throw new InvalidOperationException($"The money display finished counting within the iteration ({_display.ShownAmount}).");
-        }
-
-        // Let it arrive, so the next change counts the full 100 again.
-        for (var i = 0; i < 1000 && _display.ShownAmount != _display.TargetAmount; i++)
-        {
-            _host.Step();
-        }
-
-        _frames = 0;
     }
 
     [GlobalCleanup]
@@ -94,7 +88,11 @@ public class CountersUiFrameBenchmark
     [Benchmark]
     public int Frame()
     {
-        _frames++;
+        if (_frames++ % ChangeEvery == 0)
+        {
+            ChangeMoney();
+        }
+
         _host.Step();
         _drawList.Collect(_host);
         return _drawList.Count;
