@@ -18,15 +18,14 @@ public static class GameplayContent
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(levels);
-        if (host.Assets.HasTemplate(CreatureTemplate.Path))
-        {
-            return levels;
-        }
-
         GameplayLayers.Name();
         CreatureTemplate.Register(host.Assets);
         PickupTemplates.Register(host.Assets);
-        LevelTemplates.Register(host.Assets, levels);
+        if (!host.Assets.HasTemplate(LevelTemplates.PathOf(1)))
+        {
+            LevelTemplates.Register(host.Assets, levels);
+        }
+
         return levels;
     }
 }
