@@ -4,7 +4,11 @@ using Squashling.Game.Content.Core;
 using Squashling.Game.Content.Creature;
 using Squashling.Game.Content.Previews;
 using Squashling.Game.Content.Shops;
+using Squashling.Game.Content.Ui;
+using Squashling.Game.Core;
 using Squashling.Game.Gameplay;
+using Squashling.Game.Systems.CurrentGames;
+using Squashling.Game.UI.Core;
 using Squashling.Game.Systems.Levels;
 using Squashling.Game.Systems.Notifications;
 using Squashling.Game.Systems.SceneLoading;
@@ -143,6 +147,24 @@ public sealed class ShellContentTests : IDisposable
         Assert.Equal(2, LevelsManager.Instance.CurrentLevelIndex);
         Assert.False(list.GameObject.ActiveSelf);
         Assert.True(_t.Host.FindObjectOfType<MenuManager>()!.GetMenu(MenuName.StartMenu)!.IsActive);
+    }
+
+    [Fact]
+    public void The_win_menu_shows_the_stars_of_the_game_just_won()
+    {
+        BuildGame();
+        var game = GameManager.Instance!;
+        game.StartGame();
+        CurrentGame.Instance!.AddStar(1);
+        CurrentGame.Instance.AddStar(1);
+
+        game.Win();
+
+        var win = _t.Host.FindObjectOfType<MenuManager>()!.GetMenu(MenuName.WinMenu)!;
+        var row = win.GetComponentInChildren<StarRow>()!;
+        Assert.True(win.IsActive);
+        Assert.Equal(2, row.Earned);
+        Assert.Equal([UiSprites.Star, UiSprites.Star, UiSprites.EmptyStar], row.stars.Select(s => s.sprite));
     }
 
     private Button Button(string popupName) =>
