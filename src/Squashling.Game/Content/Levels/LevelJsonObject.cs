@@ -107,7 +107,7 @@ internal readonly struct LevelJsonObject
         return list;
     }
 
-    public LevelFileException Fault(string element, string fault) => new(_fileName, element, fault);
+    public LevelFileException Fault(string element, string fault) => new(_fileName, element.Length == 0 ? "file" : element, fault);
 
     public LevelFileException Fault(string fault) => new(_fileName, Path, fault);
 
