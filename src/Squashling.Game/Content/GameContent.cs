@@ -1,4 +1,5 @@
 using Squashling.Game.Content.Core;
+using Squashling.Game.Content.Gameplay;
 using Squashling.Game.Content.Menus;
 using Squashling.Game.Content.Popups;
 using Squashling.Game.Content.Shops;
@@ -32,6 +33,9 @@ public static class GameContent
         MenusContent.Register(host.Assets);
         PopupsContent.Register(host.Assets);
 
-        // Templates ("UI/Menus/...", "UI/Popups/...", levels) and scenes follow.
+        // The creature, coins and one template per level file; a broken level file throws here.
+        GameplayContent.Register(host);
+
+        // Templates ("UI/Menus/...", "UI/Popups/...") and scenes follow.
     }
 }

@@ -18,7 +18,7 @@ namespace Squashling.Game.Tests.Support;
 
 /// <summary>
 /// A level in play, headless: the game-wide systems, the gameplay content registered, and a level
-/// scene with the view, the creature, the level manager and the tutorial overlay, after its first frame.
+/// scene with the view, the creature, the level manager and the tutorial overlay, its coins spawned.
 /// Pointer helpers move the finger in world units relative to the view.
 /// </summary>
 public sealed class LevelPlay : IDisposable
@@ -27,7 +27,7 @@ public sealed class LevelPlay : IDisposable
 
     private readonly GameTestHost _test;
 
-    public LevelPlay(int level = 1, IReadOnlyList<LevelDefinition>? levels = null)
+    public LevelPlay(int level = 1, IReadOnlyList<LevelDefinition>? levels = null, Action<LevelsManager>? configureLevels = null)
     {
         _test = new GameTestHost();
         var set = levels ?? LevelLibrary.Shipped;
@@ -36,15 +36,29 @@ public sealed class LevelPlay : IDisposable
         Manager = _test.BuildSystems(systems =>
         {
             SystemsContent.AddProgressAndCounters(systems);
-            systems.GetComponent<LevelsManager>()!.levelsCount = set.Count;
+            var progress = systems.GetComponent<LevelsManager>()!;
+            progress.levelsCount = set.Count;
+            configureLevels?.Invoke(progress);
             SoundContent.AddManager(systems);
+            _test.AddBusRecorder(systems);
         });
         Host.Scenes.Register(SceneName, _ => Parts = LevelScene.Build(Host, set.Count));
         Host.Scenes.LoadScene(SceneName);
-        Host.Step();
+
+        // The first frame builds the level; its coin placeholders spawn their coins on the next.
+        Host.StepFrames(2);
     }
 
+    /// <summary>A one-level set made from <paramref name="json"/>, played as level 1.</summary>
+    public static LevelPlay With(string json) => new(1, LevelLibrary.Check([("level-01.json", json)]));
+
+    /// <summary>A level file's text: flat ground from -8 to 60 and the goal at <paramref name="goalX"/>, plus <paramref name="more"/> elements.</summary>
+    public static string Flat(float goalX = 40f, string more = "") =>
+        "{ \"ground\": [ { \"x\": -8, \"width\": 68, \"top\": 0 } ], \"goal\": { \"x\": " + goalX.ToString(System.Globalization.CultureInfo.InvariantCulture) + " }"
+        + (more.Length > 0 ? ", " + more : string.Empty) + " }";
+
     public GameHost Host => _test.Host;
+    public List<string> Record => _test.Record;
     public GameManager Manager { get; }
     public LevelSceneParts Parts { get; private set; } = null!;
     public PlayerController Player => Parts.Player;

@@ -29,9 +29,15 @@ public static class CreatureTemplate
     public const float CornerRadius = 0.34f;
     public const float OutlineThickness = 0.09f;
 
+    /// <summary>Registers the creature and its effects' templates; a second call changes nothing.</summary>
     public static void Register(AssetDatabase assets)
     {
         ArgumentNullException.ThrowIfNull(assets);
+        if (assets.HasTemplate(Path))
+        {
+            return;
+        }
+
         assets.RegisterTemplate(BurstPath, CreatureParticles.BuildBurst);
         assets.RegisterTemplate(CoinPopupPath, CoinPopup.Build);
         SoundContent.Register(assets);

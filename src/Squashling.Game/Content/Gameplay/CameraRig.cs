@@ -1,6 +1,7 @@
 using System.Numerics;
 using Squashling.Game.Gameplay;
 using Squashling.Runtime.Core;
+using Squashling.Runtime.Haptics;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Mathematics;
 using Squashling.Runtime.Rendering;
@@ -9,7 +10,7 @@ namespace Squashling.Game.Content.Gameplay;
 
 /// <summary>
 /// The level's view: a rig that follows the creature's x with the main camera below it (so a camera
-/// shake moves the camera, not the rig) and the sky, a gradient that travels with the view.
+/// shake and a haptic nudge move the camera, not the rig) and the sky, a gradient that travels with the view.
 /// </summary>
 public static class CameraRig
 {
@@ -36,6 +37,9 @@ public static class CameraRig
         var camera = go.AddComponent<Camera>();
         camera.orthographicSize = OrthographicSize;
         camera.backgroundColor = GameplayPalette.SkyBottom;
+
+        // A desktop has no vibration motor: a light haptic impact nudges the view instead.
+        go.AddComponent<HapticNudge>();
 
         var sky = host.CreateObject("Sky", rig.Transform);
         sky.Transform.LocalPosition = new Vector3(0f, 0f, 20f);

@@ -8,6 +8,7 @@ namespace Squashling.Game.Content.Gameplay;
 /// Registers what a level scene is built from: the creature, coins and effects, and one template per
 /// level file. The level files are read and checked here, so a broken one stops the game before it
 /// starts, with a <see cref="LevelFileException"/> that names the file, the element and the fault.
+/// Registering a second time changes nothing.
 /// </summary>
 public static class GameplayContent
 {
@@ -20,7 +21,11 @@ public static class GameplayContent
         GameplayLayers.Name();
         CreatureTemplate.Register(host.Assets);
         PickupTemplates.Register(host.Assets);
-        LevelTemplates.Register(host.Assets, levels);
+        if (!host.Assets.HasTemplate(LevelTemplates.PathOf(1)))
+        {
+            LevelTemplates.Register(host.Assets, levels);
+        }
+
         return levels;
     }
 }

@@ -24,6 +24,11 @@ public static class PickupTemplates
     public static void Register(AssetDatabase assets)
     {
         ArgumentNullException.ThrowIfNull(assets);
+        if (assets.HasTemplate(CoinPath))
+        {
+            return;
+        }
+
         assets.RegisterTemplate(CoinPath, BuildCoin);
         assets.RegisterTemplate(CoinCollectPath, root => BuildSparkle(root, GameplayPalette.Coin, GameplayPalette.CoinShine, 14, ParticleSystemStopAction.Disable));
         assets.RegisterTemplate(NearMissPath, root => BuildSparkle(root, Color.White, Color.FromHex("#9BF6D8"), 22, ParticleSystemStopAction.Destroy));

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Squashling.Runtime.Logging;
 
 namespace Squashling.Game.Content.Levels;
 
@@ -106,7 +107,7 @@ internal readonly struct LevelJsonObject
         return list;
     }
 
-    public LevelFileException Fault(string element, string fault) => new(_fileName, element, fault);
+    public LevelFileException Fault(string element, string fault) => new(_fileName, element.Length == 0 ? "file" : element, fault);
 
     public LevelFileException Fault(string fault) => new(_fileName, Path, fault);
 
@@ -133,7 +134,7 @@ internal readonly struct LevelJsonObject
 
     private static string Describe(JsonElement value) => value.ValueKind switch
     {
-        JsonValueKind.String => $"\"{value.GetString()}\"",
+        JsonValueKind.String => $"\"{LogValue.Of(value.GetString())}\"",
         JsonValueKind.Array => "a list",
         JsonValueKind.Object => "an object",
         JsonValueKind.Null => "null",

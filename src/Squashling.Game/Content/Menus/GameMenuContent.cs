@@ -1,5 +1,6 @@
 using System.Numerics;
 using Squashling.Game.Content.Ui;
+using Squashling.Game.Gameplay;
 using Squashling.Game.Systems.Scores;
 using Squashling.Game.UI;
 using Squashling.Game.UI.Menus;
@@ -22,12 +23,6 @@ public static class GameMenuContent
     /// <summary>The name of the progress bar's fill, which the level's progress drives.</summary>
     public const string ProgressFillName = "Progress Fill";
 
-    /// <summary>
-    /// Hooks the in-game progress onto the bar's fill once the game menu is built; gameplay content
-    /// sets it (the bar simply stays empty without it).
-    /// </summary>
-    public static Action<GameObject, Image>? AttachProgress { get; set; }
-
     public static void Build(GameObject root)
     {
         var screen = MenuParts.Root(root, MenuName.GameMenu).Transform;
@@ -47,7 +42,7 @@ public static class GameMenuContent
         fill.FillAmount = 0f;
         fill.raycastTarget = false;
         UiBuilder.Icon(strip.Transform, "Goal", UiSprites.Star, new Vector2((BarSize.X * 0.5f) + 6f, 0f), 92f);
-        AttachProgress?.Invoke(root, fill);
+        root.AddComponent<GameMenu>().sliderFillImage = fill;
 
         var level = MenuParts.LevelPill(screen, new Vector2(0f, -MenuParts.EdgeMargin - 170f), new Vector2(320f, 90f));
         MenuParts.Pin(level.Transform.Parent!.GetComponent<RectTransform>()!, new Vector2(0.5f, 1f)).pivot = new Vector2(0.5f, 0.5f);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Squashling.Game.Content.Ui;
-using Squashling.Game.Systems.CurrentGames;
+using Squashling.Game.Content.Screens;
 using Squashling.Game.Systems.Scores;
 using Squashling.Game.UI;
 using Squashling.Game.UI.Menus;
@@ -24,9 +24,12 @@ public static class WinMenuContent
 
         MenuParts.LevelPill(card, new Vector2(0f, 240f), new Vector2(420f, 110f));
 
-        var stars = UiBuilder.Badge(card, "Stars", UiSprites.Star, new Vector2(0f, 90f), new Vector2(300f, 130f), out var starCount);
-        stars.GameObject.AddComponent<StarsUIDisplay>().starsText = starCount;
-        starCount.fontSize = 72f;
+        var stars = UiBuilder.StarRow(card, "Stars", new Vector2(0f, 90f), 150f, 3);
+        stars.GameObject.AddComponent<EarnedStarsRow>().row = stars;
+        for (var i = 0; i < stars.stars.Length; i++)
+        {
+            ScreenKit.PopIn(stars.stars[i], delay: 0.35f + (0.15f * i), fromScale: 0f, seconds: 0.4f);
+        }
 
         var score = UiBuilder.Display<ScoreDisplay>(card, "Score", 64f, new Vector2(0f, -50f), new Vector2(700f, 100f));
         score.prefix = "Score ";

@@ -11,7 +11,9 @@ namespace Squashling.Game.Content.Shops;
 public static class SkinsContent
 {
     public const string Folder = "Shop/Skins";
-    public const string ShopPath = "Shop/PlayerSkins";
+    /// <summary>The shop asset's name, the start of its stored selection key.</summary>
+    public const string ShopName = "PlayerSkins";
+    public const string ShopPath = "Shop/" + ShopName;
 
     private static readonly Skin[] Skins =
     [
