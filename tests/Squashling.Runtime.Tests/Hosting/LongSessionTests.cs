@@ -21,14 +21,14 @@ public class LongSessionTests
 
     private sealed class Recorder : Behaviour
     {
-        public readonly List<string> Log = [];
+        public readonly List<string> Entries = [];
         public int FixedSteps;
         public int StartFrame;
 
         protected internal override void FixedUpdate() => FixedSteps++;
 
         /// <summary>Notes the scenario frame running now, counting from 1.</summary>
-        public void Note(string what) => Log.Add($"{what}@{Time.FrameCount + 1 - StartFrame}");
+        public void Note(string what) => Entries.Add($"{what}@{Time.FrameCount + 1 - StartFrame}");
 
         public IEnumerator Waits(YieldInstruction wait, string label)
         {
@@ -115,16 +115,16 @@ public class LongSessionTests
             host.Step();
             if (wasActive && !spawned.ActiveSelf)
             {
-                recorder.Log.Add($"despawned@{frame}");
+                recorder.Entries.Add($"despawned@{frame}");
             }
 
             if (wasFrozen && !timeScale.IsFrozen)
             {
-                recorder.Log.Add($"freeze over@{frame}");
+                recorder.Entries.Add($"freeze over@{frame}");
             }
         }
 
-        var entries = recorder.Log.ToList();
+        var entries = recorder.Entries.ToList();
         entries.AddRange(log.Calls.Select(e => Rebase(e, recorder.StartFrame)));
         entries.Add($"fixed steps={recorder.FixedSteps - fixedBefore}");
         entries.Sort(StringComparer.Ordinal);
