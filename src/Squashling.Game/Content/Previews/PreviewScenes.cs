@@ -7,6 +7,7 @@ public static class PreviewScenes
 {
     public const string Limb = "limb";
     public const string Ui = "ui";
+    public const string Creature = "creature";
 
     /// <summary>The game's screens; "shell" opens on the start menu, "shell-shop" and the like on that screen.</summary>
     public const string Shell = "shell";
@@ -22,7 +23,7 @@ public static class PreviewScenes
         [Shell + "-shop"] = ShellScreen.Shop,
     };
 
-    public static IReadOnlyList<string> Names { get; } = [Limb, Ui, .. ShellScreens.Keys];
+    public static IReadOnlyList<string> Names { get; } = [Limb, Ui, Creature, .. ShellScreens.Keys];
 
     /// <summary>Registers and loads the preview called <paramref name="name"/>; false for an unknown name.</summary>
     public static bool Load(GameHost host, string name)
@@ -37,6 +38,10 @@ public static class PreviewScenes
             case Ui:
                 UiPreview.Register(host);
                 host.Scenes.LoadScene(UiPreview.SceneName);
+                return true;
+            case Creature:
+                CreaturePreview.Register(host);
+                host.Scenes.LoadScene(CreaturePreview.SceneName);
                 return true;
             default:
                 if (!ShellScreens.TryGetValue(name, out var screen))
