@@ -4,6 +4,7 @@ using Squashling.Desktop.Hosting;
 using Squashling.Game.Content.Branding;
 using Squashling.Game.Content.Core;
 using Squashling.Game.Content.Previews;
+using Squashling.Game.Content.Scenes;
 using Squashling.Progress;
 using Squashling.Startup;
 using Squashling.Runtime.Hosting;
@@ -56,15 +57,18 @@ public static class Program
             return UsageError;
         }
 
-        // The game's own scenes take over here once they exist, and read the same start options.
         var start = new StartOptions { DebugKeys = options.DebugKeys };
-        if (options.Preview is null or DemoScene.PreviewName)
+        switch (options.Preview)
         {
-            DemoScene.Load(host, start);
-        }
-        else
-        {
-            PreviewScenes.Load(host, options.Preview);
+            case null:
+                GameScenes.Load(host, start);
+                break;
+            case DemoScene.PreviewName:
+                DemoScene.Load(host, start);
+                break;
+            default:
+                PreviewScenes.Load(host, options.Preview);
+                break;
         }
 
         try
