@@ -34,16 +34,23 @@ internal static class CreatureFace
         return face;
     }
 
+    // The anchor marks where the eye rests and blinks; the eye beside it is what the bounce moves.
+    // It cannot hang below the anchor (setting a world position under a scale of 0 has no answer),
+    // so its lid copies the anchor's scale.
     private static void BuildEye(Transform face, Transform creature, PlayerController player)
     {
-        var anchor = ShapeObjects.Child(face, "Eye Anchor", new Vector2(0.08f, -0.21f));
-        var eye = ShapeObjects.Child(anchor.Transform, "Eye", Vector2.Zero).Transform;
-        ShapeObjects.Circle(eye, "White", Vector2.Zero, 0.15f, Color.White, 5);
-        var rim = ShapeObjects.Circle(eye, "Rim", Vector2.Zero, 0.15f, Ink, 6);
+        var at = new Vector2(0.08f, -0.21f);
+        var anchor = ShapeObjects.Child(face, "Eye Anchor", at);
+        var eye = ShapeObjects.Child(face, "Eye", at).Transform;
+        var lid = ShapeObjects.Child(eye, "Lid", Vector2.Zero);
+        lid.AddComponent<ScaleCopy>().source = anchor.Transform;
+        var t = lid.Transform;
+        ShapeObjects.Circle(t, "White", Vector2.Zero, 0.15f, Color.White, 5);
+        var rim = ShapeObjects.Circle(t, "Rim", Vector2.Zero, 0.15f, Ink, 6);
         rim.style = ShapeStyle.Outline;
         rim.thickness = 0.035f;
-        ShapeObjects.Circle(eye, "Pupil", new Vector2(0.045f, -0.01f), 0.075f, Ink, 7);
-        ShapeObjects.Circle(eye, "Shine", new Vector2(0.07f, 0.03f), 0.027f, Color.White, 8);
+        ShapeObjects.Circle(t, "Pupil", new Vector2(0.045f, -0.01f), 0.075f, Ink, 7);
+        ShapeObjects.Circle(t, "Shine", new Vector2(0.07f, 0.03f), 0.027f, Color.White, 8);
 
         var bounce = anchor.AddComponent<BounceEye>();
         bounce.mainPoint = creature;
