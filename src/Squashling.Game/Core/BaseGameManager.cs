@@ -88,6 +88,12 @@ public abstract class BaseGameManager : Behaviour
             return;
         }
 
+        if (!loader.IsActiveAndEnabled)
+        {
+            Log.Error("Cannot restart the scene: the scene loader is switched off.");
+            return;
+        }
+
         if (loader.IsLoading)
         {
             Log.Warning("The scene was not restarted: another scene is still loading.");
