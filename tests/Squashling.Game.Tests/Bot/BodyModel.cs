@@ -20,6 +20,15 @@ internal sealed class BodyModel
     /// <summary>The solid box starts this far above the origin (half its inset), so a body at rest stands with its origin this far below the top it stands on.</summary>
     public const float Sole = PlayerController.ColliderInset * 0.5f;
 
+    /// <summary>
+    /// How far below a block's top the solid box may meet its corner and still be lifted onto it (about one
+    /// physics step of running); deeper, the box meets the side and sticks.
+    /// </summary>
+    public const float TopBite = 0.08f;
+
+    /// <summary>How much of the solid box must come down on a top for a landing to count as sure.</summary>
+    public const float LandingOverlap = 0.25f;
+
     private const float ShapeRate = 10f;
     private const float RestRate = 20f;
 
@@ -41,17 +50,38 @@ internal sealed class BodyModel
         return CreatureTuning.JumpForce.X + ((CreatureTuning.JumpForce.Y - CreatureTuning.JumpForce.X) * ratio);
     }
 
-    /// <summary>Forgets which blocks the body is inside; call before simulating from a seen state.</summary>
+    /// <summary>Takes the blocks the body is beside or over now as already met; call before simulating from a seen state.</summary>
     public void ResetContacts(in BodyState s)
     {
         for (var i = 0; i < _overlapping.Length; i++)
         {
-            _overlapping[i] = Overlaps(s, _world.Walls[i]);
+            var b = _world.Walls[i];
+            _overlapping[i] = s.X + (s.W * 0.5f) > b.Left && s.X - (s.W * 0.5f) < b.Right;
         }
     }
 
     /// <summary>Whether a release now would jump: the probe at the feet touches a top.</summary>
     public bool CanJump(in BodyState s) => s.Grounded && _world.ProbeTouches(s.X, s.Y, PlayerController.GroundProbeRadius);
+
+    /// <summary>Whether the body stands on top of a block (a step).</summary>
+    public bool OnBlockTop(in BodyState s)
+    {
+        if (!s.Grounded)
+        {
+            return false;
+        }
+
+        var sole = s.Y + Sole;
+        foreach (var b in _world.Walls)
+        {
+            if (b.Right > s.X - 0.3f && b.Left < s.X + 0.3f && MathF.Abs(sole - b.Top) < 0.02f)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>The finger lets go: a flat enough body on the ground jumps.</summary>
     public void Release(ref BodyState s)
@@ -85,6 +115,7 @@ internal sealed class BodyModel
 
         var solidHalf = MathF.Max(s.W - PlayerController.ColliderInset, 0.1f) * 0.5f;
         var previousSole = s.Y + Sole;
+        var landing = FreeClearance;
         if (s.Grounded)
         {
             var support = _world.SupportUnder(s.X - solidHalf, s.X + solidHalf, previousSole);
@@ -106,11 +137,15 @@ internal sealed class BodyModel
                     s.Y = support - Sole;
                     s.Vy = 0f;
                     s.Grounded = true;
+
+                    // Landing on the very edge of a top is a gamble: the bot wants a good part of the body on it.
+                    landing = _world.SupportOverlap(s.X - solidHalf, s.X + solidHalf, support) - LandingOverlap;
                 }
             }
         }
 
-        if (s.Y < _world.PitTop + 0.5f)
+        // Half a unit below the lowest ground the body is falling into a gap, not landing anywhere.
+        if (s.Y + Sole < _world.LowestTop - 0.5f || s.Y < _world.PitTop + 0.5f)
         {
             s.Dead = true;
             return -1f;
@@ -121,7 +156,7 @@ internal sealed class BodyModel
             s.Won = true;
         }
 
-        return Contacts(ref s);
+        return MathF.Min(landing, Contacts(ref s));
     }
 
     private float Contacts(ref BodyState s)
@@ -129,6 +164,8 @@ internal sealed class BodyModel
         var clearance = FreeClearance;
         var left = s.X - (s.W * 0.5f);
         var right = s.X + (s.W * 0.5f);
+        var sole = s.Y + Sole;
+        var head = s.Y + s.H;
         for (var i = 0; i < _overlapping.Length; i++)
         {
             var b = _world.Walls[i];
@@ -137,37 +174,36 @@ internal sealed class BodyModel
                 break;
             }
 
-            if (b.Right <= left || b.Left >= right)
+            var sideways = b.Right > left && b.Left < right;
+            if (!sideways)
             {
                 _overlapping[i] = false;
                 continue;
             }
 
-            var overlaps = Overlaps(s, b);
-            if (overlaps && !_overlapping[i])
+            var entering = !_overlapping[i];
+            _overlapping[i] = true;
+            if (sole >= b.Top - TopBite)
             {
-                // Entering a block counts as safe only from above its top; from the side between the
-                // death line and the top the body would stick to the wall, so the bot treats that as lost too.
-                if (s.Y <= b.DeathLine || s.Y + Sole < b.Top - 0.02f)
+                // Over the block: only the moment of coming over it counts; landing on it is safe.
+                if (entering)
                 {
-                    s.Dead = true;
-                    return -1f;
+                    clearance = MathF.Min(clearance, sole - (b.Top - TopBite));
                 }
             }
-
-            _overlapping[i] = overlaps;
-            var sole = s.Y + Sole;
-            var standing = s.Grounded && MathF.Abs(sole - b.Top) < 0.01f;
-            if (!standing)
+            else if (head <= b.Bottom)
             {
-                var c = sole >= b.Top - 0.001f ? sole - b.Top : b.Bottom - (s.Y + s.H);
-                clearance = MathF.Min(clearance, c);
+                clearance = MathF.Min(clearance, b.Bottom - head);
+            }
+            else
+            {
+                // Into its side, or up into it from below: lost (the solid box would also stick to a side).
+                s.Dead = true;
+                return -1f;
             }
         }
 
         return clearance;
     }
 
-    private static bool Overlaps(in BodyState s, BotBlock b) =>
-        s.X + (s.W * 0.5f) > b.Left && s.X - (s.W * 0.5f) < b.Right && s.Y < b.Top && s.Y + s.H > b.Bottom;
 }

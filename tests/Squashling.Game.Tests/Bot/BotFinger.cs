@@ -86,6 +86,11 @@ internal sealed class BotFinger
                 }
 
                 break;
+            case BotMoveKind.HoldWiden:
+                feed.PointerMove(Drag(_move.Width, Body.TargetH, squashFully: Body.TargetH <= CreatureTuning.VerticalSizeLimit.X + 0.001f));
+                Body.TargetW = _move.Width;
+                _frame = -1;
+                return;
             case BotMoveKind.ReleaseJump:
                 Release();
                 _frame = -1;

@@ -15,6 +15,9 @@ internal enum BotMoveKind
     /// <summary>Press, drag sideways to a target width, release (to slide over a gap).</summary>
     Widen,
 
+    /// <summary>While holding a crouch: move the finger sideways to a new width, still holding.</summary>
+    HoldWiden,
+
     /// <summary>While holding a crouch: let go, which jumps from the ground.</summary>
     ReleaseJump,
 
@@ -30,6 +33,7 @@ internal readonly record struct BotMove(BotMoveKind Kind, float Height = 1f, flo
         BotMoveKind.Jump => $"Jump({Height:0.00})",
         BotMoveKind.Widen => $"Widen({Width:0.0})",
         BotMoveKind.Crouch => $"Crouch(w {Width:0.0})",
+        BotMoveKind.HoldWiden => $"HoldWiden({Width:0.0})",
         _ => Kind.ToString(),
     };
 }

@@ -19,6 +19,15 @@ internal sealed class BotPlanner
     private const int MaxPlanFrames = 150;
     private const int SettleFrames = 8;
 
+    // After a jump has landed the body must still be able to run this long: room for the next gesture.
+    private const int RunOnFrames = 14;
+
+    // A crouch or a widen is started only this close to the danger; earlier it would only get in the way.
+    private const int ShapeLeadFrames = 20;
+
+    // Standing up from a crouch needs less room ahead than a whole look: another crouch can follow.
+    private const int StandFrames = 24;
+
     private static readonly float[] JumpHeights = [0.40f, 0.44f, 0.48f, 0.52f, 0.56f, 0.60f];
 
     private readonly BodyModel _model;
@@ -38,7 +47,12 @@ internal sealed class BotPlanner
         _groundMoves.Add(new BotMove(BotMoveKind.Crouch, Width: 1f));
         _groundMoves.Add(new BotMove(BotMoveKind.Crouch, Width: wide));
         _groundMoves.Add(new BotMove(BotMoveKind.Widen, Width: wide));
+        _crouchMoves.Add(new BotMove(BotMoveKind.HoldWiden, Width: wide));
+        _crouchMoves.Add(new BotMove(BotMoveKind.HoldWiden, Width: 1f));
     }
+
+    /// <summary>Why the last gesture was chosen, for the bot's record.</summary>
+    public string LastNote { get; private set; } = string.Empty;
 
     /// <summary>Frames by which the bot acts earlier (positive) or later (negative) than its best guess.</summary>
     public int Eagerness { get; }
@@ -94,6 +108,7 @@ internal sealed class BotPlanner
             _model.ResetContacts(s);
         }
 
+        LastNote = $"now {bestNow:0.00} later {bestLater:0.00} at +{laterAt}, danger in {framesToDanger} frames, clear at {clearX:0.0}";
         if (bestNow < Safe && bestLater < Safe)
         {
             // Nothing tried is safe: the danger may still be too far for any gesture to reach it, so
@@ -102,16 +117,27 @@ internal sealed class BotPlanner
         }
 
         var act = bestNow >= bestLater - 0.005f || laterAt <= Eagerness;
+        if (act && moveNow.Kind is BotMoveKind.Crouch or BotMoveKind.Widen && framesToDanger > ShapeLeadFrames)
+        {
+            act = false;
+        }
+
         return act ? moveNow : new BotMove(BotMoveKind.Wait);
     }
 
-    /// <summary>Simulates a gesture from a state; the lowest clearance until the danger is passed and the body settled.</summary>
+    /// <summary>
+    /// Simulates a gesture from a state: the lowest clearance until it has done its work. A jump has
+    /// done it once it has landed past the danger or on top of a block (a step up), and the body can
+    /// still run on a little after landing; a crouch, a widen or a stand once the body is past the danger.
+    /// </summary>
     public float Evaluate(BodyState s, BotMove move, float clearX)
     {
         _model.ResetContacts(s);
         var worst = BodyModel.FreeClearance;
+        var jumps = move.Kind is BotMoveKind.Jump or BotMoveKind.ReleaseJump;
         var airborne = false;
         var settled = 0;
+        var after = -1;
         for (var f = 0; f < MaxPlanFrames; f++)
         {
             Apply(ref s, move, f);
@@ -126,9 +152,31 @@ internal sealed class BotPlanner
                 return worst;
             }
 
+            if (after >= 0)
+            {
+                if (++after >= RunOnFrames)
+                {
+                    return worst;
+                }
+
+                continue;
+            }
+
             airborne |= !s.Grounded;
             settled = s.Grounded ? settled + 1 : 0;
-            if (s.X >= clearX && f > 3 && (settled >= SettleFrames || (!airborne && s.Holding)))
+            if (f <= 3)
+            {
+                continue;
+            }
+
+            if (jumps)
+            {
+                if (airborne && settled >= SettleFrames && (s.X >= clearX || _model.OnBlockTop(s)))
+                {
+                    after = 0;
+                }
+            }
+            else if (s.X >= clearX)
             {
                 return worst;
             }
@@ -166,6 +214,7 @@ internal sealed class BotPlanner
         // A press starts from the drawn body; a sideways drag on a squashed one would jump on release.
         BotMoveKind.Widen => s.H > 0.75f && MathF.Abs(s.TargetW - move.Width) > 0.05f,
         BotMoveKind.Jump => s.H > 0.75f,
+        BotMoveKind.HoldWiden => MathF.Abs(s.TargetW - move.Width) > 0.05f,
         _ => true,
     };
 
@@ -195,16 +244,22 @@ internal sealed class BotPlanner
         return false;
     }
 
-    // Past the block the body ran into (and any block or gap right behind it), plus the body's half width.
+    // Past the block the body ran into (or the gap it fell into), plus the widest body's half width.
     private float DangerEnd(in BodyState s)
     {
         var end = s.X;
         foreach (var b in _model.World.Walls)
         {
-            if (b.Right > s.X - (s.W * 0.5f) - 0.05f && b.Left < end + (s.W * 0.5f) + 0.6f)
+            if (b.Right > s.X - (s.W * 0.5f) - 0.05f && b.Left < s.X + (s.W * 0.5f) + 0.05f)
             {
                 end = MathF.Max(end, b.Right);
             }
+        }
+
+        // A fall: the danger ends where the next ground piece begins.
+        if (s.Y + BodyModel.Sole < _model.World.LowestTop - 0.2f)
+        {
+            end = MathF.Max(end, _model.World.NextGroundStart(s.X - 2.5f));
         }
 
         return end + (CreatureTuning.HorizontalSizeLimit.Y * 0.5f) + 0.1f;
@@ -215,10 +270,10 @@ internal sealed class BotPlanner
     {
         if (s.Holding)
         {
-            return SafeToRunOn(s, new BotMove(BotMoveKind.ReleaseStand)) ? new BotMove(BotMoveKind.ReleaseStand) : new BotMove(BotMoveKind.Wait);
+            return SafeToRunOn(s, new BotMove(BotMoveKind.ReleaseStand), StandFrames) ? new BotMove(BotMoveKind.ReleaseStand) : new BotMove(BotMoveKind.Wait);
         }
 
-        if (MathF.Abs(s.TargetW - 1f) > 0.05f && s.H > 0.75f && SafeToRunOn(s, new BotMove(BotMoveKind.Widen, Width: 1f)))
+        if (MathF.Abs(s.TargetW - 1f) > 0.05f && s.H > 0.75f && SafeToRunOn(s, new BotMove(BotMoveKind.Widen, Width: 1f), ThreatFrames))
         {
             return new BotMove(BotMoveKind.Widen, Width: 1f);
         }
@@ -226,10 +281,10 @@ internal sealed class BotPlanner
         return new BotMove(BotMoveKind.Wait);
     }
 
-    private bool SafeToRunOn(BodyState s, BotMove move)
+    private bool SafeToRunOn(BodyState s, BotMove move, int frames)
     {
         _model.ResetContacts(s);
-        for (var f = 0; f < ThreatFrames; f++)
+        for (var f = 0; f < frames; f++)
         {
             Apply(ref s, move, f);
             if (_model.Step(ref s) < Safe || s.Dead)
@@ -285,6 +340,13 @@ internal sealed class BotPlanner
                 else if (frame == 2)
                 {
                     _model.Release(ref s);
+                }
+
+                break;
+            case BotMoveKind.HoldWiden:
+                if (frame == 0)
+                {
+                    s.TargetW = move.Width;
                 }
 
                 break;

@@ -28,6 +28,23 @@ internal sealed class BotWorld
     public IReadOnlyList<BotBlock> Walls { get; }
 
     public float PitTop { get; }
+
+    /// <summary>The lowest top of any ground piece.</summary>
+    public float LowestTop => Grounds.Min(g => g.Top);
+
+    /// <summary>Left edge of the first ground piece starting right of <paramref name="x"/>, or x when there is none.</summary>
+    public float NextGroundStart(float x)
+    {
+        foreach (var g in Grounds)
+        {
+            if (g.Left > x)
+            {
+                return g.Left;
+            }
+        }
+
+        return x;
+    }
     public float GoalX { get; }
 
     public static BotWorld See(GameHost host)
@@ -85,6 +102,26 @@ internal sealed class BotWorld
         Support(Walls, left, right, feet, ref best);
         return best;
     }
+
+    /// <summary>How much of the span [left, right] lies over pieces whose top is <paramref name="top"/>.</summary>
+    public float SupportOverlap(float left, float right, float top)
+    {
+        var total = 0f;
+        foreach (var b in Grounds)
+        {
+            total += Overlap(b, left, right, top);
+        }
+
+        foreach (var b in Walls)
+        {
+            total += Overlap(b, left, right, top);
+        }
+
+        return total;
+    }
+
+    private static float Overlap(BotBlock b, float left, float right, float top) =>
+        MathF.Abs(b.Top - top) < 0.02f ? MathF.Max(0f, MathF.Min(b.Right, right) - MathF.Max(b.Left, left)) : 0f;
 
     /// <summary>Whether the ground probe at the origin touches a top (what lets the creature jump).</summary>
     public bool ProbeTouches(float x, float feet, float radius)

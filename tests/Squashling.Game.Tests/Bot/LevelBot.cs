@@ -18,6 +18,7 @@ internal sealed class LevelBot
 
     private readonly WholeGameHost _game;
     private readonly List<string> _moves = [];
+    private string _note = string.Empty;
 
     public LevelBot(WholeGameHost game) => _game = game;
 
@@ -104,6 +105,7 @@ internal sealed class LevelBot
                 else if (!HintShown())
                 {
                     var move = planner.Choose(finger.Body);
+                    _note = planner.LastNote;
                     if (move.Kind != BotMoveKind.Wait)
                     {
                         Start(finger, move);
@@ -125,7 +127,7 @@ internal sealed class LevelBot
 
     private void Start(BotFinger finger, BotMove move)
     {
-        _moves.Add($"{move} at x {finger.Body.X:0.00} y {finger.Body.Y:0.00}");
+        _moves.Add($"{move} at x {finger.Body.X:0.00} y {finger.Body.Y:0.00} ({_note})");
         finger.Start(move);
     }
 
