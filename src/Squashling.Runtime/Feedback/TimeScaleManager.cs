@@ -10,7 +10,7 @@ namespace Squashling.Runtime.Feedback;
 public sealed class TimeScaleManager : Behaviour
 {
     private float _scaleAfterFreeze = 1f;
-    private float _freezeEnds;
+    private double _freezeEnds;
 
     public bool IsFrozen { get; private set; }
 
@@ -44,10 +44,10 @@ public sealed class TimeScaleManager : Behaviour
 
         var before = Time.TimeScale;
         Time.TimeScale = timeScale;
-        var ends = Time.UnscaledTime + realSeconds;
+        var ends = Time.UnscaledTimeAsDouble + realSeconds;
         if (IsFrozen)
         {
-            _freezeEnds = MathF.Max(_freezeEnds, ends);
+            _freezeEnds = Math.Max(_freezeEnds, ends);
             return;
         }
 
@@ -70,7 +70,7 @@ public sealed class TimeScaleManager : Behaviour
 
     protected internal override void Update()
     {
-        if (IsFrozen && Time.UnscaledTime >= _freezeEnds)
+        if (IsFrozen && Time.UnscaledTimeAsDouble >= _freezeEnds)
         {
             Restore();
         }

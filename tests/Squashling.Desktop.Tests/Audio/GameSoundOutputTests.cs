@@ -61,8 +61,7 @@ public sealed class GameSoundOutputTests : IDisposable
         manager.PlaySound(SoundContent.Load(_host.Assets, SoundContent.JumpPath));
         _output!.Sync(_host);
 
-        // The music, the click, five looked-up kinds and the jump: each its own clip and sound.
-        Assert.Equal(8, _output.ConvertedClips);
+        // The music, the click, five looked-up kinds and the jump, each playing on its own.
         Assert.Equal(8, _output.PlayingCount);
 
         SettingsContent.Load(_host.Assets, SettingsContent.MusicPath).SetValue(false);

@@ -48,8 +48,8 @@ public static class SystemsContent
     }
 
     /// <summary>
-    /// The levels manager with the current game on the same object, the scene loader, the score and
-    /// the wallets, on <paramref name="systems"/> in that order.
+    /// The levels manager with the current game on the same object, the score and the wallets, on
+    /// <paramref name="systems"/> in that order.
     /// </summary>
     public static void AddProgressAndCounters(GameObject systems)
     {

@@ -92,7 +92,7 @@ public static class CreatureTemplate
         var solid = ShapeObjects.Child(t, "Solid", Vector2.Zero).AddComponent<BoxCollider2D>();
         solid.Size = new Vector2(1f - PlayerController.ColliderInset, 1f - PlayerController.ColliderInset);
         solid.Offset = new Vector2(0f, 0.5f);
-        solid.sharedMaterial = new PhysicsMaterial2D("Creature") { friction = 0f };
+        solid.SharedMaterial = new PhysicsMaterial2D("Creature") { Friction = 0f };
         player.boxCollider2D = solid;
 
         player.rectangleBody = ShapeObjects.Rectangle(t, "Body", Vector2.Zero, Vector2.One, new Vector2(0.5f, 0f), colors.body, 0, CornerRadius);

@@ -1,10 +1,19 @@
+using Squashling.Runtime.Logging;
+
 namespace Squashling.Game.Content.Levels;
 
-/// <summary>A level file that cannot be played: names the file, the element and what is wrong with it.</summary>
+/// <summary>
+/// A level file that cannot be played: names the file, the element and what is wrong with it.
+/// The message is one line of bounded length: names and values copied from the file are escaped
+/// and shortened, so a broken file cannot flood or split the terminal and the log.
+/// </summary>
 public sealed class LevelFileException : Exception
 {
+    private const int MaxElementLength = 300;
+    private const int MaxFaultLength = 1000;
+
     public LevelFileException(string fileName, string element, string fault)
-        : base($"Level file \"{fileName}\": {element}: {fault}")
+        : base($"Level file \"{LogValue.Path(fileName)}\": {LogValue.Of(element, MaxElementLength)}: {LogValue.Of(fault, MaxFaultLength)}")
     {
         FileName = fileName;
         Element = element;

@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Squashling.Game.Gameplay;
+using Squashling.Runtime.Logging;
 
 namespace Squashling.Game.Content.Levels;
 
@@ -165,7 +166,7 @@ public static partial class LevelFileReader
         var name = item.Text("step", nameof(TutorialStep.HowToJump));
         if (!Enum.TryParse<TutorialStep>(name, ignoreCase: false, out var step) || !Enum.IsDefined(step) || int.TryParse(name, out _))
         {
-            throw item.Fault("tutorial.step", $"\"{name}\" is not a hint; the hints are {string.Join(", ", Enum.GetNames<TutorialStep>())}");
+            throw item.Fault("tutorial.step", $"\"{LogValue.Of(name)}\" is not a hint; the hints are {string.Join(", ", Enum.GetNames<TutorialStep>())}");
         }
 
         return new TutorialMark(x, step);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Squashling.Runtime.Logging;
 
 namespace Squashling.Game.Content.Levels;
 
@@ -133,7 +134,7 @@ internal readonly struct LevelJsonObject
 
     private static string Describe(JsonElement value) => value.ValueKind switch
     {
-        JsonValueKind.String => $"\"{value.GetString()}\"",
+        JsonValueKind.String => $"\"{LogValue.Of(value.GetString())}\"",
         JsonValueKind.Array => "a list",
         JsonValueKind.Object => "an object",
         JsonValueKind.Null => "null",

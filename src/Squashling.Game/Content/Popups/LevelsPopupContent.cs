@@ -15,10 +15,10 @@ namespace Squashling.Game.Content.Popups;
 /// </summary>
 public static class LevelsPopupContent
 {
-    public static readonly Vector2 CardSize = new(960f, 1120f);
-    public static readonly Vector2 SlotSize = new(160f, 160f);
-    public const int Columns = 4;
-    public const float StarSize = 52f;
+    public static readonly Vector2 CardSize = new(980f, 900f);
+    public static readonly Vector2 SlotSize = new(150f, 150f);
+    public const int Columns = 5;
+    public const float StarSize = 46f;
 
     public static readonly Color LockedColor = Color.FromHex("#C9C2E6");
 
@@ -31,7 +31,7 @@ public static class LevelsPopupContent
         var layout = grid.GameObject.AddComponent<GridLayout>();
         layout.columns = Columns;
         layout.cellSize = new Vector2(SlotSize.X, SlotSize.Y + StarSize + 10f);
-        layout.spacing = new Vector2(46f, 24f);
+        layout.spacing = new Vector2(28f, 40f);
 
         popup.levelSlotTemplate = Slot(grid.Transform);
     }

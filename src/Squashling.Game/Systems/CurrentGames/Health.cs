@@ -72,7 +72,8 @@ public class Health : Behaviour
             return false;
         }
 
-        CurrentHealth = (int)Math.Min(maxHealth, (long)CurrentHealth + data.HealAmount);
+        // A negative heal lowers the health without a floor; widened so it cannot wrap into full health.
+        CurrentHealth = (int)Math.Clamp((long)CurrentHealth + data.HealAmount, int.MinValue, maxHealth);
         OnHeal?.Invoke(CurrentHealth, data);
         OnHealthChanged?.Invoke(CurrentHealth);
         return true;

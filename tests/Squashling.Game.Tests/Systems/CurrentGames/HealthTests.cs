@@ -57,7 +57,8 @@ public sealed class HealthTests : IDisposable
     [InlineData(90, 30, 100)]
     [InlineData(10, 5, 15)]
     [InlineData(10, -4, 6)]
-    public void A_heal_is_capped_at_the_maximum(int start, int heal, int expected)
+    [InlineData(-2, int.MinValue, int.MinValue)]
+    public void A_heal_is_capped_at_the_maximum_and_a_huge_negative_one_does_not_wrap(int start, int heal, int expected)
     {
         Build(init: start);
         Assert.True(_health.Heal(new HealData(heal, null, Vector3.Zero)));
