@@ -60,6 +60,16 @@ public sealed class Tutorial : Behaviour
         Instance = this;
     }
 
+    // Leaving the level while the hint is up (a restart, another level) must not take the stopped time
+    // into the next scene, where no hint would ever give it back.
+    protected override void OnDestroy()
+    {
+        if (background is { ActiveSelf: true } && Time.TimeScale == 0f)
+        {
+            Time.TimeScale = 1f;
+        }
+    }
+
     // A new fade replaces the one running, so a fade-out that a quick Show interrupts cannot hide the backdrop afterwards.
     private Tweener<float> Fade(float alpha)
     {
