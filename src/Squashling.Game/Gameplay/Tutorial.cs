@@ -22,6 +22,9 @@ public sealed class Tutorial : Behaviour
 
     private TutorialStep _currentStep = TutorialStep.HowToJump;
 
+    // True from Show to Close: the overlay holds time stopped.
+    private bool _holdsTime;
+
     public static Tutorial? Instance { get => PublishedInstance<Tutorial>.Value; private set => PublishedInstance<Tutorial>.Value = value; }
 
     public TutorialStep CurrentStep => _currentStep;
@@ -29,6 +32,7 @@ public sealed class Tutorial : Behaviour
     public void Show(TutorialStep step)
     {
         timeManager!.SetTimeScale(0f);
+        _holdsTime = true;
         background!.SetActive(true);
         Fade(1f);
         canvasGroup!.interactable = true;
@@ -44,6 +48,7 @@ public sealed class Tutorial : Behaviour
     {
         Log.Info("Close");
         timeManager!.SetTimeScale(1f);
+        _holdsTime = false;
         canvasGroup!.interactable = false;
         canvasGroup.blocksRaycasts = false;
         var backdrop = background!;
@@ -60,11 +65,22 @@ public sealed class Tutorial : Behaviour
         Instance = this;
     }
 
-    // Leaving the level while the hint is up (a restart, another level) must not take the stopped time
-    // into the next scene, where no hint would ever give it back.
-    protected override void OnDestroy()
+    // Time is the whole game's, not the scene's: an overlay that goes away while it holds time
+    // stopped (a restart or a lost level reloads the scene over the hint) gives it back, or the
+    // next level would start frozen.
+    protected override void OnDisable()
     {
-        if (background is { ActiveSelf: true } && Time.TimeScale == 0f)
+        if (!_holdsTime)
+        {
+            return;
+        }
+
+        _holdsTime = false;
+        if (timeManager is { IsAlive: true })
+        {
+            timeManager.SetTimeScale(1f);
+        }
+        else
         {
             Time.TimeScale = 1f;
         }

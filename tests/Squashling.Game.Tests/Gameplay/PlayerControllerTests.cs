@@ -209,6 +209,27 @@ public class PlayerControllerTests
     }
 
     [Fact]
+    public void A_jump_blinks_the_eye_which_keeps_close_to_its_anchor_through_the_blink()
+    {
+        using var play = LevelPlay.With(LevelPlay.Flat());
+        play.Start();
+        var bounce = play.Player.bounceEye!;
+        var lid = bounce.eye!.GetComponentInChildren<ScaleCopy>()!;
+        play.SquashAndJump();
+        var blinked = false;
+        for (var i = 0; i < 30; i++)
+        {
+            play.Host.Step();
+            blinked |= lid.Transform.LocalScale.Y < 0.5f;
+            var apart = Vector3.Distance(bounce.eye.Position, bounce.Transform.Position);
+            Assert.True(apart <= bounce.clamp + 0.01f, $"frame {i}: the eye is {apart} from its anchor");
+        }
+
+        Assert.True(blinked);
+        Assert.Equal(1f, lid.Transform.LocalScale.Y, 3);
+    }
+
+    [Fact]
     public void The_creature_takes_its_skin_colours_from_one_component()
     {
         using var play = LevelPlay.With(LevelPlay.Flat());
