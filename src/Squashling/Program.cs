@@ -18,10 +18,11 @@ public static class Program
 {
     public const int UsageError = 2;
 
+    /// <summary>Exit code when a level file is broken; the message names the file, the element and the fault.</summary>
+    public const int BrokenLevel = 5;
+
     /// <summary>Exit code of a --reset that was not confirmed on the terminal.</summary>
     public const int NotConfirmed = 4;
-
-    private const int LevelsCount = 10;
 
     public static int Main(string[] args)
     {
@@ -52,7 +53,18 @@ public static class Program
             return declinedCode;
         }
 
-        if (options.Level is { } level && LevelChoice.Apply(host.Store, level, LevelsCount) is { } levelError)
+        IReadOnlyList<LevelDefinition> levels;
+        try
+        {
+            levels = LevelLibrary.Shipped;
+        }
+        catch (LevelFileException e)
+        {
+            Console.Error.WriteLine("Squashling: " + e.Message);
+            return BrokenLevel;
+        }
+
+        if (options.Level is { } level && LevelChoice.Apply(host.Store, level, levels.Count) is { } levelError)
         {
             Console.Error.WriteLine("Squashling: " + levelError);
             return UsageError;
