@@ -93,6 +93,19 @@ public sealed class PlayerController : Behaviour
         }
     }
 
+    /// <summary>
+    /// Holds the body at <paramref name="size"/> as a drag that stopped there would, without a pointer:
+    /// the shapes ease to it and stay. For pictures of the creature (previews), not for play.
+    /// </summary>
+    internal void HoldPose(Vector2 size)
+    {
+        _isGameOn = true;
+        _isDragging = true;
+        _startSize = size;
+        _currentSize = size;
+        _startMousePos = GetWorldPositionOnPlane(Pointer());
+    }
+
     protected override void Awake()
     {
         _camera = Camera.Main;

@@ -22,6 +22,9 @@ public sealed class Tutorial : Behaviour
 
     private TutorialStep _currentStep = TutorialStep.HowToJump;
 
+    // True from Show to Close: the overlay holds time stopped.
+    private bool _holdsTime;
+
     public static Tutorial? Instance { get => PublishedInstance<Tutorial>.Value; private set => PublishedInstance<Tutorial>.Value = value; }
 
     public TutorialStep CurrentStep => _currentStep;
@@ -29,6 +32,7 @@ public sealed class Tutorial : Behaviour
     public void Show(TutorialStep step)
     {
         timeManager!.SetTimeScale(0f);
+        _holdsTime = true;
         background!.SetActive(true);
         Fade(1f);
         canvasGroup!.interactable = true;
@@ -44,6 +48,7 @@ public sealed class Tutorial : Behaviour
     {
         Log.Info("Close");
         timeManager!.SetTimeScale(1f);
+        _holdsTime = false;
         canvasGroup!.interactable = false;
         canvasGroup.blocksRaycasts = false;
         var backdrop = background!;
@@ -58,6 +63,27 @@ public sealed class Tutorial : Behaviour
     {
         timeManager ??= Host.FindObjectOfType<TimeScaleManager>();
         Instance = this;
+    }
+
+    // Time is the whole game's, not the scene's: an overlay that goes away while it holds time
+    // stopped (a restart or a lost level reloads the scene over the hint) gives it back, or the
+    // next level would start frozen.
+    protected override void OnDisable()
+    {
+        if (!_holdsTime)
+        {
+            return;
+        }
+
+        _holdsTime = false;
+        if (timeManager is { IsAlive: true })
+        {
+            timeManager.SetTimeScale(1f);
+        }
+        else
+        {
+            Time.TimeScale = 1f;
+        }
     }
 
     // A new fade replaces the one running, so a fade-out that a quick Show interrupts cannot hide the backdrop afterwards.

@@ -13,6 +13,9 @@ namespace Squashling.Runtime.Hosting;
 internal sealed class GameCodeCalls(GameLog log, bool rethrow, Func<int> frame)
 {
     private readonly RepeatedFaults _faults = new(log, frame);
+
+    /// <summary>Failures of game code reported so far, each repeat counted.</summary>
+    public int FailureCount { get; private set; }
     private int _deferring;
     private HandlerException? _deferred;
 
@@ -75,6 +78,7 @@ internal sealed class GameCodeCalls(GameLog log, bool rethrow, Func<int> frame)
 
     private void Report(Exception e, string context)
     {
+        FailureCount++;
         _faults.Report(e, context);
         if (!rethrow)
         {

@@ -98,6 +98,9 @@ public sealed class GameHost
     /// <summary>Calls game code for the runtime and reports its failures.</summary>
     internal GameCodeCalls GameCode { get; }
 
+    /// <summary>How often game code has failed (thrown) so far, repeats of one fault included.</summary>
+    public int GameCodeFailures => GameCode.FailureCount;
+
     /// <summary>Counts frames from their start: work requested now is "earlier" than the next frame.</summary>
     internal long StepNumber { get; private set; }
 

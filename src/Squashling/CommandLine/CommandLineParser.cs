@@ -25,7 +25,8 @@ public static class CommandLineParser
           --level N              start on level N (one of the levels already unlocked)
           --reset                forget the stored progress (asks for a yes on the terminal first)
           --yes                  with --reset: forget without asking
-          --preview NAME         show one part of the game on its own: limb, ui, demo
+          --preview NAME         show one part of the game on its own: limb, ui, creature,
+                                 level, shell, demo
           -h, --help             show this text
 
         Keys: F11 full screen, F12 saves a screenshot in the current folder.

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Squashling.Game.Content.Gameplay;
 using Squashling.Game.Content.Levels;
 using Squashling.Game.Core;
 using Squashling.Game.Gameplay;
@@ -102,9 +101,16 @@ public class LevelManagerTests
     public void The_progress_bar_follows_the_game_and_stops_in_the_step_of_the_result()
     {
         using var play = LevelPlay.With(LevelPlay.Flat(goalX: 6f));
-        GameMenu menu = null!;
-        play.Host.Build(() => menu = ProgressBar.Build(play.Host, play.Parts.Canvas.Transform, Vector2.Zero, new Vector2(600f, 60f)));
-        var fill = menu.sliderFillImage!;
+        Image fill = null!;
+        play.Host.Build(() =>
+        {
+            var bar = play.Host.CreateObject("Progress", play.Parts.Canvas.Transform);
+            bar.AddComponent<RectTransform>();
+            fill = bar.AddComponent<Image>();
+            fill.type = ImageType.Filled;
+            fill.FillAmount = 0f;
+            bar.AddComponent<GameMenu>().sliderFillImage = fill;
+        });
         play.Start();
         play.Host.StepSeconds(0.5f);
         Assert.Equal(play.Level.GetLevelSliderRatio(), fill.FillAmount, 3);

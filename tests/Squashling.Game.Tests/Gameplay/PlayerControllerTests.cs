@@ -209,6 +209,43 @@ public class PlayerControllerTests
     }
 
     [Fact]
+    public void A_jump_blinks_the_eye_which_keeps_close_to_its_anchor_through_the_blink()
+    {
+        using var play = LevelPlay.With(LevelPlay.Flat());
+        play.Start();
+        var bounce = play.Player.bounceEye!;
+        var lid = bounce.eye!.GetComponentInChildren<ScaleCopy>()!;
+        play.SquashAndJump();
+        var blinked = false;
+        for (var i = 0; i < 30; i++)
+        {
+            play.Host.Step();
+            blinked |= lid.Transform.LocalScale.Y < 0.5f;
+            var apart = Vector3.Distance(bounce.eye.Position, bounce.Transform.Position);
+            Assert.True(apart <= bounce.clamp + 0.01f, $"frame {i}: the eye is {apart} from its anchor");
+        }
+
+        Assert.True(blinked);
+        Assert.Equal(1f, lid.Transform.LocalScale.Y, 3);
+    }
+
+    [Fact]
+    public void Landing_after_a_jump_squashes_the_look_but_not_the_colliders()
+    {
+        using var play = LevelPlay.With(LevelPlay.Flat());
+        play.Start();
+        var visual = play.Player.GetComponent<LandingSquash>()!.visual!;
+        play.SquashAndJump();
+        Assert.True(play.StepUntil(() => !play.Player.IsGrounded, seconds: 0.3f));
+        Assert.True(play.StepUntil(() => play.Player.IsGrounded, seconds: 2f));
+        play.Host.StepFrames(3);
+        Assert.True(visual.LocalScale.X > 1.02f && visual.LocalScale.Y < 0.98f, $"scale {visual.LocalScale}");
+        Assert.Equal(Vector3.One, play.Player.boxCollider2D!.Transform.LocalScale);
+        play.Host.StepSeconds(0.5f);
+        Assert.Equal(1f, visual.LocalScale.Y, 3);
+    }
+
+    [Fact]
     public void The_creature_takes_its_skin_colours_from_one_component()
     {
         using var play = LevelPlay.With(LevelPlay.Flat());

@@ -95,15 +95,20 @@ public static class CreatureTemplate
         solid.SharedMaterial = new PhysicsMaterial2D("Creature") { Friction = 0f };
         player.boxCollider2D = solid;
 
-        player.rectangleBody = ShapeObjects.Rectangle(t, "Body", Vector2.Zero, Vector2.One, new Vector2(0.5f, 0f), colors.body, 0, CornerRadius);
-        var spots = BuildBelly(t, player);
-        BuildLimb(t, player);
+        // Everything drawn of the body hangs below one group at the feet, so a landing can squash the look without the colliders.
+        var visual = ShapeObjects.Child(t, "Visual", Vector2.Zero).Transform;
+        player.rectangleBody = ShapeObjects.Rectangle(visual, "Body", Vector2.Zero, Vector2.One, new Vector2(0.5f, 0f), colors.body, 0, CornerRadius);
+        var spots = BuildBelly(visual, player);
+        BuildLimb(visual, player);
         player.rectangleBorder = ShapeObjects.Outline(
-            ShapeObjects.Rectangle(t, "Border", Vector2.Zero, Vector2.One, new Vector2(0.5f, 0f), colors.border, 4, CornerRadius),
+            ShapeObjects.Rectangle(visual, "Border", Vector2.Zero, Vector2.One, new Vector2(0.5f, 0f), colors.border, 4, CornerRadius),
             OutlineThickness);
 
-        var face = CreatureFace.Build(t, player, coinPopup);
+        var face = CreatureFace.Build(visual, t, player, coinPopup);
         player.birdTiles = face;
+        var landing = root.AddComponent<LandingSquash>();
+        landing.player = player;
+        landing.visual = visual;
 
         var confetti = CreatureParticles.AddToCreature(t, player, burst);
         CreatureFeedbacks.AddToCreature(t, player, face, confetti, sounds);
@@ -151,9 +156,9 @@ public static class CreatureTemplate
     private static void BuildLimb(Transform t, PlayerController player)
     {
         var go = ShapeObjects.Child(t, "Limb", Vector2.Zero);
-        var middle = ShapeObjects.Child(t, "Limb Middle", new Vector2(0.02f, 0.5f)).Transform;
-        var start = ShapeObjects.Child(middle, "Limb Start", new Vector2(-0.4f, 0.03f)).Transform;
-        var tip = ShapeObjects.Child(t, "Limb Tip", new Vector2(0.42f, 0.5f)).Transform;
+        var middle = ShapeObjects.Child(t, "Limb Middle", new Vector2(0f, 0.5f)).Transform;
+        var start = ShapeObjects.Child(middle, "Limb Start", new Vector2(-0.24f, 0.02f)).Transform;
+        var tip = ShapeObjects.Child(t, "Limb Tip", new Vector2(0.24f, 0.5f)).Transform;
         var limb = go.AddComponent<LinearLimb>();
         limb.a = start;
         limb.b = middle;
@@ -164,7 +169,7 @@ public static class CreatureTemplate
         limb.startCapVertices = 6;
         limb.endCapVertices = 6;
         limb.sortingOrder = 2;
-        limb.widthMultiplier = 0.2f;
+        limb.widthMultiplier = 0.17f;
         limb.widthCurve = AnimationCurve.EaseInOut(0f, 0.8f, 1f, 1f);
         limb.widthCurve2 = AnimationCurve.EaseInOut(0f, 0.35f, 1f, 0.55f);
         limb.widthAnimation = true;
@@ -172,6 +177,10 @@ public static class CreatureTemplate
         limb.gradient2 = Gradient.FromColors(Color.FromHex("#FFB347"), Color.FromHex("#FF3D5A"));
         limb.colorAnimation = true;
         player.bodyLimb = limb;
+        var span = go.AddComponent<LimbBandSpan>();
+        span.body = player.rectangleBody;
+        span.start = start;
+        span.tip = tip;
         player.bodyLimbMiddle = middle;
         player.bodyLimbTip = tip;
     }

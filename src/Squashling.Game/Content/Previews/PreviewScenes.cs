@@ -7,6 +7,8 @@ public static class PreviewScenes
 {
     public const string Limb = "limb";
     public const string Ui = "ui";
+    public const string Creature = "creature";
+    public const string Level = "level";
 
     /// <summary>The game's screens; "shell" opens on the start menu, "shell-shop" and the like on that screen.</summary>
     public const string Shell = "shell";
@@ -22,7 +24,7 @@ public static class PreviewScenes
         [Shell + "-shop"] = ShellScreen.Shop,
     };
 
-    public static IReadOnlyList<string> Names { get; } = [Limb, Ui, .. ShellScreens.Keys];
+    public static IReadOnlyList<string> Names { get; } = [Limb, Ui, Creature, Level, .. ShellScreens.Keys];
 
     /// <summary>Registers and loads the preview called <paramref name="name"/>; false for an unknown name.</summary>
     public static bool Load(GameHost host, string name)
@@ -37,6 +39,14 @@ public static class PreviewScenes
             case Ui:
                 UiPreview.Register(host);
                 host.Scenes.LoadScene(UiPreview.SceneName);
+                return true;
+            case Creature:
+                CreaturePreview.Register(host);
+                host.Scenes.LoadScene(CreaturePreview.SceneName);
+                return true;
+            case Level:
+                LevelPreview.Register(host);
+                host.Scenes.LoadScene(LevelPreview.SceneName);
                 return true;
             default:
                 if (!ShellScreens.TryGetValue(name, out var screen))
