@@ -61,6 +61,9 @@ public class CreateDestroyBenchmark
         for (var i = 0; i < Objects; i++)
         {
             var go = _host.CreateObject("object", parent);
+
+            // Apart, so the colliders added later do not all overlap one another.
+            go.Transform.LocalPosition = new System.Numerics.Vector3(i * 2f, 0f, 0f);
             go.AddComponent<Ticker>();
             _made.Add(go);
         }
