@@ -1,3 +1,4 @@
+using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Squashling.Runtime.Core;
@@ -63,7 +64,7 @@ public class CreateDestroyBenchmark
             var go = _host.CreateObject("object", parent);
 
             // Apart, so the colliders added later do not all overlap one another.
-            go.Transform.LocalPosition = new System.Numerics.Vector3(i * 2f, 0f, 0f);
+            go.Transform.LocalPosition = new Vector3(i * 2f, 0f, 0f);
             go.AddComponent<Ticker>();
             _made.Add(go);
         }
