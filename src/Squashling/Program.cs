@@ -3,6 +3,7 @@ using Squashling.Demo;
 using Squashling.Desktop.Hosting;
 using Squashling.Game.Content.Branding;
 using Squashling.Game.Content.Core;
+using Squashling.Game.Content.Levels;
 using Squashling.Game.Content.Previews;
 using Squashling.Game.Content.Scenes;
 using Squashling.Progress;
@@ -17,10 +18,11 @@ public static class Program
 {
     public const int UsageError = 2;
 
+    /// <summary>Exit code when a level file is broken; the message names the file, the element and the fault.</summary>
+    public const int BrokenLevel = 5;
+
     /// <summary>Exit code of a --reset that was not confirmed on the terminal.</summary>
     public const int NotConfirmed = 4;
-
-    private const int LevelsCount = 10;
 
     public static int Main(string[] args)
     {
@@ -51,24 +53,49 @@ public static class Program
             return declinedCode;
         }
 
-        if (options.Level is { } level && LevelChoice.Apply(host.Store, level, LevelsCount) is { } levelError)
+        IReadOnlyList<LevelDefinition> levels;
+        try
+        {
+            levels = LevelLibrary.Shipped;
+        }
+        catch (LevelFileException e)
+        {
+            Console.Error.WriteLine("Squashling: " + e.Message);
+            return BrokenLevel;
+        }
+
+        if (options.Level is { } level && LevelChoice.Apply(host.Store, level, levels.Count) is { } levelError)
         {
             Console.Error.WriteLine("Squashling: " + levelError);
             return UsageError;
         }
 
         var start = new StartOptions { DebugKeys = options.DebugKeys };
-        switch (options.Preview)
+        try
         {
-            case null:
-                GameScenes.Load(host, start);
-                break;
-            case DemoScene.PreviewName:
-                DemoScene.Load(host, start);
-                break;
-            default:
-                PreviewScenes.Load(host, options.Preview);
-                break;
+            switch (options.Preview)
+            {
+                case null:
+                    GameScenes.Load(host, start);
+                    break;
+                case DemoScene.PreviewName:
+                    DemoScene.Load(host, start);
+                    break;
+                default:
+                    PreviewScenes.Load(host, options.Preview);
+                    break;
+            }
+        }
+        catch (LevelFileException e)
+        {
+            // A broken level set never starts: one line names the file, the element and the fault.
+            Console.Error.WriteLine("Squashling: " + e.Message);
+            if (previewFolder is not null && Directory.Exists(previewFolder))
+            {
+                Directory.Delete(previewFolder, recursive: true);
+            }
+
+            return 1;
         }
 
         try

@@ -17,6 +17,16 @@ public sealed class TimeScaleManager : Behaviour
     /// <summary>The scale in force once any freeze is over.</summary>
     public float BaseTimeScale => IsFrozen ? _scaleAfterFreeze : Time.TimeScale;
 
+    // A freeze cut short by its scene going away would otherwise leave the time slowed for the next one.
+    protected internal override void OnDestroy()
+    {
+        if (IsFrozen)
+        {
+            Time.TimeScale = _scaleAfterFreeze;
+            IsFrozen = false;
+        }
+    }
+
     public void SetTimeScale(float value)
     {
         Time.TimeScale = value;

@@ -22,7 +22,7 @@ public sealed class SoakTests : IDisposable
     [Fact]
     public void Level_after_level_the_game_holds_the_same_after_the_first_plays_and_after_the_last()
     {
-        var report = LevelPlays.Run(plays: 30);
+        var report = LevelPlays.Run(plays: 2 * LevelPlays.WarmUpPlays);
 
         Assert.True(report.Clean, report.ToString());
         Assert.True(report.Wins > 0 && report.Wins < report.Plays);

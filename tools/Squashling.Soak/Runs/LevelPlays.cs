@@ -11,8 +11,12 @@ namespace Squashling.Soak.Runs;
 /// </summary>
 public static class LevelPlays
 {
-    /// <summary>Plays after which the game has warmed up: pools filled, caches built.</summary>
-    public const int WarmUpPlays = 10;
+    /// <summary>
+    /// Plays after which the game has warmed up: pools filled, caches built, and every one of the ten
+    /// levels built once (every other play is a win, so twenty plays go once round the levels and come
+    /// back to level 1). Compare after whole rounds, so both footprints are of the same level.
+    /// </summary>
+    public const int WarmUpPlays = 20;
 
     public static PlaysReport Run(int plays, TextWriter? progress = null)
     {

@@ -1,16 +1,23 @@
-using Squashling.Game.Content.Ui;
+using Squashling.Game.Content.Gameplay;
+using Squashling.Game.Content.Levels;
+using Squashling.Game.Content.Screens;
 using Squashling.Runtime.Hosting;
-using Squashling.Runtime.Rendering;
 
 namespace Squashling.Game.Content.Scenes;
 
 /// <summary>
-/// The level scene "Game": everything that lives for one play of a level. The scene loader loads it
-/// for every level (and again on each restart); its level manager builds the level that is current.
+/// The level scene "Game": everything that lives for one play of a level, built by the gameplay
+/// content: the camera rig with the sky, the creature, the level manager with its coin pools and one
+/// template per level file, and the tutorial overlay. The menus (with the HUD's progress bar) live in
+/// the first scene. The scene loader loads this scene for every level and again on each restart; its
+/// level manager builds the level that is current.
 /// </summary>
 public static class GameSceneContent
 {
     public const string SceneName = "Game";
+
+    /// <summary>Above the menus' canvas, below the scene loader's cover.</summary>
+    public const int TutorialSortingOrder = UiShellContent.CanvasSortingOrder + 10;
 
     public static void Register(GameHost host)
     {
@@ -23,8 +30,10 @@ public static class GameSceneContent
 
     private static void Build(GameHost host)
     {
-        var camera = host.CreateObject("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.AddComponent<Camera>().backgroundColor = Palette.SkyTop;
+        var parts = LevelScene.Build(host, LevelLibrary.Shipped.Count);
+
+        // The hint stops the game: it lies over the menus (below the cover and the banner), so a tap
+        // while it shows answers the hint instead of reaching the restart button under it.
+        parts.Canvas.sortingOrder = TutorialSortingOrder;
     }
 }

@@ -1,3 +1,4 @@
+using Squashling.Game.Content.Gameplay;
 using Squashling.Runtime.Hosting;
 
 namespace Squashling.Game.Content.Scenes;
@@ -5,6 +6,8 @@ namespace Squashling.Game.Content.Scenes;
 /// <summary>
 /// Starts the game in a host: registers every authored asset and template, the first scene (build
 /// index 0) and the level scene, then loads the first scene, whose splash opens the current level.
+/// Every level file is read and checked first: a broken one throws a
+/// <see cref="Levels.LevelFileException"/> naming the file, the element and the fault, before anything runs.
 /// </summary>
 public static class GameScenes
 {
@@ -12,6 +15,7 @@ public static class GameScenes
     {
         ArgumentNullException.ThrowIfNull(host);
         GameContent.Register(host);
+        GameplayContent.Register(host);
         SplashSceneContent.Register(host, options);
         GameSceneContent.Register(host);
         host.Scenes.LoadScene(SplashSceneContent.SceneName);

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Squashling.Game.Content.Branding;
 using Squashling.Game.Content.Core;
+using Squashling.Game.Content.Levels;
 using Squashling.Game.Content.SceneLoading;
 using Squashling.Game.Content.Ui;
+using Squashling.Game.Systems.Levels;
 using Squashling.Game.Systems.SceneLoading;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Rendering;
@@ -43,6 +45,9 @@ public static class SplashSceneContent
         camera.AddComponent<Camera>().backgroundColor = SceneLoaderContent.CoverColor;
 
         var manager = SystemsContent.Build(host);
+
+        // One level per level file; set before the systems wake, which is when the levels manager reads it.
+        manager.GetComponent<LevelsManager>()!.levelsCount = LevelLibrary.Shipped.Count;
         if (options.DebugKeys is { } debugKeys)
         {
             manager.debugMode = debugKeys;
