@@ -71,17 +71,31 @@ public static class Program
         }
 
         var start = new StartOptions { DebugKeys = options.DebugKeys };
-        switch (options.Preview)
+        try
         {
-            case null:
-                GameScenes.Load(host, start);
-                break;
-            case DemoScene.PreviewName:
-                DemoScene.Load(host, start);
-                break;
-            default:
-                PreviewScenes.Load(host, options.Preview);
-                break;
+            switch (options.Preview)
+            {
+                case null:
+                    GameScenes.Load(host, start);
+                    break;
+                case DemoScene.PreviewName:
+                    DemoScene.Load(host, start);
+                    break;
+                default:
+                    PreviewScenes.Load(host, options.Preview);
+                    break;
+            }
+        }
+        catch (LevelFileException e)
+        {
+            // A broken level set never starts: one line names the file, the element and the fault.
+            Console.Error.WriteLine("Squashling: " + e.Message);
+            if (previewFolder is not null && Directory.Exists(previewFolder))
+            {
+                Directory.Delete(previewFolder, recursive: true);
+            }
+
+            return 1;
         }
 
         try

@@ -18,6 +18,9 @@ public abstract class Component
 
     internal bool IsDestroyed { get; set; }
 
+    /// <summary>Waits in the frame's destroy queue, so asking twice queues it once.</summary>
+    internal bool DestroyRequested { get; set; }
+
     internal GameObject? GameObjectOrNull => _gameObject;
 
     /// <summary>Creation sequence of the host the component belongs to: ties between equal priorities go to the older component.</summary>

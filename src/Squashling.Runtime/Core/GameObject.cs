@@ -80,6 +80,11 @@ public sealed class GameObject
     public bool IsTemplateRoot { get; internal set; }
 
     internal bool PendingDestroy { get; set; }
+
+    /// <summary>The scene that lists this object among its roots, and where; none and -1 otherwise.</summary>
+    internal Scene? RootScene { get; set; }
+
+    internal int RootSlot { get; set; } = -1;
     internal IReadOnlyList<Component> ComponentList => _components;
 
     public bool CompareTag(string tag) => Tag == tag;

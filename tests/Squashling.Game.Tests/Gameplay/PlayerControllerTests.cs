@@ -230,6 +230,22 @@ public class PlayerControllerTests
     }
 
     [Fact]
+    public void Landing_after_a_jump_squashes_the_look_but_not_the_colliders()
+    {
+        using var play = LevelPlay.With(LevelPlay.Flat());
+        play.Start();
+        var visual = play.Player.GetComponent<LandingSquash>()!.visual!;
+        play.SquashAndJump();
+        Assert.True(play.StepUntil(() => !play.Player.IsGrounded, seconds: 0.3f));
+        Assert.True(play.StepUntil(() => play.Player.IsGrounded, seconds: 2f));
+        play.Host.StepFrames(3);
+        Assert.True(visual.LocalScale.X > 1.02f && visual.LocalScale.Y < 0.98f, $"scale {visual.LocalScale}");
+        Assert.Equal(Vector3.One, play.Player.boxCollider2D!.Transform.LocalScale);
+        play.Host.StepSeconds(0.5f);
+        Assert.Equal(1f, visual.LocalScale.Y, 3);
+    }
+
+    [Fact]
     public void The_creature_takes_its_skin_colours_from_one_component()
     {
         using var play = LevelPlay.With(LevelPlay.Flat());

@@ -18,10 +18,10 @@ internal static class CreatureFace
     public static readonly Color Ink = Color.FromHex("#2A1B6E");
     public static readonly Color Cheek = Color.FromHex("#FF8FB1").WithAlpha(0.55f);
 
-    /// <summary>Builds the face below <paramref name="creature"/> and returns the group the controller moves.</summary>
-    public static Transform Build(Transform creature, PlayerController player, GameObject coinPopup)
+    /// <summary>Builds the face below <paramref name="visual"/> and returns the group the controller moves; the eye measures <paramref name="creature"/>'s motion.</summary>
+    public static Transform Build(Transform visual, Transform creature, PlayerController player, GameObject coinPopup)
     {
-        var face = ShapeObjects.Child(creature, "Face", Vector2.Zero).Transform;
+        var face = ShapeObjects.Child(visual, "Face", Vector2.Zero).Transform;
 
         // The features hang from the top edge (y 1 at rest), so squashing them keeps them under it.
         var features = ShapeObjects.Child(face, "Features", new Vector2(0f, 1f)).Transform;

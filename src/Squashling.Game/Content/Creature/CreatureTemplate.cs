@@ -95,15 +95,20 @@ public static class CreatureTemplate
         solid.SharedMaterial = new PhysicsMaterial2D("Creature") { Friction = 0f };
         player.boxCollider2D = solid;
 
-        player.rectangleBody = ShapeObjects.Rectangle(t, "Body", Vector2.Zero, Vector2.One, new Vector2(0.5f, 0f), colors.body, 0, CornerRadius);
-        var spots = BuildBelly(t, player);
-        BuildLimb(t, player);
+        // Everything drawn of the body hangs below one group at the feet, so a landing can squash the look without the colliders.
+        var visual = ShapeObjects.Child(t, "Visual", Vector2.Zero).Transform;
+        player.rectangleBody = ShapeObjects.Rectangle(visual, "Body", Vector2.Zero, Vector2.One, new Vector2(0.5f, 0f), colors.body, 0, CornerRadius);
+        var spots = BuildBelly(visual, player);
+        BuildLimb(visual, player);
         player.rectangleBorder = ShapeObjects.Outline(
-            ShapeObjects.Rectangle(t, "Border", Vector2.Zero, Vector2.One, new Vector2(0.5f, 0f), colors.border, 4, CornerRadius),
+            ShapeObjects.Rectangle(visual, "Border", Vector2.Zero, Vector2.One, new Vector2(0.5f, 0f), colors.border, 4, CornerRadius),
             OutlineThickness);
 
-        var face = CreatureFace.Build(t, player, coinPopup);
+        var face = CreatureFace.Build(visual, t, player, coinPopup);
         player.birdTiles = face;
+        var landing = root.AddComponent<LandingSquash>();
+        landing.player = player;
+        landing.visual = visual;
 
         var confetti = CreatureParticles.AddToCreature(t, player, burst);
         CreatureFeedbacks.AddToCreature(t, player, face, confetti, sounds);
