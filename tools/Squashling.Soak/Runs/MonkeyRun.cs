@@ -22,7 +22,12 @@ public static class MonkeyRun
         var game = new SoakGame(seed, folder);
         try
         {
-            game.Boot();
+            if (!game.Boot())
+            {
+                report.Note(game.Host.Time.FrameCount, "the game never showed its start menu over the level");
+                report.Breaks++;
+            }
+
             report.Start = Footprint.Of(game.Host);
             var monkey = new Monkey(game.Host, seed);
             var exceptionsBefore = 0;
@@ -71,7 +76,7 @@ public static class MonkeyRun
             report.ErrorLines = errorsBefore + game.Errors.Count;
             report.NoteErrors(game.Errors.First);
             report.End = Footprint.Of(game.Host);
-            report.Monkey = monkey.Counts.ToString();
+            report.Monkey = $"{monkey.Counts}; {game.Links.Opened} web links opened";
         }
         finally
         {
