@@ -39,7 +39,7 @@ public static class DesktopRunner
         var clock = new FrameClock(fixedRun || !options.VSync ? 0 : FramesPerSecond);
         using var audioDevice = AudioDevice.Open(host.Log);
         using var audio = new AudioOutput(audioDevice);
-        using var frameRenderer = new FrameRenderer(window.Renderer);
+        using var frameRenderer = new FrameRenderer(window);
         host.GetService<TextMeasurerService>().Measurer = frameRenderer.Measurer;
         var queue = new InputQueue();
         var events = new EventPump(queue);

@@ -1,5 +1,6 @@
 using SDL;
 using Squashling.Desktop.Text;
+using Squashling.Desktop.Window;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Rendering;
 using static SDL.SDL3;
@@ -22,8 +23,9 @@ internal sealed unsafe class FrameRenderer : IDisposable
     private readonly WorldRenderer _world;
     private readonly UiRenderer _ui;
 
-    public FrameRenderer(SDL_Renderer* renderer)
+    public FrameRenderer(GameWindow window)
     {
+        var renderer = window.Renderer;
         _renderer = renderer;
         _font = EmbeddedFont.Load(renderer);
         _batch = new DrawBatch(renderer);
