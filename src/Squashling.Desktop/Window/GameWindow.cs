@@ -15,6 +15,9 @@ internal sealed unsafe class GameWindow : IDisposable
     private SDL_Window* _window;
     private SDL_Renderer* _renderer;
 
+    // Set while the window covers the display without borders because real full screen was refused.
+    private SDL_Rect? _windowedBounds;
+
     private GameWindow(SDL_Window* window, SDL_Renderer* renderer)
     {
         _window = window;
@@ -44,7 +47,7 @@ internal sealed unsafe class GameWindow : IDisposable
 
     public bool IsFocused => (SDL_GetWindowFlags(_window) & SDL_WindowFlags.SDL_WINDOW_INPUT_FOCUS) != 0;
 
-    public bool IsFullscreen => (SDL_GetWindowFlags(_window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0;
+    public bool IsFullscreen => _windowedBounds is not null || (SDL_GetWindowFlags(_window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0;
 
     /// <summary>The name of the renderer SDL picked (opengl, vulkan, software...).</summary>
     public string RendererName => SDL_GetRendererName(_renderer) ?? "unknown";
@@ -100,10 +103,50 @@ internal sealed unsafe class GameWindow : IDisposable
     /// <summary>Borderless full screen at the desktop's resolution, and back to the window as it was.</summary>
     public void ToggleFullscreen()
     {
-        SDL_SetWindowFullscreen(_window, !IsFullscreen);
+        if (_windowedBounds is { } bounds)
+        {
+            _windowedBounds = null;
+            SDL_SetWindowBordered(_window, true);
+            SDL_SetWindowSize(_window, bounds.w, bounds.h);
+            SDL_SetWindowPosition(_window, bounds.x, bounds.y);
+            SDL_SyncWindow(_window);
+            return;
+        }
+
+        var entering = !IsFullscreen;
+        SDL_Rect windowed = default;
+        SDL_GetWindowPosition(_window, &windowed.x, &windowed.y);
+        SDL_GetWindowSize(_window, &windowed.w, &windowed.h);
 
         // The window manager answers in its own time; wait for it so the next frame has the new size.
+        SDL_SetWindowFullscreen(_window, entering);
         SDL_SyncWindow(_window);
+        if (!entering)
+        {
+            return;
+        }
+
+        SDL_Rect display;
+        if (!SDL_GetDisplayBounds(SDL_GetDisplayForWindow(_window), &display) || Covers(display))
+        {
+            return;
+        }
+
+        // No window manager took the request (a bare X server): cover the display without borders instead.
+        SDL_SetWindowFullscreen(_window, false);
+        SDL_SyncWindow(_window);
+        SDL_SetWindowBordered(_window, false);
+        SDL_SetWindowPosition(_window, display.x, display.y);
+        SDL_SetWindowSize(_window, display.w, display.h);
+        SDL_SyncWindow(_window);
+        _windowedBounds = windowed;
+    }
+
+    private bool Covers(in SDL_Rect display)
+    {
+        int w, h;
+        SDL_GetWindowSize(_window, &w, &h);
+        return w >= display.w && h >= display.h;
     }
 
     /// <summary>Shows what was drawn since the last present.</summary>

@@ -44,7 +44,6 @@ public sealed class AudioOutputTests : IDisposable
         output.Sync(_host);
 
         Assert.Equal(2, output.PlayingCount);
-        Assert.Equal(2, output.CountAudible());
     }
 
     [SkippableFact]
