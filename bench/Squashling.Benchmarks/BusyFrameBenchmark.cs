@@ -43,7 +43,7 @@ public class BusyFrameBenchmark
         {
             var ground = _host.CreateObject("Ground");
             ground.Transform.LocalPosition = new Vector3(0, -4, 0);
-            ground.AddComponent<BoxCollider2D>().size = new Vector2(20, 1);
+            ground.AddComponent<BoxCollider2D>().Size = new Vector2(20, 1);
             var box = _host.CreateObject("Box");
             box.Transform.LocalPosition = new Vector3(0, 2, 0);
             box.AddComponent<Rigidbody2D>();

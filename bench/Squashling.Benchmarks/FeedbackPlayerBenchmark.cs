@@ -1,7 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Squashling.Runtime.Audio;
+using Squashling.Runtime.Feedback;
+using Squashling.Runtime.Haptics;
 using Squashling.Runtime.Hosting;
-using Squashling.Runtime.Services;
 
 namespace Squashling.Benchmarks;
 

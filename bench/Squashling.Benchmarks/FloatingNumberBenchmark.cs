@@ -1,7 +1,8 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Squashling.Runtime.Feedback;
 using Squashling.Runtime.Hosting;
-using Squashling.Runtime.Services;
+using Squashling.Runtime.Pooling;
 
 namespace Squashling.Benchmarks;
 

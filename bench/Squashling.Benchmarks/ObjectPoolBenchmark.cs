@@ -2,7 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.Hosting;
-using Squashling.Runtime.Services;
+using Squashling.Runtime.Pooling;
 
 namespace Squashling.Benchmarks;
 

@@ -91,11 +91,11 @@ public class PhysicsStepBenchmark
         _time += Step;
         var h = 1f + (0.4f * MathF.Sin(_time * 3f));
         var w = 1.4f + (0.3f * MathF.Sin(_time * 1.3f));
-        _solid.size = new Vector2(w - 0.2f, h - 0.2f);
-        _solid.offset = new Vector2(0f, h * 0.5f);
-        _trigger.size = new Vector2(w, h);
-        _trigger.offset = new Vector2(0f, h * 0.5f);
-        _body.velocity = new Vector2(5f, _body.velocity.Y);
+        _solid.Size = new Vector2(w - 0.2f, h - 0.2f);
+        _solid.Offset = new Vector2(0f, h * 0.5f);
+        _trigger.Size = new Vector2(w, h);
+        _trigger.Offset = new Vector2(0f, h * 0.5f);
+        _body.Velocity = new Vector2(5f, _body.Velocity.Y);
         var position = _body.Transform.Position;
         if (position.X > LevelEnd)
         {
@@ -119,25 +119,25 @@ public class PhysicsStepBenchmark
             coin.Tag = "Coin";
             coin.Transform.Position = new Vector3((i * 4f) + 3f, 0.6f, 0f);
             var circle = coin.AddComponent<CircleCollider2D>();
-            circle.radius = 0.3f;
-            circle.isTrigger = true;
+            circle.Radius = 0.3f;
+            circle.IsTrigger = true;
         }
 
         var creature = _host.CreateObject("creature");
         creature.Tag = "Player";
         creature.Transform.Position = new Vector3(2f, 0f, 0f);
         _body = creature.AddComponent<Rigidbody2D>();
-        _body.freezeRotation = true;
+        _body.FreezeRotation = true;
         _solid = creature.AddComponent<BoxCollider2D>();
         _trigger = creature.AddComponent<BoxCollider2D>();
-        _trigger.isTrigger = true;
+        _trigger.IsTrigger = true;
         _counter = creature.AddComponent<ContactCounter>();
         creature.AddComponent<Runner>().owner = this;
         var mouth = _host.CreateObject("mouth", creature.Transform);
         mouth.Transform.LocalPosition = new Vector3(0.4f, 0.6f, 0f);
         var mouthCircle = mouth.AddComponent<CircleCollider2D>();
-        mouthCircle.radius = 0.2f;
-        mouthCircle.isTrigger = true;
+        mouthCircle.Radius = 0.2f;
+        mouthCircle.IsTrigger = true;
     }
 
     private void StaticBox(string name, Vector2 center, Vector2 size, int layer, bool trigger)
@@ -146,7 +146,7 @@ public class PhysicsStepBenchmark
         go.Layer = layer;
         go.Transform.Position = new Vector3(center, 0f);
         var box = go.AddComponent<BoxCollider2D>();
-        box.size = size;
-        box.isTrigger = trigger;
+        box.Size = size;
+        box.IsTrigger = trigger;
     }
 }

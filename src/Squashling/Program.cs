@@ -1,7 +1,10 @@
 using Squashling.CommandLine;
 using Squashling.Desktop.Demo;
 using Squashling.Desktop.Hosting;
+using Squashling.Game.Content.Branding;
+using Squashling.Game.Content.Core;
 using Squashling.Game.Content.Previews;
+using Squashling.Progress;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Logging;
 using Squashling.Runtime.Storage;
@@ -11,6 +14,11 @@ namespace Squashling;
 public static class Program
 {
     public const int UsageError = 2;
+
+    /// <summary>Exit code of a --reset that was not confirmed on the terminal.</summary>
+    public const int NotConfirmed = 4;
+
+    private const int LevelsCount = 10;
 
     public static int Main(string[] args)
     {
@@ -29,13 +37,29 @@ public static class Program
             return UsageError;
         }
 
+        // A preview plays with the game's systems: it keeps their saves in a folder of its own
+        // so looking at a screen never changes the player's progress or money.
+        var previewFolder = options.Preview is not null && options.SaveFolder is null
+            ? Path.Combine(Path.GetTempPath(), "squashling-preview-" + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture))
+            : null;
         var host = new GameHost(new GameHostOptions
         {
-            SaveFolder = options.SaveFolder ?? SaveLocation.DefaultFolder("Squashling"),
+            SaveFolder = options.SaveFolder ?? previewFolder ?? SaveLocation.DefaultFolder("Squashling"),
             ScreenWidth = options.Desktop.Width,
             ScreenHeight = options.Desktop.Height,
             LogSink = new ConsoleLogSink(),
         });
+
+        if (options.Reset && !Reset(host, options.AssumeYes, out var declinedCode))
+        {
+            return declinedCode;
+        }
+
+        if (options.Level is { } level && LevelChoice.Apply(host.Store, level, LevelsCount) is { } levelError)
+        {
+            Console.Error.WriteLine("Squashling: " + levelError);
+            return UsageError;
+        }
 
         // The game's own scenes take over here once they exist, and read the same start options.
         var start = new StartOptions { DebugKeys = options.DebugKeys };
@@ -50,12 +74,45 @@ public static class Program
 
         try
         {
-            return DesktopRunner.Run(host, options.Desktop);
+            return DesktopRunner.Run(host, options.Desktop with { Title = GameSettingsContent.Create().gameName, Icon = Icon() });
         }
         catch (InvalidOperationException e) when (e.Message.StartsWith("The window could not be opened", StringComparison.Ordinal))
         {
             Console.Error.WriteLine("Squashling: " + e.Message);
             return 1;
         }
+        finally
+        {
+            if (previewFolder is not null && Directory.Exists(previewFolder))
+            {
+                Directory.Delete(previewFolder, recursive: true);
+            }
+        }
+    }
+
+    private static bool Reset(GameHost host, bool assumeYes, out int exitCode)
+    {
+        exitCode = 0;
+        var answer = assumeYes ? ResetAnswer.Yes : ProgressReset.Ask(Console.In, Console.Out, host.Store.FilePath);
+        switch (answer)
+        {
+            case ResetAnswer.Yes:
+                var forgotten = ProgressReset.Forget(host.Store);
+                Console.Out.WriteLine($"Progress forgotten ({forgotten} stored values); the game starts from level 1.");
+                return true;
+            case ResetAnswer.No:
+                Console.Out.WriteLine(ProgressReset.Declined);
+                return false;
+            default:
+                Console.Error.WriteLine("Squashling: " + ProgressReset.NoAnswer);
+                exitCode = NotConfirmed;
+                return false;
+        }
+    }
+
+    private static WindowIcon Icon()
+    {
+        var icon = GameIcon.Create();
+        return new WindowIcon(icon.Width, icon.Height, icon.Pixels);
     }
 }

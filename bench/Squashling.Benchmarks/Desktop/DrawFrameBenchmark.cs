@@ -29,7 +29,7 @@ public class DrawFrameBenchmark
         _bench = new BenchHost();
         _host = _bench.Host;
         DemoScene.Load(_host, StartOptions.Default);
-        _window = GameWindow.Open("bench", 540, 960, fullscreen: false, vsync: false);
+        _window = GameWindow.Open("bench", null, 540, 960, fullscreen: false, vsync: false);
         _renderer = new FrameRenderer(_window);
         _host.GetService<TextMeasurerService>().Measurer = _renderer.Measurer;
 

@@ -30,13 +30,13 @@ internal static class DemoMeshes
     }
 
     /// <summary>A regular polygon as a fan: a centre colour fading to a colour per corner.</summary>
-    public static Mesh Fan(string name, int corners, float radius, Color centre, ReadOnlySpan<Color> rim)
+    public static Mesh Fan(string name, int corners, float radius, Color center, ReadOnlySpan<Color> rim)
     {
         var vertices = new Vector3[corners + 1];
         var colors = new Color[corners + 1];
         var triangles = new int[corners * 3];
         vertices[0] = Vector3.Zero;
-        colors[0] = centre;
+        colors[0] = center;
         for (var i = 0; i < corners; i++)
         {
             var angle = MathF.Tau * i / corners;

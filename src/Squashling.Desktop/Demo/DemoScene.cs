@@ -56,7 +56,7 @@ public static class DemoScene
         DemoSpriteRow.Build(host);
 
         var text = host.CreateObject("World text");
-        text.Transform.Position = new Vector3(DemoLayout.TextCentre, 0f);
+        text.Transform.Position = new Vector3(DemoLayout.TextCenter, 0f);
         var label = text.AddComponent<TextRenderer>();
         label.sortingLayerName = "Foreground";
         label.text = DemoLayout.Text;
@@ -82,18 +82,18 @@ public static class DemoScene
 
     private static void BuildMeshes(GameHost host)
     {
-        AddMesh(host, "Ground", DemoLayout.GroundCentre, "Background", 0,
+        AddMesh(host, "Ground", DemoLayout.GroundCenter, "Background", 0,
             DemoMeshes.VerticalGradient("Ground", DemoLayout.GroundSize.X, DemoLayout.GroundSize.Y, Color.FromBytes(40, 120, 60), Color.FromBytes(120, 200, 90)));
 
-        AddMesh(host, "Gradient bar", DemoLayout.GradientCentre, SortingLayers.Default, 0,
+        AddMesh(host, "Gradient bar", DemoLayout.GradientCenter, SortingLayers.Default, 0,
             DemoMeshes.HorizontalGradient("Gradient bar", DemoLayout.GradientSize.X, DemoLayout.GradientSize.Y, DemoLayout.GradientLeft, DemoLayout.GradientRight));
 
-        var spinner = AddMesh(host, "Spinner", DemoLayout.SpinnerCentre, SortingLayers.Default, 0,
+        var spinner = AddMesh(host, "Spinner", DemoLayout.SpinnerCenter, SortingLayers.Default, 0,
             DemoMeshes.Fan("Spinner", 6, DemoLayout.SpinnerRadius, Color.White, [Color.Red, Color.Yellow, Color.Green, Color.FromBytes(0, 255, 255), Color.Blue, Color.FromBytes(255, 0, 255)]));
         spinner.AddComponent<DemoSpinner>();
 
         // Drawn over the spinner in the same layer because of its higher order.
-        AddMesh(host, "Overlap", DemoLayout.SpinnerCentre + new Vector2(0.7f, 0f), SortingLayers.Default, 5,
+        AddMesh(host, "Overlap", DemoLayout.SpinnerCenter + new Vector2(0.7f, 0f), SortingLayers.Default, 5,
             DemoMeshes.HorizontalGradient("Overlap", 0.8f, 0.8f, Color.FromBytes(255, 140, 0, 200), Color.FromBytes(255, 140, 0, 200)));
 
         var follower = AddMesh(host, "Pointer", DemoLayout.PointerStart, "Foreground", 0,

@@ -11,17 +11,17 @@ internal static class DemoSpriteRow
     public static void Build(GameHost host)
     {
         var quarters = DemoSprites.Quarters();
-        Add(host, "Quarters", DemoLayout.QuartersCentre, quarters, Color.White);
-        var mirrored = Add(host, "Mirrored quarters", DemoLayout.MirroredQuartersCentre, quarters, Color.White);
+        Add(host, "Quarters", DemoLayout.QuartersCenter, quarters, Color.White);
+        var mirrored = Add(host, "Mirrored quarters", DemoLayout.MirroredQuartersCenter, quarters, Color.White);
         mirrored.flipX = true;
         mirrored.flipY = true;
 
-        Add(host, "Disc", DemoLayout.DiscCentre, SpriteFactory.DefaultCircle, DemoLayout.DiscTint);
+        Add(host, "Disc", DemoLayout.DiscCenter, SpriteFactory.DefaultCircle, DemoLayout.DiscTint);
 
         var rounded = Add(host, "Rounded", DemoLayout.RoundedCorner, SpriteFactory.RoundedRectangle(64, 64, 16), DemoLayout.RoundedTint);
         rounded.pivot = Vector2.Zero;
 
-        Add(host, "Soft dot", DemoLayout.SoftDotCentre, SpriteFactory.DefaultSoftDot, DemoLayout.SoftDotTint);
+        Add(host, "Soft dot", DemoLayout.SoftDotCenter, SpriteFactory.DefaultSoftDot, DemoLayout.SoftDotTint);
     }
 
     private static SpriteRenderer Add(GameHost host, string name, Vector2 position, Sprite sprite, Color tint)

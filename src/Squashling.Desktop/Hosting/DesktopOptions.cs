@@ -7,6 +7,9 @@ public sealed record DesktopOptions
     public const int DefaultHeight = 960;
 
     public string Title { get; init; } = "Squashling";
+
+    /// <summary>The window's icon; null keeps the system's default.</summary>
+    public WindowIcon? Icon { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
     public bool Fullscreen { get; init; }

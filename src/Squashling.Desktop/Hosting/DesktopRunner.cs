@@ -35,7 +35,7 @@ public static class DesktopRunner
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnCloseSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnCloseSignal);
 
-        using var window = GameWindow.Open(options.Title, options.Width, options.Height, options.Fullscreen, options.VSync && !fixedRun);
+        using var window = GameWindow.Open(options.Title, options.Icon, options.Width, options.Height, options.Fullscreen, options.VSync && !fixedRun);
         var clock = new FrameClock(fixedRun || !options.VSync ? 0 : FramesPerSecond);
         using var audioDevice = AudioDevice.Open(host.Log);
         using var audio = new AudioOutput(audioDevice);

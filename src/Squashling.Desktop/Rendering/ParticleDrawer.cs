@@ -5,7 +5,7 @@ using Squashling.Runtime.Rendering.Particles;
 namespace Squashling.Desktop.Rendering;
 
 /// <summary>
-/// Draws a particle system's live particles as quads of its image, one per particle: centred on
+/// Draws a particle system's live particles as quads of its image, one per particle: centerd on
 /// the particle's world position, its size across, turned by its rotation, tinted by its colour.
 /// </summary>
 internal sealed class ParticleDrawer(DrawBatch batch, TextureCache textures)
@@ -38,13 +38,13 @@ internal sealed class ParticleDrawer(DrawBatch batch, TextureCache textures)
                 continue;
             }
 
-            var centre3 = Vector3.Transform(p.position, toWindow);
-            var centre = new Vector2(centre3.X, centre3.Y);
+            var center3 = Vector3.Transform(p.position, toWindow);
+            var center = new Vector2(center3.X, center3.Y);
             var half = p.size * 0.5f;
             var (sin, cos) = MathF.SinCos(p.rotation * Mathf.Deg2Rad);
             var right = (axisX * (cos * half)) + (axisY * (sin * half));
             var up = ((axisX * -sin) + (axisY * cos)) * (half * aspect);
-            batch.Quad(centre - right - up, centre + right - up, centre + right + up, centre - right + up, uv, color);
+            batch.Quad(center - right - up, center + right - up, center + right + up, center - right + up, uv, color);
         }
     }
 }

@@ -1,4 +1,5 @@
 using SDL;
+using Squashling.Desktop.Hosting;
 using static SDL.SDL3;
 
 namespace Squashling.Desktop.Window;
@@ -52,7 +53,7 @@ internal sealed unsafe class GameWindow : IDisposable
     /// <summary>The name of the renderer SDL picked (opengl, vulkan, software...).</summary>
     public string RendererName => SDL_GetRendererName(_renderer) ?? "unknown";
 
-    public static GameWindow Open(string title, int width, int height, bool fullscreen, bool vsync)
+    public static GameWindow Open(string title, WindowIcon? icon, int width, int height, bool fullscreen, bool vsync)
     {
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
         {
@@ -91,6 +92,11 @@ internal sealed unsafe class GameWindow : IDisposable
         SDL_SetRenderVSync(renderer, vsync ? 1 : 0);
         SDL_SetRenderDrawBlendMode(renderer, SDL_BlendMode.SDL_BLENDMODE_BLEND);
         SDL_SetWindowMinimumSize(window, MinimumSide, MinimumSide);
+        if (icon is not null)
+        {
+            SetIcon(window, icon);
+        }
+
         var opened = new GameWindow(window, renderer);
         if (fullscreen)
         {
@@ -98,6 +104,20 @@ internal sealed unsafe class GameWindow : IDisposable
         }
 
         return opened;
+    }
+
+    // The window system copies the pixels, so they only need to stay pinned for the call.
+    private static void SetIcon(SDL_Window* window, WindowIcon icon)
+    {
+        fixed (byte* pixels = icon.Rgba)
+        {
+            var surface = SDL_CreateSurfaceFrom(icon.Width, icon.Height, SDL_PIXELFORMAT_RGBA32, (IntPtr)pixels, icon.Width * 4);
+            if (surface != null)
+            {
+                SDL_SetWindowIcon(window, surface);
+                SDL_DestroySurface(surface);
+            }
+        }
     }
 
     /// <summary>Borderless full screen at the desktop's resolution, and back to the window as it was.</summary>

@@ -12,7 +12,7 @@ internal static class LimbCap
 {
     public static int Roundness(in LimbLayout layout, bool atEnd) => atEnd ? layout.EndCap : layout.StartCap;
 
-    public static int Centre(in LimbLayout layout, bool atEnd) => atEnd ? layout.EndCapCentre : layout.StartCapCentre;
+    public static int Center(in LimbLayout layout, bool atEnd) => atEnd ? layout.EndCapCenter : layout.StartCapCenter;
 
     /// <summary>Centre and rim positions, and the rim's texture coordinates.</summary>
     public static void Shape(LinearLimb limb, in LimbLayout layout, bool atEnd)
@@ -21,7 +21,7 @@ internal static class LimbCap
         var positions = limb.positions!;
         var uv = limb.uv!;
         var count = Roundness(layout, atEnd);
-        var centre = Centre(layout, atEnd);
+        var center = Center(layout, atEnd);
         var last = layout.PathLength - 1;
         var across = atEnd ? vertices[(2 * last) + 1] - vertices[2 * last] : vertices[1] - vertices[0];
         var end = atEnd ? positions[last] : positions[0];
@@ -32,7 +32,7 @@ internal static class LimbCap
         var k = reach > 0f ? r / reach : 0f;
         var scale = atEnd ? limb.endCapScale : limb.startCapScale;
         var axis = VectorMath.Direction(theta + 90f);
-        vertices[centre] = end;
+        vertices[center] = end;
         var step = 180f / (count + 1);
         var s = 0f;
         for (var j = 0; j <= count + 1; j++)
@@ -44,28 +44,28 @@ internal static class LimbCap
                 off += (scale - 1f) * Vector3.Dot(off, axis) * axis;
             }
 
-            vertices[centre + 1 + j] = atEnd ? end - off : end + off;
+            vertices[center + 1 + j] = atEnd ? end - off : end + off;
             var radians = s * Mathf.Deg2Rad;
             var sin = MathF.Sin(radians);
             var cos = MathF.Cos(radians);
-            uv[centre + 1 + j] = atEnd
+            uv[center + 1 + j] = atEnd
                 ? new Vector2((-k * sin * 0.5f) + 1f, 0.5f - (cos * 0.5f))
                 : new Vector2(k * sin * 0.5f, (cos * 0.5f) + 0.5f);
             s += step;
         }
     }
 
-    public static void CentreUv(LinearLimb limb, in LimbLayout layout, bool atEnd) =>
-        limb.uv![Centre(layout, atEnd)] = new Vector2(atEnd ? 1f : 0f, 0.5f);
+    public static void CenterUv(LinearLimb limb, in LimbLayout layout, bool atEnd) =>
+        limb.uv![Center(layout, atEnd)] = new Vector2(atEnd ? 1f : 0f, 0.5f);
 
     /// <summary>The cap colour on the centre and rim; with fading, the rim between the edges goes transparent.</summary>
-    public static void Colour(LinearLimb limb, in LimbLayout layout, bool atEnd)
+    public static void Colors(LinearLimb limb, in LimbLayout layout, bool atEnd)
     {
         var colors = limb.colors!;
         var count = Roundness(layout, atEnd);
-        var centre = Centre(layout, atEnd);
-        var c = atEnd ? LimbProfiles.EndCapColour(limb) : LimbProfiles.StartCapColour(limb);
-        for (var i = centre; i <= centre + count + 2; i++)
+        var center = Center(layout, atEnd);
+        var c = atEnd ? LimbProfiles.EndCapColor(limb) : LimbProfiles.StartCapColor(limb);
+        for (var i = center; i <= center + count + 2; i++)
         {
             colors[i] = c;
         }
@@ -74,7 +74,7 @@ internal static class LimbCap
         {
             for (var j = 1; j <= count; j++)
             {
-                colors[centre + 1 + j].a = 0f;
+                colors[center + 1 + j].a = 0f;
             }
         }
     }
@@ -82,14 +82,14 @@ internal static class LimbCap
     public static void Triangles(int[] triangles, in LimbLayout layout, bool atEnd)
     {
         var count = Roundness(layout, atEnd);
-        var centre = Centre(layout, atEnd);
+        var center = Center(layout, atEnd);
         var first = atEnd ? layout.EndCapIndexStart : 0;
         for (var j = 0; j <= count; j++)
         {
             var entry = first + (3 * j);
-            triangles[entry] = centre + j + 2;
-            triangles[entry + 1] = centre + j + 1;
-            triangles[entry + 2] = centre;
+            triangles[entry] = center + j + 2;
+            triangles[entry + 1] = center + j + 1;
+            triangles[entry + 2] = center;
         }
     }
 }

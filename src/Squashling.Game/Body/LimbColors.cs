@@ -26,7 +26,7 @@ internal static class LimbColors
         var last = layout.PathLength - 1;
         for (var i = 0; i <= last; i++)
         {
-            SetRow(colors, i, LimbProfiles.Colour(limb, (float)i / last));
+            SetRow(colors, i, LimbProfiles.ColorAt(limb, (float)i / last));
         }
     }
 
@@ -35,12 +35,12 @@ internal static class LimbColors
         var colors = limb.colors!;
         var rows = (float)layout.PathLength;
         var seam = layout.SeamIndex;
-        var copy = LimbProfiles.Colour(limb, (seam + 1) / rows);
+        var copy = LimbProfiles.ColorAt(limb, (seam + 1) / rows);
         colors[layout.SeamRightCopy] = copy;
         colors[layout.SeamLeftCopy] = copy;
         for (var i = 0; i < layout.PathLength; i++)
         {
-            SetRow(colors, i, LimbProfiles.Colour(limb, (i <= seam ? i : i + 1) / rows));
+            SetRow(colors, i, LimbProfiles.ColorAt(limb, (i <= seam ? i : i + 1) / rows));
         }
     }
 

@@ -45,8 +45,8 @@ internal readonly record struct LimbLayout
     /// <summary>First index of the end cap's triangles in the index list.</summary>
     public int EndCapIndexStart => StartCapIndexCount + (6 * (PathLength - 1));
 
-    public int StartCapCentre => 2 * PathLength;
-    public int EndCapCentre => (2 * PathLength) + StartCapVertexCount;
+    public int StartCapCenter => 2 * PathLength;
+    public int EndCapCenter => (2 * PathLength) + StartCapVertexCount;
 
     /// <summary>Copy of the seam point's left vertex (V - 2).</summary>
     public int SeamLeftCopy => VertexCount - 2;

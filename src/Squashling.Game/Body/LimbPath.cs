@@ -1,5 +1,5 @@
 using System.Numerics;
-using static Squashling.Game.Body.VectorMath;
+using static Squashling.Runtime.Mathematics.VectorMath;
 
 namespace Squashling.Game.Body;
 

@@ -23,7 +23,7 @@ internal static class LimbProfiles
         return w;
     }
 
-    public static Color Colour(LinearLimb limb, float t)
+    public static Color ColorAt(LinearLimb limb, float t)
     {
         var c = limb.gradient is { } gradient ? gradient.Evaluate(t) : Color.White;
         if (limb.colorAnimation && limb.gradient2 is { } second)
@@ -35,9 +35,9 @@ internal static class LimbProfiles
     }
 
     /// <summary>A custom cap colour is used as it is, never blended toward the second gradient.</summary>
-    public static Color StartCapColour(LinearLimb limb) =>
-        limb.startCapCustomVertexColor ? limb.startCapVertexColor : Colour(limb, 0f);
+    public static Color StartCapColor(LinearLimb limb) =>
+        limb.startCapCustomVertexColor ? limb.startCapVertexColor : ColorAt(limb, 0f);
 
-    public static Color EndCapColour(LinearLimb limb) =>
-        limb.endCapCustomVertexColor ? limb.endCapVertexColor : Colour(limb, 1f);
+    public static Color EndCapColor(LinearLimb limb) =>
+        limb.endCapCustomVertexColor ? limb.endCapVertexColor : ColorAt(limb, 1f);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
-using static Squashling.Game.Body.VectorMath;
+using Squashling.Runtime.Mathematics;
+using static Squashling.Runtime.Mathematics.VectorMath;
 
 namespace Squashling.Game.Body;
 
@@ -21,7 +22,7 @@ internal static class LimbRows
             var p = Xy(positions[i]);
             // The first point's "previous" is itself mirrored away from the second.
             var previous = i == 0 ? (2f * p) - Xy(positions[1]) : Xy(positions[i - 1]);
-            var next = Xy(positions[LinearLimb.Mod(i + 1, count)]);
+            var next = Xy(positions[Mathf.Mod(i + 1, count)]);
             var dir = i == last
                 ? NormalizeOrZero(p - previous)
                 : NormalizeOrZero(NormalizeOrZero(next - p) + NormalizeOrZero(p - previous));

@@ -95,9 +95,6 @@ public sealed class LinearLimb : Organ
     /// <summary>The mesh the limb builds and moves; none before set-up or validation.</summary>
     public Mesh? Mesh => _mesh;
 
-    /// <summary>The index of the path point after <paramref name="a"/> wraps by this: a − b·floor(a / b), with b's sign.</summary>
-    public static int Mod(int a, int b) => a - (b * (int)MathF.Floor((float)a / b));
-
     protected override void Awake() => EnsureRenderingComponents();
 
     /// <summary>Set-up on the first frame: a fresh path array and mesh, then the first build.</summary>
@@ -290,8 +287,8 @@ public sealed class LinearLimb : Organ
         }
 
         LimbCap.Shape(this, layout, atEnd);
-        LimbCap.CentreUv(this, layout, atEnd);
-        LimbCap.Colour(this, layout, atEnd);
+        LimbCap.CenterUv(this, layout, atEnd);
+        LimbCap.Colors(this, layout, atEnd);
         LimbCap.Triangles(triangles, layout, atEnd);
     }
 
@@ -305,7 +302,7 @@ public sealed class LinearLimb : Organ
         LimbCap.Shape(this, layout, atEnd);
         if (colorAnimation)
         {
-            LimbCap.Colour(this, layout, atEnd);
+            LimbCap.Colors(this, layout, atEnd);
         }
     }
 

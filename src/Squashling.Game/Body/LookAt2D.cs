@@ -50,9 +50,9 @@ public sealed class LookAt2D : Organ
             (lowerAngle, upperAngle) = (upperAngle, lowerAngle);
         }
 
-        var centre = (lowerAngle + upperAngle) * 0.5f;
-        var d = Mathf.DeltaAngle(centre, angle);
-        var half = MathF.Abs(Mathf.DeltaAngle(centre, upperAngle));
+        var center = (lowerAngle + upperAngle) * 0.5f;
+        var d = Mathf.DeltaAngle(center, angle);
+        var half = MathF.Abs(Mathf.DeltaAngle(center, upperAngle));
         if (MathF.Abs(d) > half)
         {
             return d > 0f ? upperAngle : lowerAngle;

@@ -1,3 +1,4 @@
+using Squashling.Game.Systems.SceneLoading;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.Input;
 
@@ -20,6 +21,7 @@ public abstract class BaseGameManager : Behaviour
 
     private ISetup[] _setups = [];
     private ISave[] _saves = [];
+    private Action? _completeRestart;
 
     public BaseGameState CurrentState { get; protected set; } = BaseGameState.Start;
 
@@ -73,6 +75,33 @@ public abstract class BaseGameManager : Behaviour
         GameEvent.Trigger(GameEventName.Save);
     }
 
+    /// <summary>
+    /// Ends a running game as lost, reloads the active scene behind the cover and, once it has
+    /// loaded, announces the start state and <see cref="GameEventName.RestartGame"/>. Refused with
+    /// a log line while a scene is still loading, so a game is never lost to a restart that cannot run.
+    /// </summary>
+    public void RestartCurrentScene()
+    {
+        if (SceneLoader.Instance is not { IsAlive: true } loader)
+        {
+            Log.Error("Cannot restart the scene: no scene loader is set up.");
+            return;
+        }
+
+        if (loader.IsLoading)
+        {
+            Log.Warning("The scene was not restarted: another scene is still loading.");
+            return;
+        }
+
+        if (IsGameOn.Value)
+        {
+            EndGame(false);
+        }
+
+        loader.ReloadCurrentScene().OnLoadCallback(_completeRestart ??= CompleteRestart);
+    }
+
     public void OpenPrivacyPolicy() => OpenLink(gameSettings?.PrivacyPolicyLink, "privacy policy");
 
     public void OpenFacebook() => OpenLink(gameSettings?.FacebookLink, "Facebook page");
@@ -116,7 +145,10 @@ public abstract class BaseGameManager : Behaviour
             EndGame(false);
         }
 
-        // The restart key R is tested after these three; it arrives with the scene loader.
+        if (Input.GetKeyDown(Key.R))
+        {
+            RestartCurrentScene();
+        }
     }
 
     protected override void OnApplicationFocus(bool hasFocus)
@@ -128,6 +160,15 @@ public abstract class BaseGameManager : Behaviour
     }
 
     protected override void OnApplicationQuit() => Save();
+
+    private void CompleteRestart()
+    {
+        // Already false after the lose sequence, so nothing is announced for it.
+        IsGameOn.Value = false;
+        CurrentState = BaseGameState.Start;
+        BaseGameStateEvent.Trigger(BaseGameState.Start);
+        GameEvent.Trigger(GameEventName.RestartGame);
+    }
 
     private void OpenLink(string? address, string page)
     {

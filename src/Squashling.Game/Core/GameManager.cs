@@ -6,7 +6,7 @@ namespace Squashling.Game.Core;
 /// </summary>
 public class GameManager : BaseGameManager
 {
-    public static GameManager? Instance { get; private set; }
+    public static GameManager? Instance { get => PublishedInstance<GameManager>.Value; private set => PublishedInstance<GameManager>.Value = value; }
 
     protected override void Awake()
     {
@@ -23,7 +23,4 @@ public class GameManager : BaseGameManager
         Host.Scenes.DontDestroyOnLoad(GameObject);
         base.Awake();
     }
-
-    /// <summary>Forgets the published manager; tests use it to start each case from a fresh process state.</summary>
-    internal static void ForgetInstance() => Instance = null;
 }

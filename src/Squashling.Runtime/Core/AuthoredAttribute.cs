@@ -6,7 +6,3 @@ namespace Squashling.Runtime.Core;
 /// </summary>
 [AttributeUsage(AttributeTargets.Field, AllowMultiple = false)]
 public sealed class AuthoredAttribute : Attribute;
-
-/// <summary>Marks a public field as run-time state that cloning must not copy.</summary>
-[AttributeUsage(AttributeTargets.Field, AllowMultiple = false)]
-public sealed class NotAuthoredAttribute : Attribute;

@@ -20,7 +20,7 @@ public abstract class Component
 
     internal GameObject? GameObjectOrNull => _gameObject;
 
-    /// <summary>Process-wide creation sequence: ties between equal priorities go to the older component.</summary>
+    /// <summary>Creation sequence of the host the component belongs to: ties between equal priorities go to the older component.</summary>
     internal long CreationId { get; set; }
 
     internal void Attach(GameObject owner) => _gameObject = owner;

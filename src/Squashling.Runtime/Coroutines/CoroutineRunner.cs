@@ -111,15 +111,8 @@ public sealed class CoroutineRunner
             return false;
         }
 
-        bool alive;
-        try
+        if (!_host.GameCode.Call(static s => s.Routine.Advance(s.Time), (Routine: c, _host.Time), static s => $"{s.Routine.Owner} coroutine", out var alive))
         {
-            alive = c.Advance(_host.Time);
-        }
-        catch (Exception e)
-        {
-            _host.ReportHandlerError(e, c.Owner, "coroutine");
-            alive = false;
             c.Stop();
         }
 

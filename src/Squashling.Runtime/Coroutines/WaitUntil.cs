@@ -7,9 +7,3 @@ public sealed class WaitUntil(Func<bool> condition) : YieldInstruction
 {
     protected internal override bool KeepWaiting(GameTime time) => !condition();
 }
-
-/// <summary>Waits while the condition holds; checked once a frame.</summary>
-public sealed class WaitWhile(Func<bool> condition) : YieldInstruction
-{
-    protected internal override bool KeepWaiting(GameTime time) => condition();
-}

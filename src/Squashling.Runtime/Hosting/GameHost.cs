@@ -1,12 +1,20 @@
 using System.Numerics;
 using Squashling.Runtime.Assets;
+using Squashling.Runtime.Audio;
 using Squashling.Runtime.Cloning;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.Coroutines;
+using Squashling.Runtime.Haptics;
 using Squashling.Runtime.Input;
 using Squashling.Runtime.Logging;
+using Squashling.Runtime.Physics;
+using Squashling.Runtime.Rendering;
+using Squashling.Runtime.Rendering.Particles;
 using Squashling.Runtime.Scenes;
 using Squashling.Runtime.Storage;
+using Squashling.Runtime.Tweens;
+using Squashling.Runtime.UI.Events;
+using Squashling.Runtime.UI.Text;
 using Squashling.Runtime.Web;
 
 namespace Squashling.Runtime.Hosting;
@@ -15,27 +23,40 @@ namespace Squashling.Runtime.Hosting;
 /// Owns the scene graph and runs the frame loop. The desktop backend drives it in real time with
 /// <see cref="Step(float)"/>; tests drive it with a fixed frame time and scripted input.
 /// Each frame: input snapshot, UI pointer events, finished scene loads, first-frame calls,
-/// physics steps (each followed by its trigger contacts), every-frame calls, routines, tweens,
-/// after-frame calls, destroys, and a store flush when a value changed.
+/// physics steps (each followed by its trigger contacts), every-frame calls, routines, tweens, particles,
+/// after-frame calls, destroys, and a store flush when a value changed. Within each of those
+/// phases the host services take their turns in <see cref="ServiceOrder"/>.
 /// </summary>
 public sealed class GameHost
 {
+    /// <summary>
+    /// The services' turn within each phase, whatever order they were first used in: pointer events
+    /// reach their handlers before the sounds of earlier frames advance; tweens move objects before
+    /// particle systems step, so an effect emits from where its object is this frame. The others do
+    /// no work of their own in the frame. Services not named here (a game's own) follow, in the order
+    /// they were first used.
+    /// </summary>
+    private static readonly Type[] ServiceOrder =
+    [
+        typeof(UiEventSystem), typeof(AudioSystem), typeof(PhysicsWorld2D), typeof(TweenEngine), typeof(ParticleSimulation),
+        typeof(RenderList), typeof(RendererRegistry), typeof(CameraRegistry), typeof(TextMeasurerService), typeof(HapticsService),
+    ];
+
     private readonly List<HostService> _services = [];
     private readonly Dictionary<Type, HostService> _servicesByType = [];
     private readonly ObjectCloner _cloner;
-    private readonly bool _rethrow;
     private readonly float _fixedFrameTime;
     private bool _quit;
 
     public GameHost(GameHostOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        _rethrow = options.RethrowHandlerErrors;
         _fixedFrameTime = options.FixedFrameTime;
         Current = this;
         Time = new GameTime();
         Log = new GameLog(options.LogSink, frame: () => Time.FrameCount);
         Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
+        GameCode = new GameCodeCalls(Log, options.RethrowHandlerErrors);
         Lifecycle = new Lifecycle(this);
         Coroutines = new CoroutineRunner(this);
         Scenes = new SceneManager(this);
@@ -74,6 +95,9 @@ public sealed class GameHost
     public WebLinks Web { get; }
     public bool HasQuit => _quit;
 
+    /// <summary>Calls game code for the runtime and reports its failures.</summary>
+    internal GameCodeCalls GameCode { get; }
+
     /// <summary>Counts frames from their start: work requested now is "earlier" than the next frame.</summary>
     internal long StepNumber { get; private set; }
 
@@ -87,12 +111,28 @@ public sealed class GameHost
 
         var service = new T { Host = this };
         _servicesByType[typeof(T)] = service;
-        _services.Add(service);
+        var turn = Turn(typeof(T));
+        var at = _services.Count;
+        while (at > 0 && Turn(_services[at - 1].GetType()) > turn)
+        {
+            at--;
+        }
+
+        _services.Insert(at, service);
         return service;
     }
 
     public T? FindService<T>() where T : HostService =>
         _servicesByType.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    /// <summary>The services created so far, in the order they take their turns.</summary>
+    internal IReadOnlyList<HostService> Services => _services;
+
+    private static int Turn(Type service)
+    {
+        var index = Array.IndexOf(ServiceOrder, service);
+        return index < 0 ? ServiceOrder.Length : index;
+    }
 
     /// <summary>One frame of the fixed frame time.</summary>
     public void Step() => Step(_fixedFrameTime);
@@ -124,16 +164,16 @@ public sealed class GameHost
         }
 
         Scenes.CompleteReadyLoads();
-        Lifecycle.RunStarts();
+        Lifecycle.Schedule.RunStarts();
         RunPhysicsSteps();
-        Lifecycle.Run(Lifecycle.Updating, Handler.Update);
+        Lifecycle.Schedule.RunUpdates();
         Coroutines.StepAll();
         for (var i = 0; i < _services.Count; i++)
         {
             _services[i].OnFrame();
         }
 
-        Lifecycle.Run(Lifecycle.LateUpdating, Handler.LateUpdate);
+        Lifecycle.Schedule.RunLateUpdates();
         Lifecycle.FlushDestroys();
         for (var i = 0; i < _services.Count; i++)
         {
@@ -153,7 +193,7 @@ public sealed class GameHost
             Time.InFixedStep = true;
             try
             {
-                Lifecycle.Run(Lifecycle.FixedUpdating, Handler.FixedUpdate);
+                Lifecycle.Schedule.RunFixedUpdates();
                 for (var i = 0; i < _services.Count; i++)
                 {
                     _services[i].OnFixedStep(step);
@@ -182,7 +222,7 @@ public sealed class GameHost
         }
 
         Screen.HasFocus = hasFocus;
-        Lifecycle.RunFocus(hasFocus);
+        Lifecycle.Schedule.RunFocus(hasFocus);
         Store.Flush();
     }
 
@@ -195,7 +235,7 @@ public sealed class GameHost
         }
 
         _quit = true;
-        Lifecycle.RunQuit();
+        Lifecycle.Schedule.RunQuit();
         foreach (var service in _services)
         {
             service.OnShutdown();
@@ -315,20 +355,4 @@ public sealed class GameHost
         root.RefreshActiveInHierarchy();
         return root;
     }
-
-    internal void ReportHandlerError(Exception e, Behaviour behaviour, string handler) =>
-        ReportError(e, $"{behaviour} {handler}");
-
-    /// <summary>Logs a failure of game code called by the runtime; rethrows it when the host is strict.</summary>
-    internal void ReportError(Exception e, string context)
-    {
-        Log.Exception(e, context);
-        if (_rethrow)
-        {
-            throw new HandlerException($"{context} failed: {e.Message}", e);
-        }
-    }
 }
-
-/// <summary>A lifecycle handler failed while the host was set to rethrow.</summary>
-public sealed class HandlerException(string message, Exception inner) : Exception(message, inner);

@@ -60,22 +60,3 @@ internal sealed class HandlerList
         return _snapshot.AsSpan(0, _snapshotCount);
     }
 }
-
-internal sealed class BehaviourOrder : IComparer<Behaviour>
-{
-    public static readonly BehaviourOrder Instance = new();
-
-    /// <summary>For List.Sort: given an IComparer it wraps Compare in a new delegate on every call.</summary>
-    public static readonly Comparison<Behaviour> Comparison = Instance.Compare;
-
-    public int Compare(Behaviour? x, Behaviour? y)
-    {
-        if (ReferenceEquals(x, y))
-        {
-            return 0;
-        }
-
-        var byOrder = x!.Info.Order.CompareTo(y!.Info.Order);
-        return byOrder != 0 ? byOrder : x.CreationId.CompareTo(y.CreationId);
-    }
-}

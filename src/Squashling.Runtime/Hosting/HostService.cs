@@ -3,7 +3,7 @@ namespace Squashling.Runtime.Hosting;
 /// <summary>
 /// A runtime system that takes part in the frame loop (UI events, physics, tweens, ...).
 /// Created on first use through <see cref="GameHost.GetService{T}"/>; within each phase the
-/// services run in the order they were created.
+/// services take their turns in the fixed order that <see cref="GameHost"/> writes beside its frame order.
 /// </summary>
 public abstract class HostService
 {

@@ -16,23 +16,23 @@ public struct Bounds : IEquatable<Bounds>
 
     public static Bounds FromMinMax(Vector3 min, Vector3 max) => new((min + max) * 0.5f, max - min);
 
-    public readonly Vector3 extents => size * 0.5f;
-    public readonly Vector3 min => center - extents;
-    public readonly Vector3 max => center + extents;
+    public readonly Vector3 Extents => size * 0.5f;
+    public readonly Vector3 Min => center - Extents;
+    public readonly Vector3 Max => center + Extents;
 
     public readonly bool Contains(Vector3 point)
     {
-        var lo = min;
-        var hi = max;
+        var lo = Min;
+        var hi = Max;
         return point.X >= lo.X && point.X <= hi.X && point.Y >= lo.Y && point.Y <= hi.Y && point.Z >= lo.Z && point.Z <= hi.Z;
     }
 
     public readonly bool Intersects(Bounds other)
     {
-        var lo = min;
-        var hi = max;
-        var otherLo = other.min;
-        var otherHi = other.max;
+        var lo = Min;
+        var hi = Max;
+        var otherLo = other.Min;
+        var otherHi = other.Max;
         return lo.X <= otherHi.X && hi.X >= otherLo.X && lo.Y <= otherHi.Y && hi.Y >= otherLo.Y && lo.Z <= otherHi.Z && hi.Z >= otherLo.Z;
     }
 
@@ -41,5 +41,5 @@ public struct Bounds : IEquatable<Bounds>
     public override readonly int GetHashCode() => HashCode.Combine(center, size);
     public static bool operator ==(Bounds a, Bounds b) => a.Equals(b);
     public static bool operator !=(Bounds a, Bounds b) => !a.Equals(b);
-    public override readonly string ToString() => $"Center: {center}, Extents: {extents}";
+    public override readonly string ToString() => $"Center: {center}, Extents: {Extents}";
 }

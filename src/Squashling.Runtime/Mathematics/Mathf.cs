@@ -24,6 +24,9 @@ public static class Mathf
         MathF.Abs(b - a) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8f);
 
     /// <summary>Wraps t into [0, length).</summary>
+    /// <summary>a − b·floor(a / b): the remainder with b's sign, so an index wraps into [0, b) from below too.</summary>
+    public static int Mod(int a, int b) => a - (b * (int)MathF.Floor((float)a / b));
+
     public static float Repeat(float t, float length) => Clamp(t - (MathF.Floor(t / length) * length), 0f, length);
 
     public static float PingPong(float t, float length)

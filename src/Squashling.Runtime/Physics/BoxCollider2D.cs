@@ -7,7 +7,7 @@ using Squashling.Runtime.Mathematics;
 
 namespace Squashling.Runtime.Physics;
 
-/// <summary>A rectangle of <see cref="size"/> centred on <see cref="Collider2D.offset"/> in the collider's space.</summary>
+/// <summary>A rectangle of <see cref="Size"/> centred on <see cref="Collider2D.Offset"/> in the collider's space.</summary>
 public sealed class BoxCollider2D : Collider2D
 {
     /// <summary>Smallest side the simulation accepts; smaller (or negative) sizes are raised to it.</summary>
@@ -15,12 +15,12 @@ public sealed class BoxCollider2D : Collider2D
 
     [Authored] private Vector2 _size = Vector2.One;
 
-    public Vector2 size
+    public Vector2 Size
     {
         get => _size;
         set
         {
-            CheckFinite(value, nameof(size));
+            CheckFinite(value, nameof(Size));
             if (_size != value)
             {
                 _size = value;
@@ -60,5 +60,5 @@ public sealed class BoxCollider2D : Collider2D
 
     private Vector2 HalfSize() => new(MathF.Max(_size.X, MinimumSize) * 0.5f, MathF.Max(_size.Y, MinimumSize) * 0.5f);
 
-    private Vector3 Corner(Matrix4x4 matrix, float x, float y) => Vector3.Transform(new Vector3(offset.X + x, offset.Y + y, 0f), matrix);
+    private Vector3 Corner(Matrix4x4 matrix, float x, float y) => Vector3.Transform(new Vector3(Offset.X + x, Offset.Y + y, 0f), matrix);
 }

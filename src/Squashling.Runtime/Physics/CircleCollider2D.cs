@@ -6,7 +6,7 @@ using Squashling.Runtime.Mathematics;
 namespace Squashling.Runtime.Physics;
 
 /// <summary>
-/// A circle of <see cref="radius"/> centred on <see cref="Collider2D.offset"/>. It stays round under
+/// A circle of <see cref="Radius"/> centred on <see cref="Collider2D.Offset"/>. It stays round under
 /// non-uniform scale: the radius grows with the larger of the x and y scales.
 /// </summary>
 public sealed class CircleCollider2D : Collider2D
@@ -16,14 +16,14 @@ public sealed class CircleCollider2D : Collider2D
 
     [Authored] private float _radius = 0.5f;
 
-    public float radius
+    public float Radius
     {
         get => _radius;
         set
         {
             if (!float.IsFinite(value))
             {
-                throw new ArgumentException($"A collider's radius must be finite, got {value}.", nameof(radius));
+                throw new ArgumentException($"A collider's radius must be finite, got {value}.", nameof(Radius));
             }
 
             if (_radius != value)
@@ -49,7 +49,7 @@ public sealed class CircleCollider2D : Collider2D
         return new Bounds(WorldCenter(), new Vector3(2f * r, 2f * r, 0f));
     }
 
-    private Vector3 WorldCenter() => Transform.TransformPoint(new Vector3(offset, 0f));
+    private Vector3 WorldCenter() => Transform.TransformPoint(new Vector3(Offset, 0f));
 
     private float WorldRadius()
     {

@@ -22,7 +22,7 @@ public abstract class Collider2D : Behaviour
     public PhysicsMaterial2D? sharedMaterial;
 
     /// <summary>A trigger reports contacts but never pushes or is pushed.</summary>
-    public bool isTrigger
+    public bool IsTrigger
     {
         get => _isTrigger;
         set
@@ -36,12 +36,12 @@ public abstract class Collider2D : Behaviour
     }
 
     /// <summary>Centre of the shape in the collider's own space.</summary>
-    public Vector2 offset
+    public Vector2 Offset
     {
         get => _offset;
         set
         {
-            CheckFinite(value, nameof(offset));
+            CheckFinite(value, nameof(Offset));
             if (_offset != value)
             {
                 _offset = value;
@@ -51,10 +51,10 @@ public abstract class Collider2D : Behaviour
     }
 
     /// <summary>The rigidbody this collider moves with; none for a static collider or a disabled one.</summary>
-    public Rigidbody2D? attachedRigidbody => Binding?.Rigidbody;
+    public Rigidbody2D? AttachedRigidbody => Binding?.Rigidbody;
 
     /// <summary>World-space box around the shape; empty while the collider is not in the simulation.</summary>
-    public Bounds bounds => IsInSimulation ? ComputeWorldBounds() : default;
+    public Bounds Bounds => IsInSimulation ? ComputeWorldBounds() : default;
 
     /// <summary>True while the collider is enabled on an active object.</summary>
     internal bool IsInSimulation => _world is not null;

@@ -54,7 +54,7 @@ internal sealed class PhysicsBody
     public void ApplySettings()
     {
         var rb = Rigidbody;
-        var type = rb?.bodyType switch
+        var type = rb?.BodyType switch
         {
             RigidbodyType2D.Dynamic => BodyType.Dynamic,
             RigidbodyType2D.Kinematic => BodyType.Kinematic,
@@ -68,16 +68,16 @@ internal sealed class PhysicsBody
         // Discrete bodies skip the swept test against static and kinematic bodies; continuous ones are
         // bullets, swept against everything.
         Body.IgnoreCCD = type != BodyType.Dynamic;
-        Body.IsBullet = type == BodyType.Dynamic && rb!.collisionDetectionMode == CollisionDetectionMode2D.Continuous;
+        Body.IsBullet = type == BodyType.Dynamic && rb!.CollisionDetectionMode == CollisionDetectionMode2D.Continuous;
         if (rb is null)
         {
             return;
         }
 
-        Body.FixedRotation = rb.freezeRotation;
-        Body.LinearDamping = rb.drag;
-        Body.AngularDamping = rb.angularDrag;
-        Body.IgnoreGravity = rb.gravityScale != 1f;
+        Body.FixedRotation = rb.FreezeRotation;
+        Body.LinearDamping = rb.Drag;
+        Body.AngularDamping = rb.AngularDrag;
+        Body.IgnoreGravity = rb.GravityScale != 1f;
         RefreshMass();
         Body.Awake = true;
     }
@@ -93,10 +93,10 @@ internal sealed class PhysicsBody
 
         var automatic = Body.Mass;
         var inertia = Body.Inertia;
-        Body.Mass = Rigidbody.mass;
+        Body.Mass = Rigidbody.Mass;
         if (!Body.FixedRotation && inertia > 0f)
         {
-            Body.Inertia = inertia * (Rigidbody.mass / automatic);
+            Body.Inertia = inertia * (Rigidbody.Mass / automatic);
         }
     }
 
@@ -150,9 +150,9 @@ internal sealed class PhysicsBody
             return;
         }
 
-        if (Body.BodyType == BodyType.Dynamic && rb.gravityScale != 1f && rb.gravityScale != 0f && Body.Awake)
+        if (Body.BodyType == BodyType.Dynamic && rb.GravityScale != 1f && rb.GravityScale != 0f && Body.Awake)
         {
-            var force = gravity * (rb.gravityScale * Body.Mass);
+            var force = gravity * (rb.GravityScale * Body.Mass);
             Body.ApplyForce(ref force);
         }
 

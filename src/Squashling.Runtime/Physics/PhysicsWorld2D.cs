@@ -241,7 +241,7 @@ public sealed class PhysicsWorld2D : HostService
     private void Attach(Collider2D collider)
     {
         var body = FindRigidbody(collider.Transform)?.Binding ?? CreateBody(collider.Transform, null);
-        collider.AppliedTrigger = collider.isTrigger;
+        collider.AppliedTrigger = collider.IsTrigger;
         var fixture = collider.Fixture ??= new Fixture(collider.CreateShape()) { Tag = collider };
         collider.Binding = body;
         collider.RebuildShape(body.CurrentFrame);

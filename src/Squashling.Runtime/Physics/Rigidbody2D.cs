@@ -24,14 +24,14 @@ public sealed class Rigidbody2D : Behaviour
     private float _angularVelocity;
     private PhysicsWorld2D? _world;
 
-    public RigidbodyType2D bodyType
+    public RigidbodyType2D BodyType
     {
         get => _bodyType;
         set
         {
             if (!Enum.IsDefined(value))
             {
-                throw new ArgumentOutOfRangeException(nameof(bodyType), value, "Not a body type.");
+                throw new ArgumentOutOfRangeException(nameof(BodyType), value, "Not a body type.");
             }
 
             if (_bodyType != value)
@@ -43,14 +43,14 @@ public sealed class Rigidbody2D : Behaviour
     }
 
     /// <summary>Kilograms, independent of the colliders' sizes. Only dynamic bodies have mass.</summary>
-    public float mass
+    public float Mass
     {
         get => _mass;
         set
         {
             if (!float.IsFinite(value) || value <= 0f)
             {
-                throw new ArgumentOutOfRangeException(nameof(mass), value, "Mass is a finite number above 0.");
+                throw new ArgumentOutOfRangeException(nameof(Mass), value, "Mass is a finite number above 0.");
             }
 
             _mass = value;
@@ -59,19 +59,19 @@ public sealed class Rigidbody2D : Behaviour
     }
 
     /// <summary>Multiplies the world's gravity for this body; 0 floats.</summary>
-    public float gravityScale
+    public float GravityScale
     {
         get => _gravityScale;
         set
         {
-            CheckFinite(value, nameof(gravityScale));
+            CheckFinite(value, nameof(GravityScale));
             _gravityScale = value;
             Binding?.ApplySettings();
         }
     }
 
     /// <summary>Keeps the body at its rotation whatever hits it.</summary>
-    public bool freezeRotation
+    public bool FreezeRotation
     {
         get => _freezeRotation;
         set
@@ -82,30 +82,30 @@ public sealed class Rigidbody2D : Behaviour
     }
 
     /// <summary>Linear damping per second.</summary>
-    public float drag
+    public float Drag
     {
         get => _drag;
         set
         {
-            CheckNonNegative(value, nameof(drag));
+            CheckNonNegative(value, nameof(Drag));
             _drag = value;
             Binding?.ApplySettings();
         }
     }
 
     /// <summary>Angular damping per second.</summary>
-    public float angularDrag
+    public float AngularDrag
     {
         get => _angularDrag;
         set
         {
-            CheckNonNegative(value, nameof(angularDrag));
+            CheckNonNegative(value, nameof(AngularDrag));
             _angularDrag = value;
             Binding?.ApplySettings();
         }
     }
 
-    public CollisionDetectionMode2D collisionDetectionMode
+    public CollisionDetectionMode2D CollisionDetectionMode
     {
         get => _collisionDetectionMode;
         set
@@ -116,12 +116,12 @@ public sealed class Rigidbody2D : Behaviour
     }
 
     /// <summary>World units per second.</summary>
-    public Vector2 velocity
+    public Vector2 Velocity
     {
         get => Binding?.Body.LinearVelocity.ToNumerics() ?? _velocity;
         set
         {
-            CheckFinite(value, nameof(velocity));
+            CheckFinite(value, nameof(Velocity));
             _velocity = value;
             if (Binding is { } binding)
             {
@@ -131,12 +131,12 @@ public sealed class Rigidbody2D : Behaviour
     }
 
     /// <summary>Degrees per second, counter-clockwise.</summary>
-    public float angularVelocity
+    public float AngularVelocity
     {
         get => Binding is { } binding ? binding.Body.AngularVelocity * Mathf.Rad2Deg : _angularVelocity;
         set
         {
-            CheckFinite(value, nameof(angularVelocity));
+            CheckFinite(value, nameof(AngularVelocity));
             _angularVelocity = value;
             if (Binding is { } binding)
             {
@@ -146,7 +146,7 @@ public sealed class Rigidbody2D : Behaviour
     }
 
     /// <summary>World position of the body; setting it teleports the body and its transform.</summary>
-    public Vector2 position
+    public Vector2 Position
     {
         get
         {
@@ -155,18 +155,18 @@ public sealed class Rigidbody2D : Behaviour
         }
         set
         {
-            CheckFinite(value, nameof(position));
+            CheckFinite(value, nameof(Position));
             Transform.Position = new Vector3(value, Transform.Position.Z);
         }
     }
 
     /// <summary>Rotation about z in degrees; setting it turns the body and its transform.</summary>
-    public float rotation
+    public float Rotation
     {
         get => BodyFrame.Of(Transform).Angle * Mathf.Rad2Deg;
         set
         {
-            CheckFinite(value, nameof(rotation));
+            CheckFinite(value, nameof(Rotation));
             Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, value * Mathf.Deg2Rad);
         }
     }

@@ -67,7 +67,7 @@ internal sealed class TriggerContactQueue
             return;
         }
 
-        _pending.Add(new TriggerContact(a, a.attachedRigidbody, b, b.attachedRigidbody, entered));
+        _pending.Add(new TriggerContact(a, a.AttachedRigidbody, b, b.AttachedRigidbody, entered));
     }
 
     private static bool IsTrigger(object? tag) => tag is Collider2D { AppliedTrigger: true };
@@ -98,20 +98,13 @@ internal sealed class TriggerContactQueue
                 continue;
             }
 
-            try
+            if (entered)
             {
-                if (entered)
-                {
-                    behaviour.OnTriggerEnter2D(other);
-                }
-                else
-                {
-                    behaviour.OnTriggerExit2D(other);
-                }
+                host.GameCode.Call(static s => s.Behaviour.OnTriggerEnter2D(s.Other), (Behaviour: behaviour, Other: other), static s => $"{s.Behaviour} {nameof(Behaviour.OnTriggerEnter2D)}");
             }
-            catch (Exception e)
+            else
             {
-                host.ReportHandlerError(e, behaviour, entered ? nameof(Behaviour.OnTriggerEnter2D) : nameof(Behaviour.OnTriggerExit2D));
+                host.GameCode.Call(static s => s.Behaviour.OnTriggerExit2D(s.Other), (Behaviour: behaviour, Other: other), static s => $"{s.Behaviour} {nameof(Behaviour.OnTriggerExit2D)}");
             }
         }
     }

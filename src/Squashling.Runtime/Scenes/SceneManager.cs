@@ -139,14 +139,7 @@ public sealed class SceneManager
             {
                 _pending.Remove(op);
                 LoadNow(IndexOf(op.SceneName));
-                try
-                {
-                    op.Complete();
-                }
-                catch (Exception e) when (e is not HandlerException)
-                {
-                    _host.ReportError(e, $"Scene \"{op.SceneName}\" load completed listener");
-                }
+                _host.GameCode.Call(static op => op.Complete(), op, static op => $"Scene \"{op.SceneName}\" load completed listener");
             }
         }
         finally
@@ -186,14 +179,7 @@ public sealed class SceneManager
             _host.Lifecycle.EndBatch();
         }
 
-        try
-        {
-            SceneLoaded?.Invoke(scene);
-        }
-        catch (Exception e) when (e is not HandlerException)
-        {
-            _host.ReportError(e, $"Scene \"{name}\" loaded listener");
-        }
+        _host.GameCode.Call(static s => s.Manager.SceneLoaded?.Invoke(s.Scene), (Manager: this, Scene: scene), static s => $"Scene \"{s.Scene.Name}\" loaded listener");
 
         return scene;
     }

@@ -7,12 +7,20 @@ namespace Squashling.Runtime.Storage;
 /// <summary>
 /// Persistent integers by key, kept in one JSON file. Changes are held in memory and written by
 /// <see cref="Flush"/> (the host flushes at the end of any frame that changed a value, and at quit).
-/// Writes are atomic: a temporary file is written and flushed to disk, then renamed over the old one.
-/// A damaged file is set aside under another name, logged once, and the defaults apply.
+/// Writes are atomic: a temporary file under a fresh name is written and flushed to disk, then
+/// renamed over the old one. Only a regular file up to <see cref="MaxFileBytes"/> is read; anything
+/// else at the save's path, and a damaged file, is set aside under a name of its own, logged once,
+/// and the defaults apply.
 /// </summary>
 public sealed class KeyValueStore
 {
     public const string FileName = "save.json";
+
+    /// <summary>Far above any real save; a larger file is set aside unread.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
+    // Copies set aside in one second before the store gives up naming them.
+    private const int MaxAsideCopies = 1000;
 
     private static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
@@ -36,6 +44,9 @@ public sealed class KeyValueStore
     public bool IsDirty { get; private set; }
 
     public int Count => _values.Count;
+
+    /// <summary>The stored keys, in no particular order.</summary>
+    public IReadOnlyCollection<string> Keys => _values.Keys;
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
@@ -81,32 +92,15 @@ public sealed class KeyValueStore
         }
 
         _changedSinceLastTry = false;
-        var temp = FilePath + ".tmp";
         try
         {
             Directory.CreateDirectory(Folder);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                {
-                    writer.WriteStartObject();
-                    foreach (var key in _values.Keys.Order(StringComparer.Ordinal))
-                    {
-                        writer.WriteNumber(key, _values[key]);
-                    }
-
-                    writer.WriteEndObject();
-                }
-
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(temp, FilePath, overwrite: true);
+            AtomicFile.Write(FilePath, WriteValues);
             IsDirty = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Could not write the save file {FilePath}: {e.Message}. Progress is kept in memory and written again at the next save.");
+            _log.Error($"Could not write the save file {LogValue.Path(FilePath)}: {LogValue.Of(e.Message)}. Progress is kept in memory and written again at the next save.");
         }
     }
 
@@ -128,16 +122,58 @@ public sealed class KeyValueStore
         _changedSinceLastTry = true;
     }
 
+    private void WriteValues(Stream stream)
+    {
+        using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        writer.WriteStartObject();
+        foreach (var key in _values.Keys.Order(StringComparer.Ordinal))
+        {
+            writer.WriteNumber(key, _values[key]);
+        }
+
+        writer.WriteEndObject();
+    }
+
     private void Load()
     {
-        if (!File.Exists(FilePath))
+        AtomicFile.DeleteLeftovers(FilePath);
+
+        // Looked at without following a link: only a regular file of a sane size is opened, so a
+        // FIFO cannot block the start-up and a link to an endless device cannot fill the memory.
+        var entry = new FileInfo(FilePath);
+        if (entry.LinkTarget is not null)
         {
+            SetAside($"is not a regular file but a link to {LogValue.Path(entry.LinkTarget)}");
+            return;
+        }
+
+        if (Directory.Exists(FilePath))
+        {
+            SetAside("is not a regular file but a folder");
+            return;
+        }
+
+        if (!entry.Exists)
+        {
+            return;
+        }
+
+        // A FIFO, a device or a socket has no size; so has an empty file, which holds no save either.
+        if (entry.Length == 0)
+        {
+            SetAside("is empty or not a regular file");
+            return;
+        }
+
+        if (entry.Length > MaxFileBytes)
+        {
+            SetAside($"is too large ({entry.Length} bytes; a save is never above {MaxFileBytes})");
             return;
         }
 
         try
         {
-            ReadOnlySpan<byte> bytes = File.ReadAllBytes(FilePath);
+            ReadOnlySpan<byte> bytes = ReadAtMost(FilePath, MaxFileBytes);
 
             // Editors that save with a byte order mark leave a valid file; the reader does not skip it.
             if (bytes.StartsWith(Utf8ByteOrderMark))
@@ -152,8 +188,28 @@ public sealed class KeyValueStore
         catch (Exception e) when (e is JsonException or FormatException or InvalidDataException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
             _values.Clear();
-            SetAside(e.Message);
+            SetAside($"is damaged ({LogValue.Of(e.Message)})");
         }
+    }
+
+    // The size was checked, but the file may have grown since: never read more than the limit.
+    private static byte[] ReadAtMost(string path, int limit)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        var buffer = new byte[Math.Min(stream.Length, limit) + 1];
+        var read = 0;
+        int n;
+        while (read < buffer.Length && (n = stream.Read(buffer, read, buffer.Length - read)) > 0)
+        {
+            read += n;
+        }
+
+        if (read > limit)
+        {
+            throw new InvalidDataException($"the file grew above {limit} bytes while it was read");
+        }
+
+        return buffer[..read];
     }
 
     private void ReadObject(ref Utf8JsonReader reader)
@@ -187,18 +243,38 @@ public sealed class KeyValueStore
         throw new InvalidDataException("the file ends before the closing brace");
     }
 
-    private void SetAside(string reason)
+    /// <summary>Moves whatever is at the save's path out of the way, under a name no earlier copy has.</summary>
+    private void SetAside(string problem)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = FilePath + ".damaged-" + stamp;
-        try
+        var isFolder = Directory.Exists(FilePath) && new FileInfo(FilePath).LinkTarget is null;
+        for (var copy = 1; ; copy++)
         {
-            File.Move(FilePath, aside, overwrite: true);
-            _log.Error($"The save file {FilePath} is damaged ({reason}); it was kept as {aside} and the game starts from the defaults.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Error($"The save file {FilePath} is damaged ({reason}) and could not be moved aside ({e.Message}); the game starts from the defaults.");
+            var aside = FilePath + ".damaged-" + stamp + (copy == 1 ? string.Empty : "-" + copy.ToString(CultureInfo.InvariantCulture));
+            try
+            {
+                // Neither move replaces what is already there, so an earlier copy is never lost.
+                if (isFolder)
+                {
+                    Directory.Move(FilePath, aside);
+                }
+                else
+                {
+                    File.Move(FilePath, aside, overwrite: false);
+                }
+
+                _log.Error($"The save file {LogValue.Path(FilePath)} {problem}; it was kept as {LogValue.Path(aside)} and the game starts from the defaults.");
+                return;
+            }
+            catch (IOException) when (copy < MaxAsideCopies && (File.Exists(aside) || Directory.Exists(aside)))
+            {
+                // That name is taken: try the next.
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _log.Error($"The save file {LogValue.Path(FilePath)} {problem} and could not be moved aside ({LogValue.Of(e.Message)}); the game starts from the defaults.");
+                return;
+            }
         }
     }
 }

@@ -136,57 +136,52 @@ public sealed class TweenEngine : HostService
         var step = Host.StepNumber;
         var scaled = Host.Time.FrameDeltaTime;
         var unscaled = Host.Time.UnscaledDeltaTime;
-        Exception? firstError = null;
-        Tween? failed = null;
         var write = 0;
 
-        // Tweens created by callbacks during this loop join the list's end and wait for the next frame.
-        for (var i = 0; i < _tweens.Count; i++)
+        // A strict host rethrows the first failing callback only after the pass, so the list stays whole.
+        Host.GameCode.BeginDeferring();
+        try
         {
-            var tween = _tweens[i];
-            if (tween.IsKilled || tween.ParentSequence is not null)
+            // Tweens created by callbacks during this loop join the list's end and wait for the next frame.
+            for (var i = 0; i < _tweens.Count; i++)
             {
-                continue;
-            }
-
-            // An empty sequence has nothing to wait for: it completes in the pass of the frame it was made in.
-            if (tween.CreatedStep != step || tween is Sequence { Count: 0, Delay: <= 0f })
-            {
-                try
-                {
-                    tween.Tick(tween.IgnoreTimeScale ? unscaled : scaled);
-                    if (tween.IsComplete)
-                    {
-                        tween.Release();
-                    }
-                }
-                catch (Exception e)
-                {
-                    tween.Abort();
-                    if (firstError is null)
-                    {
-                        firstError = e;
-                        failed = tween;
-                    }
-                    else
-                    {
-                        Host.Log.Exception(e, tween.ToString());
-                    }
-                }
-
-                if (tween.IsKilled)
+                var tween = _tweens[i];
+                if (tween.IsKilled || tween.ParentSequence is not null)
                 {
                     continue;
                 }
+
+                // An empty sequence has nothing to wait for: it completes in the pass of the frame it was made in.
+                if (tween.CreatedStep != step || tween is Sequence { Count: 0, Delay: <= 0f })
+                {
+                    if (!Host.GameCode.Call(static s => Advance(s.Tween, s.DeltaTime), (Tween: tween, DeltaTime: tween.IgnoreTimeScale ? unscaled : scaled), static s => s.Tween.ToString()))
+                    {
+                        tween.Abort();
+                    }
+
+                    if (tween.IsKilled)
+                    {
+                        continue;
+                    }
+                }
+
+                _tweens[write++] = tween;
             }
 
-            _tweens[write++] = tween;
+            _tweens.RemoveRange(write, _tweens.Count - write);
         }
-
-        _tweens.RemoveRange(write, _tweens.Count - write);
-        if (firstError is not null)
+        finally
         {
-            Host.ReportError(firstError, failed!.ToString());
+            Host.GameCode.EndDeferring();
+        }
+    }
+
+    private static void Advance(Tween tween, float deltaTime)
+    {
+        tween.Tick(deltaTime);
+        if (tween.IsComplete)
+        {
+            tween.Release();
         }
     }
 

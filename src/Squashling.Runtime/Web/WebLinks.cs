@@ -14,7 +14,7 @@ public sealed class WebLinks(IUrlLauncher launcher, GameLog log)
     {
         if (!TryParse(address, out var uri))
         {
-            log.Warning($"Not opening \"{address}\": only http and https addresses are opened.");
+            log.Warning($"Not opening \"{LogValue.Of(address)}\": only http and https addresses are opened.");
             return false;
         }
 

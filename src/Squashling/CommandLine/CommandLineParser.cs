@@ -21,7 +21,10 @@ public static class CommandLineParser
           --debug-keys on|off    switch the debug keys on or off
           --screenshot FILE      save the window as a PNG file after the run's last frame, then exit
           --frames N             run N frames, then exit (default 30 with --screenshot)
-          --preview NAME         show one part of the game on its own: limb
+          --level N              start on level N (one of the levels already unlocked)
+          --reset                forget the stored progress (asks for a yes on the terminal first)
+          --yes                  with --reset: forget without asking
+          --preview NAME         show one part of the game on its own: limb, ui
           -h, --help             show this text
 
         Keys: F11 full screen, F12 saves a screenshot in the current folder.
@@ -67,16 +70,27 @@ public static class CommandLineParser
                 return ParseResult.Fail($"option {name} is given more than once");
             }
 
-            switch (name)
+            if (IsFlag(name))
             {
-                case "--fullscreen":
-                    if (inlineValue is not null)
-                    {
-                        return ParseResult.Fail("option --fullscreen takes no value");
-                    }
+                if (inlineValue is not null)
+                {
+                    return ParseResult.Fail($"option {name} takes no value");
+                }
 
-                    desktop = desktop with { Fullscreen = true };
-                    continue;
+                switch (name)
+                {
+                    case "--fullscreen":
+                        desktop = desktop with { Fullscreen = true };
+                        break;
+                    case "--reset":
+                        options = options with { Reset = true };
+                        break;
+                    case "--yes":
+                        options = options with { AssumeYes = true };
+                        break;
+                }
+
+                continue;
             }
 
             string value;
@@ -124,6 +138,10 @@ public static class CommandLineParser
                     error = ParseOnOff(name, value, out var on);
                     options = options with { DebugKeys = on };
                     break;
+                case "--level":
+                    error = ParseLevel(value, out var level);
+                    options = options with { Level = level };
+                    break;
                 case "--preview":
                     error = CheckPreview(value);
                     options = options with { Preview = value };
@@ -138,6 +156,16 @@ public static class CommandLineParser
             }
         }
 
+        if (options.AssumeYes && !options.Reset)
+        {
+            return ParseResult.Fail("option --yes only confirms --reset; give both to forget the progress without a question");
+        }
+
+        if (options.Preview is not null && (options.Level is not null || options.Reset))
+        {
+            return ParseResult.Fail("option --preview shows a part of the game on its own; --level and --reset belong to the game");
+        }
+
         if (desktop.ScreenshotPath is not null && desktop.Frames is null)
         {
             desktop = desktop with { Frames = DefaultScreenshotFrames };
@@ -148,8 +176,20 @@ public static class CommandLineParser
 
     private static bool IsOptionName(string arg) => arg.StartsWith("--", StringComparison.Ordinal) || arg is "-h";
 
+    private static bool IsFlag(string name) => name is "--fullscreen" or "--reset" or "--yes";
+
     private static bool IsKnownValueOption(string name) =>
-        name is "--width" or "--height" or "--frames" or "--screenshot" or "--save-folder" or "--debug-keys" or "--preview";
+        name is "--width" or "--height" or "--frames" or "--screenshot" or "--save-folder" or "--debug-keys" or "--level" or "--preview";
+
+    private static string? ParseLevel(string value, out int level)
+    {
+        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out level) || level < 1)
+        {
+            return $"option --level needs a level number from 1, not '{value}'";
+        }
+
+        return null;
+    }
 
     private static string? ParseSide(string name, string value, out int side)
     {

@@ -13,6 +13,15 @@ public sealed record LaunchOptions
     /// <summary>Whether the debug keys work; null keeps what the game's settings say.</summary>
     public bool? DebugKeys { get; init; }
 
+    /// <summary>Level number to start on; null starts where the stored progress says.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>Forget the stored progress before the game starts.</summary>
+    public bool Reset { get; init; }
+
+    /// <summary>Confirms <see cref="Reset"/> without asking on the terminal.</summary>
+    public bool AssumeYes { get; init; }
+
     /// <summary>A preview scene to show instead of the game; null shows the game.</summary>
     public string? Preview { get; init; }
 }

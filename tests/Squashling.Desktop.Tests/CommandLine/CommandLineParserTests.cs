@@ -90,9 +90,15 @@ public sealed class CommandLineParserTests
     [InlineData(new[] { "--screenshot", "shot.jpg" }, "give a name ending in .png, not 'shot.jpg'")]
     [InlineData(new[] { "--screenshot", "/no/such/folder/shot.png" }, "the folder '/no/such/folder' does not exist")]
     [InlineData(new[] { "--fullscreen=yes" }, "option --fullscreen takes no value")]
-    [InlineData(new[] { "--preview", "cat" }, "option --preview knows limb, not 'cat'")]
+    [InlineData(new[] { "--preview", "cat" }, "option --preview knows limb, ui, not 'cat'")]
     [InlineData(new[] { "--preview" }, "option --preview needs a value")]
     [InlineData(new[] { "--width", "600", "--width", "700" }, "option --width is given more than once")]
+    [InlineData(new[] { "--level", "0" }, "option --level needs a level number from 1, not '0'")]
+    [InlineData(new[] { "--level", "two" }, "option --level needs a level number from 1, not 'two'")]
+    [InlineData(new[] { "--level" }, "option --level needs a value")]
+    [InlineData(new[] { "--reset=yes" }, "option --reset takes no value")]
+    [InlineData(new[] { "--yes" }, "option --yes only confirms --reset")]
+    [InlineData(new[] { "--preview", "limb", "--level", "2" }, "--level and --reset belong to the game")]
     public void A_wrong_argument_is_named_in_the_error(string[] args, string expected)
     {
         var result = CommandLineParser.Parse(args);
@@ -111,6 +117,17 @@ public sealed class CommandLineParserTests
 
         Assert.Null(result.Error);
         Assert.Equal("limb", result.Options!.Preview);
+    }
+
+    [Fact]
+    public void Level_and_a_confirmed_reset_are_read()
+    {
+        var result = CommandLineParser.Parse(["--reset", "--yes", "--level=3"]);
+
+        Assert.Null(result.Error);
+        Assert.True(result.Options!.Reset);
+        Assert.True(result.Options.AssumeYes);
+        Assert.Equal(3, result.Options.Level);
     }
 
     [Fact]

@@ -56,10 +56,10 @@ internal sealed class DemoPicture(Screenshot shot)
     public float CanvasScale => MathF.Min(shot.Width / CanvasWidth, shot.Height / CanvasHeight);
 
     /// <summary>Pixels in the world rectangle for which <paramref name="match"/> holds, and the rectangle's pixel count.</summary>
-    public (int Matching, int Total) CountInWorld(Vector2 centre, Vector2 size, Func<(int R, int G, int B), bool> match)
+    public (int Matching, int Total) CountInWorld(Vector2 center, Vector2 size, Func<(int R, int G, int B), bool> match)
     {
-        var (left, top) = World(centre + new Vector2(-size.X, size.Y) / 2f);
-        var (right, bottom) = World(centre + new Vector2(size.X, -size.Y) / 2f);
+        var (left, top) = World(center + new Vector2(-size.X, size.Y) / 2f);
+        var (right, bottom) = World(center + new Vector2(size.X, -size.Y) / 2f);
         left = Math.Max(left, 0);
         top = Math.Max(top, 0);
         right = Math.Min(right, shot.Width - 1);

@@ -41,8 +41,8 @@ public sealed class LimbPreviewWindowTests : IDisposable
             Assert.True(cuff > 1.25f * above, $"limb at x = {x}: {cuff} pixels across the cuff, {above} just above it");
         }
 
-        var resting = MeanLimbColour(shot, 1.5f, -1, background);
-        var stretched = MeanLimbColour(shot, 1.5f, 1, background);
+        var resting = MeanLimbColor(shot, 1.5f, -1, background);
+        var stretched = MeanLimbColor(shot, 1.5f, 1, background);
         Assert.True(resting.G > resting.R + 40, $"the resting limb is drawn from its first gradient (green), not {resting}");
         Assert.True(stretched.R > stretched.G + 40, $"the stretched limb is drawn from its second gradient (red), not {stretched}");
     }
@@ -61,7 +61,7 @@ public sealed class LimbPreviewWindowTests : IDisposable
         return (to - from) - shot.CountNear(from, row, to - from, 1, background, 12);
     }
 
-    private static (int R, int G, int B) MeanLimbColour(Screenshot shot, float y, int side, (int R, int G, int B) background)
+    private static (int R, int G, int B) MeanLimbColor(Screenshot shot, float y, int side, (int R, int G, int B) background)
     {
         var row = Pixel(shot, 0f, y).Y;
         var (from, to) = side < 0 ? (0, shot.Width / 2) : (shot.Width / 2, shot.Width);

@@ -17,6 +17,14 @@ internal sealed record ProgramRun(int ExitCode, string Output, string Error)
     /// <summary>Runs the program with no display arrangements (for runs that never open a window).</summary>
     public static ProgramRun Start(params string[] args) => Run(Info("dotnet", [ProgramPath, .. args], environment: null));
 
+    /// <summary>Runs the program with <paramref name="typed"/> on its terminal input, which then closes.</summary>
+    public static ProgramRun StartTyping(string typed, params string[] args)
+    {
+        var info = Info("dotnet", [ProgramPath, .. args], environment: null);
+        info.RedirectStandardInput = true;
+        return Run(info, typed);
+    }
+
     /// <summary>Runs the program on the given display until it ends by itself.</summary>
     public static ProgramRun StartOn(Display display, params string[] args) => Run(StartInfo(display, args));
 
@@ -47,11 +55,17 @@ internal sealed record ProgramRun(int ExitCode, string Output, string Error)
         return info;
     }
 
-    private static ProgramRun Run(ProcessStartInfo info)
+    private static ProgramRun Run(ProcessStartInfo info, string? typed = null)
     {
         var file = info.FileName;
         var args = info.ArgumentList;
         using var process = Process.Start(info) ?? throw new InvalidOperationException($"Could not start {file}.");
+        if (typed is not null)
+        {
+            process.StandardInput.Write(typed);
+            process.StandardInput.Close();
+        }
+
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(Limit))

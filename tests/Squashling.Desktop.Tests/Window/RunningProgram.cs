@@ -66,12 +66,37 @@ internal sealed class RunningProgram : IDisposable
     }
 
     /// <summary>Sends SIGTERM to the game's own process (below xvfb-run when there is one).</summary>
-    public void Terminate()
+    public void Terminate() => Signal("TERM");
+
+    /// <summary>Sends a signal by name (TERM, INT) to the game's own process.</summary>
+    public void Signal(string name)
     {
-        var pid = FindGameProcess(_process.Id) ?? throw new InvalidOperationException("The game's process was not found.");
-        using var kill = Process.Start("kill", ["-TERM", pid.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
-        kill.WaitForExit();
+        using var kill = Process.Start("kill", ["-" + name, GameProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill!.WaitForExit();
     }
+
+    /// <summary>The X display the game draws on and its authority file, for X tools aimed at its window.</summary>
+    public (string Display, string? Authority) XDisplay()
+    {
+        var environ = File.ReadAllText($"/proc/{GameProcessId}/environ").Split('\0', StringSplitOptions.RemoveEmptyEntries);
+        string? display = null;
+        string? authority = null;
+        foreach (var entry in environ)
+        {
+            if (entry.StartsWith("DISPLAY=", StringComparison.Ordinal))
+            {
+                display = entry["DISPLAY=".Length..];
+            }
+            else if (entry.StartsWith("XAUTHORITY=", StringComparison.Ordinal))
+            {
+                authority = entry["XAUTHORITY=".Length..];
+            }
+        }
+
+        return (display ?? throw new InvalidOperationException("The game runs without DISPLAY."), authority);
+    }
+
+    private int GameProcessId => FindGameProcess(_process.Id) ?? throw new InvalidOperationException("The game's process was not found.");
 
     public int WaitForExit()
     {

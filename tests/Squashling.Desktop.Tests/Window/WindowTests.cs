@@ -75,17 +75,86 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(2, SavedInt(DemoScene.QuitsKey));
     }
 
-    [SkippableFact]
-    public void A_terminate_signal_closes_the_window_through_the_quit_path()
+    [SkippableTheory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void A_terminate_signal_or_ctrl_c_closes_the_window_through_the_quit_path(string signal)
     {
         var display = Display.Require();
         using var program = RunningProgram.StartOn(display, "--save-folder", _folder);
         program.WaitForOutput(DemoScene.ReadyMessage);
 
-        program.Terminate();
+        program.Signal(signal);
 
         Assert.True(program.WaitForExit() == 0, $"{program.Output}\n{program.Error}");
         Assert.Equal(1, SavedInt(DemoScene.QuitsKey));
+    }
+
+    [SkippableFact]
+    public void The_window_carries_the_game_name_and_its_painted_icon()
+    {
+        var display = Display.Require();
+        XTool.Require("xprop");
+        XTool.Require("xdotool");
+        using var program = RunningProgram.StartOn(display, "--save-folder", _folder);
+        program.WaitForOutput(DemoScene.ReadyMessage);
+
+        var window = XTool.Run(program, "xdotool", "search", "--name", "^Squashling$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        var name = XTool.Run(program, "xprop", "-id", window, "_NET_WM_NAME");
+        var icon = XTool.Run(program, "xprop", "-id", window, "-notype", "32c", "_NET_WM_ICON");
+        program.Terminate();
+        program.WaitForExit();
+
+        Assert.Contains("\"Squashling\"", name, StringComparison.Ordinal);
+
+        // Width, height, then one ARGB word per pixel: some clear (the corners), some opaque purple.
+        var words = icon[(icon.IndexOf('=', StringComparison.Ordinal) + 1)..].Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
+            .Select(w => uint.Parse(w, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        Assert.Equal((64u, 64u), (words[0], words[1]));
+        Assert.Equal(2 + (64 * 64), words.Length);
+        Assert.Equal(0u, words[2] >> 24);
+        Assert.Contains(0xFF7A5CFAu, words);
+    }
+
+    [SkippableFact]
+    public void A_confirmed_reset_forgets_the_progress_and_the_game_runs_on()
+    {
+        var display = Display.Require();
+        File.WriteAllText(Path.Combine(_folder, Runtime.Storage.KeyValueStore.FileName), """{ "CurrentLevelKEY": 3, "BestScore": 9, "SettingsValueKeySound": 0 }""");
+
+        var run = ProgramRun.StartOn(display, "--save-folder", _folder, "--reset", "--yes", "--frames", "2");
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Error}");
+        Assert.Contains("Progress forgotten (2 stored values)", run.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain("CurrentLevelKEY", SavedKeys());
+        Assert.DoesNotContain("BestScore", SavedKeys());
+        Assert.Equal(0, SavedInt("SettingsValueKeySound"));
+    }
+
+    [Theory]
+    [InlineData("no\n", 0, "Nothing was forgotten.")]
+    [InlineData("", Program.NotConfirmed, "add --yes to forget without a question")]
+    public void A_reset_without_a_yes_on_the_terminal_keeps_everything(string typed, int exitCode, string message)
+    {
+        var file = Path.Combine(_folder, Runtime.Storage.KeyValueStore.FileName);
+        const string saved = """{ "CurrentLevelKEY": 3, "BestScore": 9 }""";
+        File.WriteAllText(file, saved);
+
+        var run = ProgramRun.StartTyping(typed, "--save-folder", _folder, "--reset");
+
+        Assert.Equal(exitCode, run.ExitCode);
+        Assert.Contains(message, run.Output + run.Error, StringComparison.Ordinal);
+        Assert.Contains("Type yes to confirm", run.Output, StringComparison.Ordinal);
+        Assert.Equal(saved, File.ReadAllText(file));
+    }
+
+    [Fact]
+    public void A_locked_level_is_refused_before_a_window_opens()
+    {
+        var run = ProgramRun.Start("--save-folder", _folder, "--level", "3");
+
+        Assert.Equal(Program.UsageError, run.ExitCode);
+        Assert.Contains("level 3 is still locked; only level 1 is unlocked", run.Error, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -107,6 +176,12 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(0, run.ExitCode);
         Assert.Contains("Usage: Squashling [options]", run.Output, StringComparison.Ordinal);
         Assert.Equal("", run.Error);
+    }
+
+    private HashSet<string> SavedKeys()
+    {
+        using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(_folder, Runtime.Storage.KeyValueStore.FileName)));
+        return [.. json.RootElement.EnumerateObject().Select(p => p.Name)];
     }
 
     private int SavedInt(string key)

@@ -164,17 +164,6 @@ public class LimbPathTests
         Assert.Equal(0f, f.C.EulerAngles.Z);
     }
 
-    [Theory]
-    [InlineData(-1, 5, 4)]
-    [InlineData(5, 5, 0)]
-    [InlineData(3, 5, 3)]
-    [InlineData(7, 5, 2)]
-    [InlineData(3, -5, -2)]
-    public void Mod_takes_the_sign_of_the_divisor(int a, int b, int expected)
-    {
-        Assert.Equal(expected, LinearLimb.Mod(a, b));
-    }
-
     [Fact]
     public void Corner_radius_is_half_the_width_at_the_middle_of_the_path()
     {

@@ -9,7 +9,7 @@ namespace Squashling.Game.Tests.Core;
 public class UtilityTests
 {
     // A 200 x 200 canvas-unit image at the centre of a 540 x 960 window covers 220..320 x 430..530 pixels.
-    private static GameTestHost WithCentredImage()
+    private static GameTestHost WithCenteredImage()
     {
         var test = new GameTestHost();
         var canvas = test.Host.CreateObject("Canvas").AddComponent<Canvas>();
@@ -24,7 +24,7 @@ public class UtilityTests
     [InlineData(20f, 20f, false)]
     public void The_mouse_pointer_counts_over_an_image_and_not_over_empty_space(float x, float y, bool over)
     {
-        using var test = WithCentredImage();
+        using var test = WithCenteredImage();
         test.Host.InputFeed.PointerMove(new Vector2(x, y));
         test.Host.Step();
         Assert.Equal(over, Utility.IsPointerOverUiElement());
@@ -33,7 +33,7 @@ public class UtilityTests
     [Fact]
     public void A_touch_counts_only_in_the_frame_it_began()
     {
-        using var test = WithCentredImage();
+        using var test = WithCenteredImage();
         test.Host.InputFeed.PointerMove(new Vector2(20, 20));
         test.Host.InputFeed.SetTouches([new Touch(4, new Vector2(270, 480), TouchPhase.Began)]);
         test.Host.Step();

@@ -1,5 +1,4 @@
 using Squashling.Game.Core;
-using Squashling.Game.Systems.Levels;
 
 namespace Squashling.Game.Tests.Support;
 
@@ -13,8 +12,7 @@ public static class GameStaticState
     {
         GameEvent.RemoveAllListeners();
         BaseGameStateEvent.RemoveAllListeners();
-        GameManager.ForgetInstance();
-        LevelsManager.ForgetInstance();
+        PublishedInstances.ForgetAll();
         GameConstants.DebugMode = false;
     }
 }

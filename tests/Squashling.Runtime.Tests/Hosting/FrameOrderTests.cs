@@ -1,8 +1,13 @@
 using System.Collections;
 using System.Numerics;
 using Squashling.Runtime.Core;
+using Squashling.Runtime.Audio;
 using Squashling.Runtime.Hosting;
+using Squashling.Runtime.Physics;
+using Squashling.Runtime.Rendering.Particles;
 using Squashling.Runtime.Tests.Support;
+using Squashling.Runtime.Tweens;
+using Squashling.Runtime.UI.Events;
 
 namespace Squashling.Runtime.Tests.Hosting;
 
@@ -90,5 +95,50 @@ public class FrameOrderTests
             ],
             probe.Calls);
         Assert.True(File.Exists(host.Store.FilePath));
+    }
+
+    // Whether tweens or particles move first must not depend on which was used first at start-up.
+    [Fact]
+    public void Services_take_their_turns_in_the_fixed_order_whatever_order_they_were_first_used_in()
+    {
+        using var early = new TestHost();
+        early.Host.GetService<PhaseProbe>();
+        early.Host.GetService<ParticleSimulation>();
+        early.Host.GetService<TweenEngine>();
+        early.Host.GetService<PhysicsWorld2D>();
+        early.Host.GetService<AudioSystem>();
+        early.Host.GetService<UiEventSystem>();
+        using var late = new TestHost();
+        late.Host.GetService<UiEventSystem>();
+        late.Host.GetService<TweenEngine>();
+        late.Host.GetService<PhaseProbe>();
+        late.Host.GetService<AudioSystem>();
+        late.Host.GetService<ParticleSimulation>();
+        late.Host.GetService<PhysicsWorld2D>();
+
+        Type[] expected = [typeof(UiEventSystem), typeof(AudioSystem), typeof(PhysicsWorld2D), typeof(TweenEngine), typeof(ParticleSimulation), typeof(PhaseProbe)];
+        Assert.Equal(expected, early.Host.Services.Select(s => s.GetType()));
+        Assert.Equal(expected, late.Host.Services.Select(s => s.GetType()));
+    }
+
+    [Fact]
+    public void A_tween_moves_an_emitter_before_it_emits_even_when_the_particles_were_used_first()
+    {
+        using var t = new TestHost();
+        ParticleSystem particles = null!;
+        t.Host.Build(() =>
+        {
+            particles = t.Host.CreateObject("emitter").AddComponent<ParticleSystem>();
+            particles.main.simulationSpace = ParticleSimulationSpace.World;
+            particles.main.startSpeed = 0f;
+            particles.shape.enabled = false;
+            particles.emission.rateOverTime = 0f;
+            particles.emission.AddBurst(0f, 1);
+        });
+        particles.Transform.DOMove(new Vector3(4f, 0f, 0f), 0.01f);
+
+        t.Host.Step();
+
+        Assert.Equal(4f, particles.Particles[0].position.X, 3);
     }
 }

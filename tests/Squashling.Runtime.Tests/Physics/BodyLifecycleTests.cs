@@ -22,18 +22,18 @@ public class BodyLifecycleTests
             box = go.AddComponent<BoxCollider2D>(); // before its rigidbody: it still joins it
             rb = go.AddComponent<Rigidbody2D>();
             child = host.CreateObject("trigger", go.Transform).AddComponent<BoxCollider2D>();
-            child.isTrigger = true;
+            child.IsTrigger = true;
         });
         host.Step(StepTime);
         Assert.Equal(1, world.BodyCount);
-        Assert.Same(rb, box.attachedRigidbody);
-        Assert.Same(rb, child.attachedRigidbody);
+        Assert.Same(rb, box.AttachedRigidbody);
+        Assert.Same(rb, child.AttachedRigidbody);
 
         // Without its rigidbody a collider is static, each on a body of its own.
         rb.Enabled = false;
         host.Step(StepTime);
         Assert.Equal(2, world.BodyCount);
-        Assert.Null(box.attachedRigidbody);
+        Assert.Null(box.AttachedRigidbody);
         var y = box.Transform.Position.Y;
         host.Step(StepTime);
         Assert.Equal(y, box.Transform.Position.Y);
@@ -46,7 +46,7 @@ public class BodyLifecycleTests
         box.GameObject.SetActive(false);
         host.Step(StepTime);
         Assert.Equal(0, world.BodyCount);
-        Assert.Equal(default, box.bounds);
+        Assert.Equal(default, box.Bounds);
 
         box.GameObject.SetActive(true);
         host.Step(StepTime);
@@ -64,7 +64,7 @@ public class BodyLifecycleTests
         var host = t.Host;
         host.GetService<PhysicsWorld2D>().Gravity = Vector2.Zero;
         var rb = StandingBox(host, "box", Vector2.Zero, Vector2.One);
-        rb.velocity = new Vector2(3f, 0f);
+        rb.Velocity = new Vector2(3f, 0f);
         Steps(host, 5);
         rb.GameObject.SetActive(false);
         Steps(host, 5);
@@ -72,7 +72,7 @@ public class BodyLifecycleTests
 
         rb.GameObject.SetActive(true);
         Steps(host, 5);
-        Assert.Equal(new Vector2(3f, 0f), rb.velocity);
+        Assert.Equal(new Vector2(3f, 0f), rb.Velocity);
         Assert.Equal(0.6f, Position(rb).X, 0.001f);
     }
 
@@ -84,13 +84,13 @@ public class BodyLifecycleTests
         host.Assets.RegisterTemplate("Physics/Coin", root =>
         {
             var circle = root.AddComponent<CircleCollider2D>();
-            circle.radius = 0.3f;
-            circle.offset = new Vector2(0f, 0.5f);
-            circle.isTrigger = true;
+            circle.Radius = 0.3f;
+            circle.Offset = new Vector2(0f, 0.5f);
+            circle.IsTrigger = true;
             var rb = root.AddComponent<Rigidbody2D>();
-            rb.bodyType = RigidbodyType2D.Kinematic;
-            rb.gravityScale = 0f;
-            rb.mass = 2f;
+            rb.BodyType = RigidbodyType2D.Kinematic;
+            rb.GravityScale = 0f;
+            rb.Mass = 2f;
         });
 
         var template = host.Assets.LoadTemplate("Physics/Coin")!;
@@ -100,11 +100,11 @@ public class BodyLifecycleTests
 
         var cloneCircle = clone.GetComponent<CircleCollider2D>()!;
         var cloneBody = clone.GetComponent<Rigidbody2D>()!;
-        Assert.Equal(0.3f, cloneCircle.radius);
-        Assert.True(cloneCircle.isTrigger);
-        Assert.Equal(RigidbodyType2D.Kinematic, cloneBody.bodyType);
-        Assert.Equal(2f, cloneBody.mass);
-        Assert.Same(cloneBody, cloneCircle.attachedRigidbody);
+        Assert.Equal(0.3f, cloneCircle.Radius);
+        Assert.True(cloneCircle.IsTrigger);
+        Assert.Equal(RigidbodyType2D.Kinematic, cloneBody.BodyType);
+        Assert.Equal(2f, cloneBody.Mass);
+        Assert.Same(cloneBody, cloneCircle.AttachedRigidbody);
         Assert.Same(cloneCircle, Physics2D.OverlapCircle(host, new Vector2(5f, 1.5f), 0.1f));
         Assert.Equal(1, host.GetService<PhysicsWorld2D>().BodyCount);
     }
@@ -132,7 +132,7 @@ public class BodyLifecycleTests
         // Turning the pair back on lets them meet again.
         world.IgnoreLayerCollision(8, 10, ignore: false);
         ghost.Transform.Position = new Vector3(0f, -2.8f, 0f);
-        ghost.velocity = Vector2.Zero;
+        ghost.Velocity = Vector2.Zero;
         Steps(host, 10);
         Assert.Equal(["Enter:ghost"], zoneLog.Calls);
     }
@@ -144,14 +144,14 @@ public class BodyLifecycleTests
         var rb = StandingBox(t.Host, "box", Vector2.Zero, Vector2.One);
         var box = rb.GetComponent<BoxCollider2D>()!;
 
-        Assert.Throws<ArgumentOutOfRangeException>(() => rb.mass = 0f);
-        Assert.Contains("finite", Assert.Throws<ArgumentException>(() => rb.velocity = new Vector2(float.NaN, 0f)).Message);
-        Assert.Throws<ArgumentException>(() => box.size = new Vector2(float.PositiveInfinity, 1f));
-        Assert.Equal(1f, rb.mass);
-        Assert.Equal(Vector2.One, box.size);
+        Assert.Throws<ArgumentOutOfRangeException>(() => rb.Mass = 0f);
+        Assert.Contains("finite", Assert.Throws<ArgumentException>(() => rb.Velocity = new Vector2(float.NaN, 0f)).Message);
+        Assert.Throws<ArgumentException>(() => box.Size = new Vector2(float.PositiveInfinity, 1f));
+        Assert.Equal(1f, rb.Mass);
+        Assert.Equal(Vector2.One, box.Size);
 
         // A zero size is kept as a tiny box, not a broken one.
-        box.size = Vector2.Zero;
+        box.Size = Vector2.Zero;
         Steps(t.Host, 5);
         Assert.True(float.IsFinite(rb.Transform.Position.Y));
     }

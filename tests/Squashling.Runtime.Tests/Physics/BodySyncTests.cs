@@ -56,21 +56,21 @@ public class BodySyncTests
         using var t = new TestHost();
         var host = t.Host;
         var runner = StandingBox(host, "runner", Vector2.Zero, new Vector2(0.5f, 1f));
-        runner.gravityScale = 0f;
+        runner.GravityScale = 0f;
         var part = host.CreateObject("part", detach ? runner.Transform : null);
         part.Transform.Position = new Vector3(0f, 3f, 0f);
         var box = part.AddComponent<BoxCollider2D>();
-        box.size = new Vector2(0.2f, 0.2f);
-        box.isTrigger = true;
+        box.Size = new Vector2(0.2f, 0.2f);
+        box.IsTrigger = true;
         Steps(host, 2);
-        Assert.Equal(detach ? runner : null, box.attachedRigidbody);
+        Assert.Equal(detach ? runner : null, box.AttachedRigidbody);
 
         // Detached to the scene root it stays behind; taken below the runner it goes along.
         part.Transform.SetParent(detach ? null : runner.Transform);
-        runner.velocity = new Vector2(5f, 0f);
+        runner.Velocity = new Vector2(5f, 0f);
         Steps(host, 20);
 
-        Assert.Equal(detach ? null : runner, box.attachedRigidbody);
+        Assert.Equal(detach ? null : runner, box.AttachedRigidbody);
         var expected = new Vector2(detach ? 0f : 2f, 3f);
         Assert.Equal(expected.X, part.Transform.Position.X, 0.01f);
         Assert.Same(box, Physics2D.OverlapCircle(host, expected, 0.05f));
@@ -88,7 +88,7 @@ public class BodySyncTests
         Steps(host, 40);
 
         var tilt = Mathf.DeltaAngle(0f, rb.Transform.EulerAngles.Z);
-        Assert.Equal(0f, Mathf.DeltaAngle(rb.rotation, rb.Transform.EulerAngles.Z), 0.01f);
+        Assert.Equal(0f, Mathf.DeltaAngle(rb.Rotation, rb.Transform.EulerAngles.Z), 0.01f);
         if (freezeRotation)
         {
             Assert.Equal(0f, tilt, 0.001f);
@@ -110,17 +110,17 @@ public class BodySyncTests
         var ring = host.CreateObject("ring", rb.Transform);
         ring.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
         var circle = ring.AddComponent<CircleCollider2D>();
-        circle.radius = 0.25f;
-        circle.isTrigger = true;
+        circle.Radius = 0.25f;
+        circle.IsTrigger = true;
         Steps(host, 60);
 
         var box = rb.GetComponent<BoxCollider2D>()!;
-        Assert.Equal(new Vector3(2f, 3f, 0f), box.bounds.size, new Vector3Comparer(0.001f));
+        Assert.Equal(new Vector3(2f, 3f, 0f), box.Bounds.size, new Vector3Comparer(0.001f));
         // The box stands on its origin, so the scaled body rests with its origin on the ground.
         Assert.InRange(Position(rb).Y, 0f, 0.02f);
-        Assert.Same(rb, circle.attachedRigidbody);
-        Assert.Equal(2f, circle.bounds.center.X, 0.01f);
-        Assert.Equal(1.5f, circle.bounds.size.X, 0.001f); // radius 0.25 × the larger scale, 3
+        Assert.Same(rb, circle.AttachedRigidbody);
+        Assert.Equal(2f, circle.Bounds.center.X, 0.01f);
+        Assert.Equal(1.5f, circle.Bounds.size.X, 0.001f); // radius 0.25 × the larger scale, 3
         Assert.True(circle.OverlapPoint(new Vector2(2.7f, Position(rb).Y)));
         Assert.False(circle.OverlapPoint(new Vector2(2.8f, Position(rb).Y)));
     }
@@ -135,14 +135,14 @@ public class BodySyncTests
         var host = t.Host;
         var reference = StandingBox(host, "reference", new Vector2(0f, 100f), Vector2.One);
         var scaled = StandingBox(host, "scaled", new Vector2(10f, 100f), Vector2.One);
-        scaled.gravityScale = scale;
+        scaled.GravityScale = scale;
         Steps(host, 25);
 
         var referenceDrop = 100f - Position(reference).Y;
         var scaledDrop = 100f - Position(scaled).Y;
         Assert.InRange(referenceDrop, 1.2f, 1.35f); // about g t² / 2 for half a second
         Assert.Equal(scale * referenceDrop, scaledDrop, 0.01f);
-        Assert.Equal(scale * reference.velocity.Y, scaled.velocity.Y, 0.01f);
+        Assert.Equal(scale * reference.Velocity.Y, scaled.Velocity.Y, 0.01f);
     }
 
     [Fact]
@@ -152,11 +152,11 @@ public class BodySyncTests
         var host = t.Host;
         host.GetService<PhysicsWorld2D>().Gravity = Vector2.Zero;
         var rb = StandingBox(host, "box", Vector2.Zero, Vector2.One);
-        rb.velocity = new Vector2(5f, 2f);
+        rb.Velocity = new Vector2(5f, 2f);
         Steps(host, 10);
 
         Assert.Equal(new Vector2(1f, 0.4f), Position(rb), new Vector2Comparer(0.001f));
-        Assert.Equal(new Vector2(5f, 2f), rb.velocity, new Vector2Comparer(0.001f));
+        Assert.Equal(new Vector2(5f, 2f), rb.Velocity, new Vector2Comparer(0.001f));
     }
 
     [Fact]
@@ -165,18 +165,18 @@ public class BodySyncTests
         using var t = new TestHost();
         var host = t.Host;
         var rb = StandingBox(host, "platform", Vector2.Zero, Vector2.One);
-        rb.bodyType = RigidbodyType2D.Kinematic;
-        rb.velocity = new Vector2(0f, 1f);
+        rb.BodyType = RigidbodyType2D.Kinematic;
+        rb.Velocity = new Vector2(0f, 1f);
         Steps(host, 10);
         Assert.Equal(new Vector2(0f, 0.2f), Position(rb), new Vector2Comparer(0.001f));
 
-        rb.velocity = Vector2.Zero;
+        rb.Velocity = Vector2.Zero;
         rb.MovePosition(new Vector2(2f, 1f));
         host.Step(StepTime);
         Assert.Equal(new Vector2(2f, 1f), Position(rb), new Vector2Comparer(0.001f));
         Steps(host, 5);
         Assert.Equal(new Vector2(2f, 1f), Position(rb), new Vector2Comparer(0.001f));
-        Assert.Equal(Vector2.Zero, rb.velocity);
+        Assert.Equal(Vector2.Zero, rb.Velocity);
     }
 
     private sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>

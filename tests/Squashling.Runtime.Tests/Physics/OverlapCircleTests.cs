@@ -20,8 +20,8 @@ public class OverlapCircleTests
         coin.Layer = CoinLayer;
         coin.Transform.Position = new Vector3(3f, 1f, 0f);
         var circle = coin.AddComponent<CircleCollider2D>();
-        circle.radius = 0.5f;
-        circle.isTrigger = true;
+        circle.Radius = 0.5f;
+        circle.IsTrigger = true;
         return host;
     }
 
@@ -109,7 +109,7 @@ public class OverlapCircleTests
         Assert.Same(ground, Physics2D.OverlapCircle(host, probe, 0.1f));
 
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        ((BoxCollider2D)ground).size = new Vector2(10f, 5f);
+        ((BoxCollider2D)ground).Size = new Vector2(10f, 5f);
         Assert.Same(ground, Physics2D.OverlapCircle(host, probe, 0.1f));
 
         ground.Enabled = false;

@@ -17,8 +17,8 @@ internal static class PhysicsScene
         go.Layer = layer;
         go.Transform.Position = new Vector3(center, 0f);
         var box = go.AddComponent<BoxCollider2D>();
-        box.size = size;
-        box.isTrigger = trigger;
+        box.Size = size;
+        box.IsTrigger = trigger;
         return box;
     }
 
@@ -35,10 +35,10 @@ internal static class PhysicsScene
             var go = host.CreateObject(name);
             go.Transform.Position = new Vector3(origin, 0f);
             rb = go.AddComponent<Rigidbody2D>();
-            rb.freezeRotation = freezeRotation;
+            rb.FreezeRotation = freezeRotation;
             var box = go.AddComponent<BoxCollider2D>();
-            box.size = size;
-            box.offset = new Vector2(0f, size.Y * 0.5f);
+            box.Size = size;
+            box.Offset = new Vector2(0f, size.Y * 0.5f);
         });
         return rb;
     }

@@ -31,19 +31,19 @@ public class RestingBodyTests
         {
             var h = 1f + (0.5f * MathF.Sin(frame * 0.3f));
             var w = 1.5f - (0.4f * MathF.Cos(frame * 0.2f));
-            box.size = new Vector2(w, h);
-            box.offset = new Vector2(0f, h * 0.5f);
+            box.Size = new Vector2(w, h);
+            box.Offset = new Vector2(0f, h * 0.5f);
             host.Step(StepTime);
 
             Assert.True(box.IsTouching(ground), $"contact lost at frame {frame}");
             Assert.Same(ground, Physics2D.OverlapCircle(host, Position(rb), 0.1f, LayerMask.FromLayers(8)));
             Assert.InRange(Position(rb).Y - restY, -0.01f, 0.01f);
-            Assert.InRange(rb.velocity.Y, -0.2f, 0.2f);
-            Assert.InRange(MathF.Abs(rb.velocity.X), 0f, 0.01f);
+            Assert.InRange(rb.Velocity.Y, -0.2f, 0.2f);
+            Assert.InRange(MathF.Abs(rb.Velocity.X), 0f, 0.01f);
         }
 
         Assert.Same(fixture, box.Fixture);
-        Assert.InRange(Mathf.DeltaAngle(0f, rb.rotation), -0.5f, 0.5f);
+        Assert.InRange(Mathf.DeltaAngle(0f, rb.Rotation), -0.5f, 0.5f);
         Assert.InRange(Position(rb).X, -0.01f, 0.01f);
     }
 
@@ -58,13 +58,13 @@ public class RestingBodyTests
         Steps(host, 60);
         var restY = Position(rb).Y;
 
-        box.size = new Vector2(3f, 1f);
+        box.Size = new Vector2(3f, 1f);
         Steps(host, 30);
         Assert.InRange(Position(rb).Y - restY, -0.01f, 0.01f);
 
         // A box centred on its origin that shrinks leaves a gap under it; it falls back onto the ground.
-        box.offset = Vector2.Zero;
-        box.size = new Vector2(1f, 0.2f);
+        box.Offset = Vector2.Zero;
+        box.Size = new Vector2(1f, 0.2f);
         Steps(host, 60);
         Assert.True(box.IsTouching(ground));
         Assert.InRange(Position(rb).Y, 0.1f, 0.12f);

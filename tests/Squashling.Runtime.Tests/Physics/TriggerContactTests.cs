@@ -16,10 +16,10 @@ public class TriggerContactTests
             Zone = StaticBox(Host, "zone", new Vector2(3f, 0f), new Vector2(1f, 2f), trigger: true);
             ZoneLog = Zone.GameObject.AddComponent<TriggerRecorder>();
             Body = StandingBox(Host, "runner", new Vector2(0f, -0.5f), new Vector2(0.5f, 1f));
-            Body.gravityScale = 0f;
-            Body.velocity = new Vector2(5f, 0f);
+            Body.GravityScale = 0f;
+            Body.Velocity = new Vector2(5f, 0f);
             Collider = Body.GetComponent<BoxCollider2D>()!;
-            Collider.isTrigger = bodyIsTrigger;
+            Collider.IsTrigger = bodyIsTrigger;
             BodyLog = Body.GameObject.AddComponent<TriggerRecorder>();
         }
 
@@ -47,7 +47,7 @@ public class TriggerContactTests
         Steps(c.Host, 40); // out the other side
         Assert.Equal(["Enter:runner", "Exit:runner"], c.ZoneLog.Calls);
         Assert.Equal(["Enter:zone", "Exit:zone"], c.BodyLog.Calls);
-        Assert.Equal(5f, c.Body.velocity.X, 3);
+        Assert.Equal(5f, c.Body.Velocity.X, 3);
     }
 
     [Fact]
@@ -86,13 +86,13 @@ public class TriggerContactTests
         var mouth = c.Host.CreateObject("mouth", c.Body.Transform);
         mouth.Transform.LocalPosition = new Vector3(0.2f, 0.5f, 0f);
         var mouthBox = mouth.AddComponent<BoxCollider2D>();
-        mouthBox.size = new Vector2(0.2f, 0.2f);
-        mouthBox.isTrigger = true;
+        mouthBox.Size = new Vector2(0.2f, 0.2f);
+        mouthBox.IsTrigger = true;
         var mouthLog = mouth.AddComponent<TriggerRecorder>();
 
         Steps(c.Host, 30);
 
-        Assert.Same(c.Body, mouthBox.attachedRigidbody);
+        Assert.Same(c.Body, mouthBox.AttachedRigidbody);
         Assert.Equal(["Enter:zone"], mouthLog.Calls);
         Assert.Equal(["Enter:mouth", "Enter:runner"], c.ZoneLog.Calls.Order());
         // The rigidbody's object hears its own collider's contact and its child's.
@@ -116,13 +116,13 @@ public class TriggerContactTests
     {
         using var t = new TestHost();
         var c = new Corridor(t, bodyIsTrigger: true);
-        c.Body.velocity = Vector2.Zero;
+        c.Body.Velocity = Vector2.Zero;
         c.Body.Transform.Position = new Vector3(3f, -0.5f, 0f);
         for (var frame = 0; frame < 100; frame++)
         {
             var h = 1f + (0.4f * MathF.Sin(frame * 0.5f));
-            c.Collider.size = new Vector2(0.5f + (0.3f * MathF.Cos(frame * 0.7f)), h);
-            c.Collider.offset = new Vector2(0f, h * 0.5f);
+            c.Collider.Size = new Vector2(0.5f + (0.3f * MathF.Cos(frame * 0.7f)), h);
+            c.Collider.Offset = new Vector2(0f, h * 0.5f);
             c.Host.Step(StepTime);
         }
 

@@ -394,11 +394,11 @@ public class TweenTests
     public void Colours_tween_through_the_generic_form_every_channel_alpha_included()
     {
         using var t = new TestHost();
-        var colour = new Color(1f, 0f, 0f, 0f);
-        t.Host.Tweens().To(() => colour, c => colour = c, new Color(0f, 0f, 1f, 1f), 0.5f).SetEase(Ease.Linear);
+        var color = new Color(1f, 0f, 0f, 0f);
+        t.Host.Tweens().To(() => color, c => color = c, new Color(0f, 0f, 1f, 1f), 0.5f).SetEase(Ease.Linear);
 
         t.Host.Advance(0.25f);
-        Assert.Equal(new Color(0.5f, 0f, 0.5f, 0.5f), colour);
+        Assert.Equal(new Color(0.5f, 0f, 0.5f, 0.5f), color);
     }
 
     [Fact]

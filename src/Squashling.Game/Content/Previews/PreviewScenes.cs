@@ -6,8 +6,9 @@ namespace Squashling.Game.Content.Previews;
 public static class PreviewScenes
 {
     public const string Limb = "limb";
+    public const string Ui = "ui";
 
-    public static IReadOnlyList<string> Names { get; } = [Limb];
+    public static IReadOnlyList<string> Names { get; } = [Limb, Ui];
 
     /// <summary>Registers and loads the preview called <paramref name="name"/>; false for an unknown name.</summary>
     public static bool Load(GameHost host, string name)
@@ -18,6 +19,10 @@ public static class PreviewScenes
             case Limb:
                 LimbPreview.Register(host);
                 host.Scenes.LoadScene(LimbPreview.SceneName);
+                return true;
+            case Ui:
+                UiPreview.Register(host);
+                host.Scenes.LoadScene(UiPreview.SceneName);
                 return true;
             default:
                 return false;

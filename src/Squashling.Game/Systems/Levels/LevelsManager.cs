@@ -1,5 +1,6 @@
 using System.Globalization;
 using Squashling.Game.Core;
+using Squashling.Game.Systems.SceneLoading;
 using Squashling.Runtime.Core;
 
 namespace Squashling.Game.Systems.Levels;
@@ -7,7 +8,7 @@ namespace Squashling.Game.Systems.Levels;
 /// <summary>
 /// Decides which level is played, names it, advances after a win (wrapping after the last level of a
 /// finite list, growing without bound in endless mode) and keeps the progress in the store.
-/// Opening a level's scene belongs to the scene loader, which builds on this component.
+/// Opening a level loads its scene through the scene loader and announces the opening once it has loaded.
 /// </summary>
 [ExecutionOrder(-10)]
 public class LevelsManager : Behaviour, ISetup, IGameEventListener
@@ -34,8 +35,9 @@ public class LevelsManager : Behaviour, ISetup, IGameEventListener
     public string mainLevelName = "Game";
 
     private readonly List<LevelData> _allLevels = [];
+    private readonly Action _announceOpenLevel = static () => GameEvent.Trigger(GameEventName.OpenLevel);
 
-    public static LevelsManager? Instance { get; private set; }
+    public static LevelsManager? Instance { get => PublishedInstance<LevelsManager>.Value; private set => PublishedInstance<LevelsManager>.Value = value; }
 
     public bool Endless => endless;
     public int LevelsCount => levelsCount;
@@ -104,6 +106,39 @@ public class LevelsManager : Behaviour, ISetup, IGameEventListener
     /// <summary>Name of the scene to load for the level to be played now.</summary>
     public string GetCurrentLevelScene() => useSceneLevels ? GetNextLevel().levelName : mainLevelName;
 
+    /// <summary>
+    /// Makes a level of <see cref="AllLevels"/> current, stores it and loads its scene. A record from
+    /// elsewhere (or any record while a scene is still loading) is refused with a log line and changes nothing.
+    /// </summary>
+    public void OpenLevel(LevelData levelData)
+    {
+        var position = levelData is null ? -1 : _allLevels.IndexOf(levelData);
+        if (position < 0)
+        {
+            Log.Error($"Cannot open the level {levelData?.levelName ?? "(none)"}: it is not one of the {_allLevels.Count} levels of the list.");
+            return;
+        }
+
+        if (LoaderOrComplain() is not { } loader)
+        {
+            return;
+        }
+
+        Log.Info("Open Level " + levelData!.levelName);
+        CurrentLevelIndex = position + 1;
+        Store.SetInt(CurrentLevelIndexKey, CurrentLevelIndex);
+        LoadCurrentLevel(loader);
+    }
+
+    /// <summary>Loads the scene of the level to be played now; <see cref="GameEventName.OpenLevel"/> is announced once it has loaded.</summary>
+    public void OpenNextLevel()
+    {
+        if (LoaderOrComplain() is { } loader)
+        {
+            LoadCurrentLevel(loader);
+        }
+    }
+
     /// <summary>Accepted and ignored: the stars of a game are counted by the current-game component.</summary>
     public void AddStar(int amount)
     {
@@ -138,8 +173,26 @@ public class LevelsManager : Behaviour, ISetup, IGameEventListener
         }
     }
 
-    /// <summary>Forgets the published instance; tests use it to start each case from a fresh process state.</summary>
-    internal static void ForgetInstance() => Instance = null;
+    // The loader keeps this load callback until another caller registers its own.
+    private void LoadCurrentLevel(SceneLoader loader) =>
+        loader.LoadLevel(GetCurrentLevelScene()).OnLoadCallback(_announceOpenLevel);
+
+    private SceneLoader? LoaderOrComplain()
+    {
+        if (SceneLoader.Instance is not { IsAlive: true } loader)
+        {
+            Log.Error("Cannot open a level: no scene loader is set up.");
+            return null;
+        }
+
+        if (loader.IsLoading)
+        {
+            Log.Warning("A level was not opened: another scene is still loading.");
+            return null;
+        }
+
+        return loader;
+    }
 
     private void FinishLevel(bool won)
     {

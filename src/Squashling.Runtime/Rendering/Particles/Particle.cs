@@ -25,4 +25,12 @@ public struct Particle
 
     /// <summary>Age as a fraction of the lifetime: 0 at birth, 1 at death.</summary>
     public readonly float NormalizedAge => lifetime > 0f ? age / lifetime : 1f;
+
+    /// <summary>Sets the drawn size and colour from the start values and the over-lifetime modules.</summary>
+    internal void ApplyLifetime(SizeOverLifetimeModule sizeOverLifetime, ColorOverLifetimeModule colorOverLifetime)
+    {
+        var t = age / lifetime;
+        size = sizeOverLifetime.enabled ? startSize * sizeOverLifetime.Evaluate(t) : startSize;
+        color = colorOverLifetime.enabled ? startColor * colorOverLifetime.Evaluate(t) : startColor;
+    }
 }

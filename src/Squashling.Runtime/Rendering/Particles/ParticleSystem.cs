@@ -32,7 +32,7 @@ public sealed class ParticleSystem : Renderer
 
     private Particle[] _particles = [];
     private int _count;
-    private State _state = State.Stopped;
+    private ParticleSystemState _state = ParticleSystemState.Stopped;
     private bool _emitting;
     private bool _stopActionPending;
     private float _time;
@@ -42,23 +42,14 @@ public sealed class ParticleSystem : Renderer
     private bool _seeded;
     private List<ParticleSystem>? _family;
 
-    private enum State
-    {
-        Stopped,
-        Playing,
-
-        /// <summary>Stopped by <see cref="Stop"/> while particles remain; becomes stopped when they are gone.</summary>
-        Stopping,
-    }
-
     /// <summary>True from <see cref="Play"/> until <see cref="Stop"/>, or until a finished non-looping system's last particle died.</summary>
-    public bool IsPlaying => _state == State.Playing;
+    public bool IsPlaying => _state == ParticleSystemState.Playing;
 
     /// <summary>Playing and not past the end of a non-looping cycle; a pending start delay counts as emitting.</summary>
-    public bool IsEmitting => _state == State.Playing && _emitting;
+    public bool IsEmitting => _state == ParticleSystemState.Playing && _emitting;
 
     /// <summary>Not playing and no particle left.</summary>
-    public bool IsStopped => _state == State.Stopped && _count == 0;
+    public bool IsStopped => _state == ParticleSystemState.Stopped && _count == 0;
 
     /// <summary>Emitting, or particles still alive: the effect is still visible or about to be.</summary>
     public bool IsRunning => IsEmitting || _count > 0;
@@ -147,7 +138,7 @@ public sealed class ParticleSystem : Renderer
     {
         Host.GetService<ParticleSimulation>().Remove(this);
         _count = 0;
-        _state = State.Stopped;
+        _state = ParticleSystemState.Stopped;
         _emitting = false;
         _stopActionPending = false;
     }
@@ -163,14 +154,14 @@ public sealed class ParticleSystem : Renderer
             UpdateParticles(deltaTime);
         }
 
-        if (_state == State.Playing && _emitting)
+        if (_state == ParticleSystemState.Playing && _emitting)
         {
             AdvanceEmission(deltaTime);
         }
 
-        if (_count == 0 && (_state == State.Stopping || (_state == State.Playing && !_emitting)))
+        if (_count == 0 && (_state == ParticleSystemState.Stopping || (_state == ParticleSystemState.Playing && !_emitting)))
         {
-            _state = State.Stopped;
+            _state = ParticleSystemState.Stopped;
             _stopActionPending = true;
         }
     }
@@ -192,7 +183,7 @@ public sealed class ParticleSystem : Renderer
 
     private void PlaySelf()
     {
-        if (_state == State.Playing)
+        if (_state == ParticleSystemState.Playing)
         {
             return;
         }
@@ -203,7 +194,7 @@ public sealed class ParticleSystem : Renderer
             _random = new XorShiftRandom(main.randomSeed);
         }
 
-        _state = State.Playing;
+        _state = ParticleSystemState.Playing;
         _emitting = true;
         _stopActionPending = false;
         _time = 0f;
@@ -218,15 +209,15 @@ public sealed class ParticleSystem : Renderer
             _count = 0;
         }
 
-        if (_state == State.Playing)
+        if (_state == ParticleSystemState.Playing)
         {
-            _state = State.Stopping;
+            _state = ParticleSystemState.Stopping;
             _emitting = false;
         }
 
-        if (_state == State.Stopping && _count == 0)
+        if (_state == ParticleSystemState.Stopping && _count == 0)
         {
-            _state = State.Stopped;
+            _state = ParticleSystemState.Stopped;
             _stopActionPending = true;
         }
     }
@@ -287,7 +278,7 @@ public sealed class ParticleSystem : Renderer
             p.velocity += gravity;
             p.position += p.velocity * dt;
             p.rotation += p.angularVelocity * dt;
-            ApplyLifetime(ref p);
+            p.ApplyLifetime(sizeOverLifetime, colorOverLifetime);
         }
     }
 
@@ -396,14 +387,7 @@ public sealed class ParticleSystem : Renderer
             p.startColor = main.startColor.Evaluate(ref _random);
             p.age = 0f;
             p.lifetime = lifetime;
-            ApplyLifetime(ref p);
+            p.ApplyLifetime(sizeOverLifetime, colorOverLifetime);
         }
-    }
-
-    private void ApplyLifetime(ref Particle p)
-    {
-        var t = p.age / p.lifetime;
-        p.size = sizeOverLifetime.enabled ? p.startSize * sizeOverLifetime.Evaluate(t) : p.startSize;
-        p.color = colorOverLifetime.enabled ? p.startColor * colorOverLifetime.Evaluate(t) : p.startColor;
     }
 }

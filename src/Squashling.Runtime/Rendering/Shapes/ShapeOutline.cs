@@ -3,15 +3,6 @@ using Squashling.Runtime.Mathematics;
 
 namespace Squashling.Runtime.Rendering.Shapes;
 
-/// <summary>The outline families the tessellator knows.</summary>
-internal enum ShapeForm
-{
-    Rectangle,
-    Ellipse,
-    Triangle,
-    RegularPolygon,
-}
-
 /// <summary>
 /// Everything a shape's mesh depends on. A shape rebuilds its mesh only when this differs from the
 /// value it was last built from, so setting a width every frame to the same value costs nothing.

@@ -21,13 +21,13 @@ public sealed class ShapeRenderer : VectorShape
     /// <summary>Circle and ellipse: straight pieces around the edge (at least 3).</summary>
     public int segments = 48;
 
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 Center = new(0.5f, 0.5f);
 
     private protected override ShapeOutline Describe() => kind switch
     {
-        ShapeKind.Circle => new(ShapeForm.Ellipse, 2f * radius, 2f * radius, 0f, 0, segments, Centre, style, thickness, color),
-        ShapeKind.Ellipse => new(ShapeForm.Ellipse, width, height, 0f, 0, segments, Centre, style, thickness, color),
-        ShapeKind.Triangle => new(ShapeForm.Triangle, width, height, 0f, 3, 0, Centre, style, thickness, color),
-        _ => new(ShapeForm.RegularPolygon, 2f * radius, 2f * radius, 0f, sides, 0, Centre, style, thickness, color),
+        ShapeKind.Circle => new(ShapeForm.Ellipse, 2f * radius, 2f * radius, 0f, 0, segments, Center, style, thickness, color),
+        ShapeKind.Ellipse => new(ShapeForm.Ellipse, width, height, 0f, 0, segments, Center, style, thickness, color),
+        ShapeKind.Triangle => new(ShapeForm.Triangle, width, height, 0f, 3, 0, Center, style, thickness, color),
+        _ => new(ShapeForm.RegularPolygon, 2f * radius, 2f * radius, 0f, sides, 0, Center, style, thickness, color),
     };
 }

@@ -79,12 +79,12 @@ internal static class ShapeTessellator
                 WriteRectangle(min + new Vector2(inset), size - new Vector2(2f * inset), cornerRadius, inset, points);
                 break;
             case ShapeForm.Ellipse:
-                var centre = min + (size * 0.5f);
+                var center = min + (size * 0.5f);
                 var radii = (size * 0.5f) - new Vector2(inset);
                 for (var i = 0; i < points.Length; i++)
                 {
                     var (sin, cos) = MathF.SinCos(2f * MathF.PI * i / points.Length);
-                    points[i] = new Vector3(centre.X + (radii.X * cos), centre.Y + (radii.Y * sin), 0f);
+                    points[i] = new Vector3(center.X + (radii.X * cos), center.Y + (radii.Y * sin), 0f);
                 }
 
                 break;
@@ -125,18 +125,18 @@ internal static class ShapeTessellator
         var radius = MathF.Max(0f, outerRadius - inset);
         var perCorner = points.Length / 4;
         var steps = perCorner - 1;
-        Span<Vector2> centres = stackalloc Vector2[4];
-        centres[0] = new Vector2(max.X - radius, min.Y + radius);
-        centres[1] = new Vector2(max.X - radius, max.Y - radius);
-        centres[2] = new Vector2(min.X + radius, max.Y - radius);
-        centres[3] = new Vector2(min.X + radius, min.Y + radius);
+        Span<Vector2> centers = stackalloc Vector2[4];
+        centers[0] = new Vector2(max.X - radius, min.Y + radius);
+        centers[1] = new Vector2(max.X - radius, max.Y - radius);
+        centers[2] = new Vector2(min.X + radius, max.Y - radius);
+        centers[3] = new Vector2(min.X + radius, min.Y + radius);
         for (var corner = 0; corner < 4; corner++)
         {
             var start = (corner - 1) * HalfPi;
             for (var k = 0; k < perCorner; k++)
             {
                 var (sin, cos) = MathF.SinCos(start + (HalfPi * k / steps));
-                points[(corner * perCorner) + k] = new Vector3(centres[corner].X + (radius * cos), centres[corner].Y + (radius * sin), 0f);
+                points[(corner * perCorner) + k] = new Vector3(centers[corner].X + (radius * cos), centers[corner].Y + (radius * sin), 0f);
             }
         }
     }

@@ -46,14 +46,10 @@ internal static class UiEventDispatch
         {
             if (components[i] is T handler and Behaviour { IsActiveAndEnabled: true } behaviour)
             {
-                try
-                {
-                    pointerEvent.Call(handler, data);
-                }
-                catch (Exception e) when (e is not HandlerException)
-                {
-                    target.Host.ReportHandlerError(e, behaviour, pointerEvent.Name);
-                }
+                target.Host.GameCode.Call(
+                    static s => s.Event.Call(s.Handler, s.Data),
+                    (Event: pointerEvent, Handler: handler, Data: data, Behaviour: behaviour),
+                    static s => $"{s.Behaviour} {s.Event.Name}");
             }
         }
     }

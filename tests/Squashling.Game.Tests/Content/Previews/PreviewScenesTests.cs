@@ -1,6 +1,11 @@
+using System.Globalization;
 using Squashling.Game.Body;
 using Squashling.Game.Content.Previews;
+using Squashling.Game.Systems.CurrentGames;
+using Squashling.Game.Systems.Scores;
+using Squashling.Game.Systems.Wallets;
 using Squashling.Game.Tests.Support;
+using Squashling.Game.UI.Core;
 
 namespace Squashling.Game.Tests.Content.Previews;
 
@@ -27,6 +32,40 @@ public class PreviewScenesTests
         var stretches = sways.Select(s => s.StretchAt(t.Host.Time.Time)).ToArray();
         Assert.True(stretches[0] < 0.1f && stretches[1] > 0.9f, string.Join(", ", stretches));
         Assert.Equal(stretches, sways.Select(s => s.limb!.colorAnimationTime));
+    }
+
+    [Fact]
+    public void The_ui_preview_plays_by_itself_counting_money_earning_points_and_stars_until_the_first_press()
+    {
+        using var t = new GameTestHost();
+
+        Assert.True(PreviewScenes.Load(t.Host, PreviewScenes.Ui));
+        t.Host.StepSeconds(0.5f);
+        var money = t.Host.FindObjectOfType<WalletDisplay>()!;
+        Assert.InRange(money.ShownAmount, 1, 9); // mid-count toward the 10 that came in
+        Assert.Equal(10, WalletManager.Instance!.Money!.CurrentAmount);
+
+        t.Host.StepSeconds(2.2f);
+        var scores = t.Host.FindObjectsOfType<ScoreDisplay>();
+        Assert.All(scores, s => Assert.Equal(ScoreManager.Instance!.CurrentScore.ToString(CultureInfo.InvariantCulture), s.text!.text));
+        Assert.True(ScoreManager.Instance!.CurrentScore > 3);
+        Assert.Equal(2, CurrentGame.Instance!.CurrentStars);
+        Assert.Equal(2, t.Host.FindObjectOfType<StarRow>()!.Earned);
+        Assert.Equal("2", t.Host.FindObjectOfType<StarsUIDisplay>()!.starsText!.text);
+
+        // A new round: the purchase counts the money down, the new game keeps the best.
+        t.Host.StepSeconds(3.5f);
+        Assert.Equal(0, WalletManager.Instance.Money.CurrentAmount);
+        Assert.Equal(0, ScoreManager.Instance.CurrentScore);
+        Assert.True(ScoreManager.Instance.BestScore > 3);
+
+        // The first press hands the screen to the player.
+        t.Host.InputFeed.PointerDown(new System.Numerics.Vector2(5f, 5f));
+        t.Host.Step();
+        t.Host.InputFeed.PointerUp(new System.Numerics.Vector2(5f, 5f));
+        t.Host.StepSeconds(6f);
+        Assert.False(t.Host.FindObjectOfType<UiPreviewDriver>()!.IsPlayingByItself);
+        Assert.Equal(0, ScoreManager.Instance.CurrentScore);
     }
 
     [Fact]

@@ -1,0 +1,145 @@
+using System.Numerics;
+using Squashling.Runtime.Mathematics;
+using Squashling.Runtime.Rendering;
+
+namespace Squashling.Game.Content.Ui;
+
+/// <summary>
+/// The UI's icons, painted in code once per process in their final colours (a star and a coin with
+/// their outlines, an empty star); images show them untinted. Shared: never modify them.
+/// </summary>
+public static class UiSprites
+{
+    private const int Size = 128;
+    private const float Outline = 9f;
+
+    private static readonly Lazy<Sprite> SharedStar = new(() => PaintStar("Star", Palette.Star, Palette.StarOutline));
+    private static readonly Lazy<Sprite> SharedEmptyStar = new(() => PaintStar("Empty star", Palette.StarEmpty, Palette.StarEmpty));
+    private static readonly Lazy<Sprite> SharedCoin = new(PaintCoin);
+
+    private static readonly Lazy<Sprite> SharedSky = new(PaintSky);
+
+    public static Sprite Star => SharedStar.Value;
+
+    /// <summary>The sky from top to bottom; stretched over a screen it is a smooth gradient.</summary>
+    public static Sprite Sky => SharedSky.Value;
+    public static Sprite EmptyStar => SharedEmptyStar.Value;
+    public static Sprite Coin => SharedCoin.Value;
+
+    // A five-pointed star with softly rounded points: fill inside, outline band along the edge.
+    private static Sprite PaintStar(string name, Color fill, Color outline)
+    {
+        Span<Vector2> points = stackalloc Vector2[10];
+        var center = new Vector2(Size * 0.5f, Size * 0.53f);
+        const float Outer = Size * 0.47f;
+        const float Inner = Outer * 0.5f;
+        for (var i = 0; i < 10; i++)
+        {
+            // Pixel rows run downward, so the top point is at -90 degrees.
+            var angle = (-90f + (i * 36f)) * Mathf.Deg2Rad;
+            var radius = (i & 1) == 0 ? Outer : Inner;
+            points[i] = center + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius);
+        }
+
+        var corners = points.ToArray();
+        return Paint(name, (x, y) =>
+        {
+            var p = new Vector2(x, y);
+            var inside = SignedDistanceToPolygon(p, corners) + 3f; // rounds the points a little
+            return Layered(inside, fill, outline);
+        });
+    }
+
+    // A gold disc with a darker rim, an inner ring and a light glint.
+    private static Sprite PaintCoin() => Paint("Coin", (x, y) =>
+    {
+        var p = new Vector2(x, y);
+        var center = new Vector2(Size * 0.5f);
+        var inside = (Size * 0.47f) - Vector2.Distance(p, center);
+        var color = Layered(inside, Palette.Coin, Palette.CoinOutline);
+        var ring = MathF.Abs(Vector2.Distance(p, center) - (Size * 0.3f));
+        if (ring < 3.5f && inside > Outline)
+        {
+            color = Color.Lerp(color, Palette.CoinOutline.WithAlpha(color.a), Mathf.Clamp01(3.5f - ring) * 0.6f);
+        }
+
+        var glint = Vector2.Distance(p, center + new Vector2(-Size * 0.16f, -Size * 0.16f));
+        if (glint < 12f && inside > Outline)
+        {
+            color = Color.Lerp(color, Color.White.WithAlpha(color.a), Mathf.Clamp01(12f - glint) * 0.7f);
+        }
+
+        return color;
+    });
+
+    private static Sprite PaintSky()
+    {
+        const int Rows = 64;
+        var rgba = new byte[2 * Rows * 4];
+        for (var y = 0; y < Rows; y++)
+        {
+            var c = Color.Lerp(Palette.SkyTop, Palette.SkyBottom, y / (float)(Rows - 1));
+            for (var x = 0; x < 2; x++)
+            {
+                var i = ((y * 2) + x) * 4;
+                rgba[i] = ToByte(c.r);
+                rgba[i + 1] = ToByte(c.g);
+                rgba[i + 2] = ToByte(c.b);
+                rgba[i + 3] = 255;
+            }
+        }
+
+        return new Sprite("Sky", 2, Rows, rgba, Rows);
+    }
+
+    /// <summary>Fill deeper than the outline band, outline in the band, anti-aliased at both edges.</summary>
+    private static Color Layered(float inside, Color fill, Color outline)
+    {
+        var coverage = Mathf.Clamp01(inside + 0.5f);
+        var fillMix = Mathf.Clamp01(inside - Outline + 0.5f);
+        var c = Color.Lerp(outline, fill, fillMix);
+        return c.WithAlpha(c.a * coverage);
+    }
+
+    /// <summary>Positive inside the polygon, negative outside, in pixels.</summary>
+    private static float SignedDistanceToPolygon(Vector2 p, Vector2[] polygon)
+    {
+        var distance = float.MaxValue;
+        var inside = false;
+        for (int i = 0, j = polygon.Length - 1; i < polygon.Length; j = i++)
+        {
+            var a = polygon[j];
+            var b = polygon[i];
+            var ab = b - a;
+            var t = Mathf.Clamp01(Vector2.Dot(p - a, ab) / ab.LengthSquared());
+            distance = MathF.Min(distance, Vector2.Distance(p, a + (ab * t)));
+            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < a.X + ((p.Y - a.Y) / (b.Y - a.Y) * (b.X - a.X)))
+            {
+                inside = !inside;
+            }
+        }
+
+        return inside ? distance : -distance;
+    }
+
+    private static Sprite Paint(string name, Func<float, float, Color> shade)
+    {
+        var rgba = new byte[Size * Size * 4];
+        for (var y = 0; y < Size; y++)
+        {
+            for (var x = 0; x < Size; x++)
+            {
+                var c = shade(x + 0.5f, y + 0.5f);
+                var i = ((y * Size) + x) * 4;
+                rgba[i] = ToByte(c.r);
+                rgba[i + 1] = ToByte(c.g);
+                rgba[i + 2] = ToByte(c.b);
+                rgba[i + 3] = ToByte(c.a);
+            }
+        }
+
+        return new Sprite(name, Size, Size, rgba, Size);
+    }
+
+    private static byte ToByte(float channel) => (byte)MathF.Round(Mathf.Clamp01(channel) * 255f);
+}

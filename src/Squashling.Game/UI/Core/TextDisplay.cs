@@ -1,0 +1,71 @@
+using Squashling.Runtime.Core;
+using Squashling.Runtime.UI;
+
+namespace Squashling.Game.UI.Core;
+
+/// <summary>
+/// Base of every label that shows a value between a fixed prefix and suffix. Composed texts are
+/// remembered per display, so a value shown again (a wallet counting back and forth, a score
+/// re-shown by a menu) costs no new string.
+/// </summary>
+public abstract class TextDisplay : Behaviour
+{
+    private const int ComposedSlots = 64;
+
+    /// <summary>Put before the value.</summary>
+    public string prefix = string.Empty;
+
+    /// <summary>Put after the value.</summary>
+    public string suffix = string.Empty;
+
+    /// <summary>The label that shows the result.</summary>
+    public Label? text;
+
+    private readonly string?[] _shownValues = new string?[ComposedSlots];
+    private readonly string?[] _composed = new string?[ComposedSlots];
+    private string _cachedPrefix = string.Empty;
+    private string _cachedSuffix = string.Empty;
+
+    /// <summary>The label's text becomes prefix, value and suffix, with nothing in between.</summary>
+    protected virtual void SetText(string txt)
+    {
+        if (text is not null)
+        {
+            text.text = Compose(txt);
+        }
+    }
+
+    /// <summary>Shows a whole number as decimal digits.</summary>
+    protected void SetText(int value) => SetText(NumberText.Of(value));
+
+    private string Compose(string txt)
+    {
+        txt ??= string.Empty;
+        var prefixNow = prefix ?? string.Empty;
+        var suffixNow = suffix ?? string.Empty;
+        if (prefixNow.Length == 0 && suffixNow.Length == 0)
+        {
+            return txt;
+        }
+
+        if (!ReferenceEquals(prefixNow, _cachedPrefix) || !ReferenceEquals(suffixNow, _cachedSuffix))
+        {
+            // The prefix or suffix was re-authored: what was composed with the old one is stale.
+            Array.Clear(_shownValues);
+            Array.Clear(_composed);
+            _cachedPrefix = prefixNow;
+            _cachedSuffix = suffixNow;
+        }
+
+        var slot = (txt.GetHashCode() & int.MaxValue) % ComposedSlots;
+        if (_composed[slot] is { } hit && string.Equals(_shownValues[slot], txt, StringComparison.Ordinal))
+        {
+            return hit;
+        }
+
+        var composed = prefixNow + txt + suffixNow;
+        _shownValues[slot] = txt;
+        _composed[slot] = composed;
+        return composed;
+    }
+}

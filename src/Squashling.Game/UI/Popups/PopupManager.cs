@@ -1,0 +1,64 @@
+using Squashling.Game.Core;
+using Squashling.Runtime.Core;
+
+namespace Squashling.Game.UI.Popups;
+
+/// <summary>
+/// Creates every popup from the templates under <see cref="TemplatesFolder"/> once and registers
+/// it by name; after a level opened or the scene restarted, every popup disappears at once. A
+/// second template with a name already taken is left out with a log line.
+/// </summary>
+public class PopupManager : Behaviour, ISetup, IGameEventListener
+{
+    public const string TemplatesFolder = "UI/Popups";
+
+    private readonly Dictionary<string, Popup> _popupsDictionary = new(StringComparer.Ordinal);
+
+    public static PopupManager? Instance { get => PublishedInstance<PopupManager>.Value; private set => PublishedInstance<PopupManager>.Value = value; }
+
+    public void Setup(BaseGameManager gameManager)
+    {
+        Instance = this;
+        foreach (var template in Host.Assets.LoadAllTemplates(TemplatesFolder))
+        {
+            if (template.GetComponent<Popup>() is not { } popupTemplate)
+            {
+                Log.Warning($"The template \"{template.Name}\" under \"{TemplatesFolder}\" has no popup on its root; it is left out.");
+                continue;
+            }
+
+            if (_popupsDictionary.TryGetValue(popupTemplate.PopupName, out var taken))
+            {
+                Log.Error($"Two popup templates are named \"{popupTemplate.PopupName}\": \"{taken.Name}\" is kept, \"{template.Name}\" is left out.");
+                continue;
+            }
+
+            var popup = Instantiate(popupTemplate, Transform);
+            _popupsDictionary.Add(popup.PopupName, popup);
+            popup.Setup();
+        }
+    }
+
+    /// <summary>The popup registered under that name, or none.</summary>
+    public Popup? GetPopup(string popupName) =>
+        popupName is not null && _popupsDictionary.TryGetValue(popupName, out var popup) ? popup : null;
+
+    public void SetPopup(Popup popup, bool active) => popup?.SetActive(active, true);
+
+    public void OnGameEvent(GameEventName eventName)
+    {
+        if (eventName is not (GameEventName.OpenLevel or GameEventName.RestartGame))
+        {
+            return;
+        }
+
+        foreach (var popup in _popupsDictionary.Values)
+        {
+            popup.SetActive(false, false);
+        }
+    }
+
+    protected override void OnEnable() => GameEvent.AddListener(this);
+
+    protected override void OnDisable() => GameEvent.RemoveListener(this);
+}

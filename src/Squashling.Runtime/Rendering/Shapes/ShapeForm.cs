@@ -1,0 +1,10 @@
+namespace Squashling.Runtime.Rendering.Shapes;
+
+/// <summary>The outline families the tessellator knows.</summary>
+internal enum ShapeForm
+{
+    Rectangle,
+    Ellipse,
+    Triangle,
+    RegularPolygon,
+}

@@ -1,8 +1,0 @@
-namespace Squashling.Runtime.Services;
-
-/// <summary>A named trigger of <see cref="AnimatorTriggers"/> and the effects (tweens and others) it plays.</summary>
-public sealed class AnimatorTrigger
-{
-    public string name = string.Empty;
-    public List<FeedbackEffect> effects = [];
-}

@@ -1,0 +1,57 @@
+using Squashling.Progress;
+using Squashling.Runtime.Logging;
+using Squashling.Runtime.Storage;
+
+namespace Squashling.Desktop.Tests.Progress;
+
+public sealed class ProgressResetTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "squashling-reset-tests", Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder))
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("yes\n", ResetAnswer.Yes)]
+    [InlineData("  Y \n", ResetAnswer.Yes)]
+    [InlineData("YES\n", ResetAnswer.Yes)]
+    [InlineData("no\n", ResetAnswer.No)]
+    [InlineData("\n", ResetAnswer.No)]
+    [InlineData("yess\n", ResetAnswer.No)]
+    [InlineData("", ResetAnswer.None)]
+    public void Only_a_yes_confirms_and_a_closed_terminal_is_no_answer(string typed, ResetAnswer expected)
+    {
+        var output = new StringWriter();
+
+        var answer = ProgressReset.Ask(new StringReader(typed), output, "/saves/save.json");
+
+        Assert.Equal(expected, answer);
+        Assert.Contains("/saves/save.json", output.ToString(), StringComparison.Ordinal);
+        Assert.Contains(ProgressReset.Question, output.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Forgetting_removes_the_progress_keeps_the_settings_and_writes_the_file()
+    {
+        var store = new KeyValueStore(_folder, new GameLog(null));
+        store.SetInt("CurrentLevelKEY", 4);
+        store.SetInt("MaxedReachLevelKEY", 5);
+        store.SetInt("Level 2Stars", 3);
+        store.SetInt("BestScore", 40);
+        store.SetInt("SettingsValueKeySound", 0);
+        store.SetInt("SettingsValueKeyVibration", 1);
+        store.Flush();
+
+        var forgotten = ProgressReset.Forget(store);
+
+        Assert.Equal(4, forgotten);
+        var reread = new KeyValueStore(_folder, new GameLog(null));
+        Assert.Equal(["SettingsValueKeySound", "SettingsValueKeyVibration"], reread.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(0, reread.GetInt("SettingsValueKeySound", 1));
+    }
+}
