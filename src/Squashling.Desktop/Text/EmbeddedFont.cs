@@ -52,6 +52,9 @@ internal sealed unsafe class EmbeddedFont : IDisposable
         list.Add(0x2026); // ellipsis
         list.Add(0x2013); // en dash
         list.Add(0x2014); // em dash
+        list.Add(0x2190); // left arrow
+        list.Add(0x2192); // right arrow
+        list.Add(0x2212); // minus sign
         list.Add(0x2605); // black star
         list.Add(0x2606); // white star
         return [.. list];

@@ -39,7 +39,7 @@ internal sealed record Display(string? Name, string? XvfbRun)
         return display!;
     }
 
-    public static string? FindOnPath(string program)
+    private static string? FindOnPath(string program)
     {
         var path = Environment.GetEnvironmentVariable("PATH") ?? "";
         foreach (var folder in path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))

@@ -23,25 +23,26 @@ public sealed class QuickTapWindowTests : IDisposable
     [SkippableFact]
     public void Twenty_instant_clicks_and_twenty_instant_key_taps_all_count()
     {
-        using var display = VirtualDisplay.Require();
-        using var program = RunningProgram.StartOn(new Display(display.Name, null), "--save-folder", _folder);
+        var display = Display.Require();
+        XTool.Require("xdotool");
+        using var program = RunningProgram.StartOn(display, "--save-folder", _folder);
         program.WaitForOutput(DemoScene.ReadyMessage);
-        var window = display.XDoTool("search", "--sync", "--onlyvisible", "--name", "^Squashling$").Split('\n')[0].Trim();
+        var window = XDoTool(program, "search", "--sync", "--onlyvisible", "--name", "^Squashling$").Split('\n')[0].Trim();
         var (x, y) = ButtonPixel();
-        display.XDoTool("mousemove", "--window", window, x, y);
+        XDoTool(program, "mousemove", "--window", window, x, y);
 
         // Press and release with nothing between them, twenty times over: many land between two frames.
-        display.XDoTool("click", "--repeat", Taps.ToString(CultureInfo.InvariantCulture), "--delay", "0", "1");
+        XDoTool(program, "click", "--repeat", Taps.ToString(CultureInfo.InvariantCulture), "--delay", "0", "1");
         WaitForCount(program, TappedLine, Taps);
 
         // Each key tap is instant too. The taps are 5 ms apart: the same key released and pressed again
         // within a millisecond or two is what X itself sends for a held key's auto-repeat.
-        display.XDoTool("key", "--repeat", Taps.ToString(CultureInfo.InvariantCulture), "--delay", "0", "--repeat-delay", "5", "p");
+        XDoTool(program, "key", "--repeat", Taps.ToString(CultureInfo.InvariantCulture), "--delay", "0", "--repeat-delay", "5", "p");
         WaitForCount(program, FountainLine, Taps);
 
         // A press held for a while, and one dragged across the button before its release, are one tap each.
-        display.XDoTool("mousedown", "1", "sleep", "0.3", "mouseup", "1");
-        display.XDoTool("mousedown", "1", "mousemove_relative", "--", "40", "0", "sleep", "0.1", "mousemove_relative", "--", "-80", "5", "sleep", "0.1", "mouseup", "1");
+        XDoTool(program, "mousedown", "1", "sleep", "0.3", "mouseup", "1");
+        XDoTool(program, "mousedown", "1", "mousemove_relative", "--", "40", "0", "sleep", "0.1", "mousemove_relative", "--", "-80", "5", "sleep", "0.1", "mouseup", "1");
         WaitForCount(program, TappedLine, Taps + 2);
 
         program.Terminate();
@@ -50,6 +51,8 @@ public sealed class QuickTapWindowTests : IDisposable
         Assert.Equal(Taps, CountLines(program.Output, FountainLine));
         Assert.Equal(Taps / 2, CountLines(program.Output, FountainLine + " stops"));
     }
+
+    private static string XDoTool(RunningProgram program, params string[] args) => XTool.Run(program, "xdotool", args);
 
     // The button sits 60 canvas units below the panel's centre; the canvas (1080 × 1920) is scaled to the 540 × 960 window.
     private static (string X, string Y) ButtonPixel()
