@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using static SDL.SDL3;
 
 namespace Squashling.Desktop.Hosting;
 
@@ -33,10 +34,12 @@ internal sealed class FrameClock
             return;
         }
 
+        // SDL's precise delay sleeps most of the wait and spins the last moment, on every system;
+        // a plain sleep can overshoot by a whole scheduler tick (about 16 ms on Windows).
         var left = _frameStart + _frameTicks - _watch.ElapsedTicks;
         if (left > 0)
         {
-            Thread.Sleep(TimeSpan.FromSeconds((double)left / Stopwatch.Frequency));
+            SDL_DelayPrecise((ulong)(left * (1_000_000_000.0 / Stopwatch.Frequency)));
         }
     }
 }

@@ -17,11 +17,9 @@ internal sealed unsafe class DrawBatch
     private int _vertexCount;
     private int _indexCount;
     private SDL_Texture* _texture;
+    private int _submissions;
 
     public DrawBatch(SDL_Renderer* renderer) => _renderer = renderer;
-
-    /// <summary>Calls to the renderer since the counter was last read; for measurements.</summary>
-    public int Submissions { get; private set; }
 
     /// <summary>What the next triangles are filled with; null for their vertex colours alone.</summary>
     public void Use(SDL_Texture* texture)
@@ -101,17 +99,18 @@ internal sealed unsafe class DrawBatch
                 SDL_RenderGeometry(_renderer, _texture, vertices, _vertexCount, indices, _indexCount);
             }
 
-            Submissions++;
+            _submissions++;
         }
 
         _vertexCount = 0;
         _indexCount = 0;
     }
 
+    /// <summary>Calls to the renderer since the last time this was asked; for measurements.</summary>
     public int TakeSubmissions()
     {
-        var n = Submissions;
-        Submissions = 0;
+        var n = _submissions;
+        _submissions = 0;
         return n;
     }
 }
