@@ -1,6 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Squashling.Desktop.Demo;
+using Squashling.Demo;
 using Squashling.Game.Content.Previews;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Physics;
@@ -47,7 +47,7 @@ public class BusyFrameBenchmark
             var box = _host.CreateObject("Box");
             box.Transform.LocalPosition = new Vector3(0, 2, 0);
             box.AddComponent<Rigidbody2D>();
-            box.AddComponent<BoxCollider2D>().sharedMaterial = new PhysicsMaterial2D("Bouncy") { bounciness = 0.9f };
+            box.AddComponent<BoxCollider2D>().SharedMaterial = new PhysicsMaterial2D("Bouncy") { Bounciness = 0.9f };
             for (var i = 0; i < 100; i++)
             {
                 var item = _host.CreateObject("Tweened " + i).Transform;

@@ -9,6 +9,7 @@ namespace Squashling.Benchmarks;
 /// <summary>
 /// One frame in which a pooled coin is spawned and another one despawned at once, and a collect
 /// effect is spawned and despawned after 0.5 s: pool reuse in steady state must allocate nothing.
+/// The same frame after a thousand hours of play costs the same: the delayed despawns still come due.
 /// </summary>
 [MemoryDiagnoser]
 public class ObjectPoolBenchmark
@@ -21,11 +22,15 @@ public class ObjectPoolBenchmark
     private GameObject _effect = null!;
     private Transform _level = null!;
 
+    [Params(0, 1000)]
+    public int HoursPlayed { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
         _bench = new BenchHost();
         _host = _bench.Host;
+        _host.Time.SkipAhead(HoursPlayed * 3600.0);
         _host.Assets.RegisterTemplate("Coin", root => _host.CreateObject("sprite", root.Transform));
         _host.Assets.RegisterTemplate("Collect", _ => { });
         _coin = _host.Assets.LoadTemplate("Coin")!;

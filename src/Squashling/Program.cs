@@ -1,10 +1,13 @@
 using Squashling.CommandLine;
-using Squashling.Desktop.Demo;
+using Squashling.Demo;
 using Squashling.Desktop.Hosting;
 using Squashling.Game.Content.Branding;
 using Squashling.Game.Content.Core;
+using Squashling.Game.Content.Levels;
 using Squashling.Game.Content.Previews;
+using Squashling.Game.Content.Scenes;
 using Squashling.Progress;
+using Squashling.Startup;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Logging;
 using Squashling.Runtime.Storage;
@@ -15,10 +18,11 @@ public static class Program
 {
     public const int UsageError = 2;
 
+    /// <summary>Exit code when a level file is broken; the message names the file, the element and the fault.</summary>
+    public const int BrokenLevel = 5;
+
     /// <summary>Exit code of a --reset that was not confirmed on the terminal.</summary>
     public const int NotConfirmed = 4;
-
-    private const int LevelsCount = 10;
 
     public static int Main(string[] args)
     {
@@ -42,34 +46,56 @@ public static class Program
         var previewFolder = options.Preview is not null && options.SaveFolder is null
             ? Path.Combine(Path.GetTempPath(), "squashling-preview-" + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture))
             : null;
-        var host = new GameHost(new GameHostOptions
-        {
-            SaveFolder = options.SaveFolder ?? previewFolder ?? SaveLocation.DefaultFolder("Squashling"),
-            ScreenWidth = options.Desktop.Width,
-            ScreenHeight = options.Desktop.Height,
-            LogSink = new ConsoleLogSink(),
-        });
+        var host = ProgramHost.Create(options, previewFolder);
 
         if (options.Reset && !Reset(host, options.AssumeYes, out var declinedCode))
         {
             return declinedCode;
         }
 
-        if (options.Level is { } level && LevelChoice.Apply(host.Store, level, LevelsCount) is { } levelError)
+        IReadOnlyList<LevelDefinition> levels;
+        try
+        {
+            levels = LevelLibrary.Shipped;
+        }
+        catch (LevelFileException e)
+        {
+            Console.Error.WriteLine("Squashling: " + e.Message);
+            return BrokenLevel;
+        }
+
+        if (options.Level is { } level && LevelChoice.Apply(host.Store, level, levels.Count) is { } levelError)
         {
             Console.Error.WriteLine("Squashling: " + levelError);
             return UsageError;
         }
 
-        // The game's own scenes take over here once they exist, and read the same start options.
         var start = new StartOptions { DebugKeys = options.DebugKeys };
-        if (options.Preview is { } preview)
+        try
         {
-            PreviewScenes.Load(host, preview);
+            switch (options.Preview)
+            {
+                case null:
+                    GameScenes.Load(host, start);
+                    break;
+                case DemoScene.PreviewName:
+                    DemoScene.Load(host, start);
+                    break;
+                default:
+                    PreviewScenes.Load(host, options.Preview);
+                    break;
+            }
         }
-        else
+        catch (LevelFileException e)
         {
-            DemoScene.Load(host, start);
+            // A broken level set never starts: one line names the file, the element and the fault.
+            Console.Error.WriteLine("Squashling: " + e.Message);
+            if (previewFolder is not null && Directory.Exists(previewFolder))
+            {
+                Directory.Delete(previewFolder, recursive: true);
+            }
+
+            return 1;
         }
 
         try

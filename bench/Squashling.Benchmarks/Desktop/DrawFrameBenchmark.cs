@@ -1,6 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Squashling.Desktop.Demo;
+using Squashling.Demo;
 using Squashling.Desktop.Rendering;
 using Squashling.Desktop.Window;
 using Squashling.Runtime.Hosting;

@@ -1,4 +1,8 @@
 using Squashling.Game.Content.Core;
+using Squashling.Game.Content.Gameplay;
+using Squashling.Game.Content.Menus;
+using Squashling.Game.Content.Popups;
+using Squashling.Game.Content.Shops;
 using Squashling.Game.Content.Settings;
 using Squashling.Game.Content.Sounds;
 using Squashling.Game.Content.Systems;
@@ -25,7 +29,13 @@ public static class GameContent
         WalletContent.Register(host.Assets);
         SettingsContent.Register(host.Assets);
         SoundContent.Register(host.Assets);
+        SkinsContent.Register(host.Assets);
+        MenusContent.Register(host.Assets);
+        PopupsContent.Register(host.Assets);
 
-        // Templates ("UI/Menus/...", "UI/Popups/...", levels) and scenes follow.
+        // The creature, coins and one template per level file; a broken level file throws here.
+        GameplayContent.Register(host);
+
+        // Templates ("UI/Menus/...", "UI/Popups/...") and scenes follow.
     }
 }

@@ -78,13 +78,20 @@ public abstract class BaseGameManager : Behaviour
     /// <summary>
     /// Ends a running game as lost, reloads the active scene behind the cover and, once it has
     /// loaded, announces the start state and <see cref="GameEventName.RestartGame"/>. Refused with
-    /// a log line while a scene is still loading, so a game is never lost to a restart that cannot run.
+    /// a log line while a scene is still loading or the loader is switched off, so a game is never lost to a
+    /// restart that cannot run.
     /// </summary>
     public void RestartCurrentScene()
     {
         if (SceneLoader.Instance is not { IsAlive: true } loader)
         {
             Log.Error("Cannot restart the scene: no scene loader is set up.");
+            return;
+        }
+
+        if (!loader.IsActiveAndEnabled)
+        {
+            Log.Error("Cannot restart the scene: the scene loader is switched off.");
             return;
         }
 

@@ -24,6 +24,9 @@ public static class BaseGameStateEvent
 
     internal static bool IsListening(IBaseGameStateEventListener listener) => Listeners.Contains(listener);
 
+    /// <summary>How many listeners are subscribed; a soak run watches it for leaks.</summary>
+    internal static int ListenerCount => Listeners.Count;
+
     /// <summary>Forgets every listener; tests use it to start each case from a fresh process state.</summary>
     internal static void RemoveAllListeners() => Listeners.Clear();
 

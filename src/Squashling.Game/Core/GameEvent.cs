@@ -23,6 +23,9 @@ public static class GameEvent
 
     internal static bool IsListening(IGameEventListener listener) => Listeners.Contains(listener);
 
+    /// <summary>How many listeners are subscribed; a soak run watches it for leaks.</summary>
+    internal static int ListenerCount => Listeners.Count;
+
     /// <summary>Forgets every listener; tests use it to start each case from a fresh process state.</summary>
     internal static void RemoveAllListeners() => Listeners.Clear();
 

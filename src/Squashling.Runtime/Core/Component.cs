@@ -18,12 +18,18 @@ public abstract class Component
 
     internal bool IsDestroyed { get; set; }
 
+    /// <summary>Waits in the frame's destroy queue, so asking twice queues it once.</summary>
+    internal bool DestroyRequested { get; set; }
+
     internal GameObject? GameObjectOrNull => _gameObject;
 
     /// <summary>Creation sequence of the host the component belongs to: ties between equal priorities go to the older component.</summary>
     internal long CreationId { get; set; }
 
     internal void Attach(GameObject owner) => _gameObject = owner;
+
+    /// <summary>The object's layer changed; components that hand it on to a system refresh it.</summary>
+    internal virtual void OnLayerChanged() { }
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
     public bool TryGetComponent<T>(out T component) where T : class => GameObject.TryGetComponent(out component);

@@ -46,7 +46,24 @@ public sealed class GameObject
     public int Layer
     {
         get => _layer;
-        set => _layer = value is >= 0 and < 32 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Layers are 0..31.");
+        set
+        {
+            if (value is not (>= 0 and < 32))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "Layers are 0..31.");
+            }
+
+            if (_layer == value)
+            {
+                return;
+            }
+
+            _layer = value;
+            for (var i = 0; i < _components.Count; i++)
+            {
+                _components[i].OnLayerChanged();
+            }
+        }
     }
 
     private int _layer;
@@ -63,6 +80,11 @@ public sealed class GameObject
     public bool IsTemplateRoot { get; internal set; }
 
     internal bool PendingDestroy { get; set; }
+
+    /// <summary>The scene that lists this object among its roots, and where; none and -1 otherwise.</summary>
+    internal Scene? RootScene { get; set; }
+
+    internal int RootSlot { get; set; } = -1;
     internal IReadOnlyList<Component> ComponentList => _components;
 
     public bool CompareTag(string tag) => Tag == tag;

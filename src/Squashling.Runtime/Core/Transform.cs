@@ -17,16 +17,40 @@ public sealed class Transform : Component
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _worldDirty = true;
+    private List<ITransformWatcher>? _watchers;
+
+    // Destroyed children leave their slot behind; the gaps are closed before the children are next
+    // read, so destroying many children of one parent does not shift the list once per child.
+    private int _childGaps;
 
     public Transform? Parent => _parent;
-    public IReadOnlyList<Transform> Children => _children;
-    public int ChildCount => _children.Count;
+    public IReadOnlyList<Transform> Children
+    {
+        get
+        {
+            CloseChildGaps();
+            return _children;
+        }
+    }
+
+    public int ChildCount
+    {
+        get
+        {
+            CloseChildGaps();
+            return _children.Count;
+        }
+    }
     public Transform Root => _parent is null ? this : _parent.Root;
 
     /// <summary>Bumped on every change of this node or an ancestor; lets readers skip unchanged transforms.</summary>
     public int Version { get; private set; }
 
-    public Transform GetChild(int index) => _children[index];
+    public Transform GetChild(int index)
+    {
+        CloseChildGaps();
+        return _children[index];
+    }
 
     public Vector3 LocalPosition
     {
@@ -182,7 +206,16 @@ public sealed class Transform : Component
         Host.Lifecycle.OnActiveChanged(GameObject);
     }
 
-    public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? Host.Scenes.RootIndexOf(GameObject);
+    public int GetSiblingIndex()
+    {
+        if (_parent is null)
+        {
+            return Host.Scenes.RootIndexOf(GameObject);
+        }
+
+        _parent.CloseChildGaps();
+        return _parent._children.IndexOf(this);
+    }
 
     public void SetSiblingIndex(int index)
     {
@@ -192,6 +225,7 @@ public sealed class Transform : Component
             return;
         }
 
+        _parent.CloseChildGaps();
         _parent._children.Remove(this);
         _parent._children.Insert(Mathf.Clamp(index, 0, _parent._children.Count), this);
     }
@@ -206,7 +240,7 @@ public sealed class Transform : Component
         foreach (var part in path.Split('/'))
         {
             Transform? next = null;
-            foreach (var child in current._children)
+            foreach (var child in current.Children)
             {
                 if (child.Name == part)
                 {
@@ -249,17 +283,62 @@ public sealed class Transform : Component
 
     internal void DetachFromParentForDestroy()
     {
-        _parent?._children.Remove(this);
-        _parent = null;
+        if (_parent is { } parent)
+        {
+            // The slot stays until the parent's children are next read; it is dead because this
+            // transform no longer names that parent.
+            _parent = null;
+            parent._childGaps++;
+            if (parent._childGaps > 32 && parent._childGaps > parent._children.Count / 2)
+            {
+                parent.CloseChildGaps();
+            }
+        }
     }
+
+    private void CloseChildGaps()
+    {
+        if (_childGaps == 0)
+        {
+            return;
+        }
+
+        var write = 0;
+        for (var read = 0; read < _children.Count; read++)
+        {
+            var child = _children[read];
+            if (child._parent == this && child.GameObject.IsAlive)
+            {
+                _children[write++] = child;
+            }
+        }
+
+        _children.RemoveRange(write, _children.Count - write);
+        _childGaps = 0;
+    }
+
+    internal void AddWatcher(ITransformWatcher watcher) => (_watchers ??= new List<ITransformWatcher>(1)).Add(watcher);
+
+    internal void RemoveWatcher(ITransformWatcher watcher) => _watchers?.Remove(watcher);
 
     private void Invalidate()
     {
         Version++;
         _worldDirty = true;
+        if (_watchers is { } watchers)
+        {
+            for (var i = 0; i < watchers.Count; i++)
+            {
+                watchers[i].OnTransformChanged();
+            }
+        }
+
         foreach (var child in _children)
         {
-            child.Invalidate();
+            if (child._parent == this)
+            {
+                child.Invalidate();
+            }
         }
     }
 

@@ -15,7 +15,7 @@ public sealed class Coroutine : YieldInstruction
     private YieldInstruction? _waitingOn;
 
     // This routine's own deadline for a timed wait, which may be shared with other routines.
-    private float _resumeAt;
+    private double _resumeAt;
 
     internal Coroutine(Behaviour owner, IEnumerator routine)
     {

@@ -8,12 +8,12 @@ namespace Squashling.Runtime.Coroutines;
 /// </summary>
 public abstract class TimedWait(float seconds) : YieldInstruction
 {
-    private float _until;
+    private double _until;
 
     public float Seconds { get; } = seconds;
 
     /// <summary>The clock this wait counts on, in seconds.</summary>
-    protected internal abstract float Now(GameTime time);
+    protected internal abstract double Now(GameTime time);
 
     // Asked directly, the wait answers for the routine that yielded it last.
     protected internal override void OnYielded(GameTime time) => _until = Now(time) + Seconds;

@@ -58,7 +58,7 @@ public sealed class AnimatorTriggers : Behaviour
 
     protected internal override void OnDisable() => _queue.Clear();
 
-    private float Now => ignoreTimeScale ? Time.UnscaledTime : Time.Time;
+    private double Now => ignoreTimeScale ? Time.UnscaledTimeAsDouble : Time.TimeAsDouble;
 
     private AnimatorTrigger? Find(string name)
     {

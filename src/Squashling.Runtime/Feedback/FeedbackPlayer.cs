@@ -54,5 +54,5 @@ public sealed class FeedbackPlayer : Behaviour
         }
     }
 
-    private float Now => ignoreTimeScale ? Time.UnscaledTime : Time.Time;
+    private double Now => ignoreTimeScale ? Time.UnscaledTimeAsDouble : Time.TimeAsDouble;
 }

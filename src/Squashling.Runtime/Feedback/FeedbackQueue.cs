@@ -13,7 +13,7 @@ internal sealed class FeedbackQueue
 
     public int Count => _pending.Count;
 
-    public void Play(Behaviour owner, List<FeedbackEffect> effects, float now)
+    public void Play(Behaviour owner, List<FeedbackEffect> effects, double now)
     {
         for (var i = 0; i < effects.Count; i++)
         {
@@ -35,7 +35,7 @@ internal sealed class FeedbackQueue
     }
 
     /// <summary>Plays every effect due by <paramref name="now"/>.</summary>
-    public void RunDue(Behaviour owner, float now)
+    public void RunDue(Behaviour owner, double now)
     {
         while (_pending.Count > 0 && _pending[0].Due <= now)
         {
@@ -72,5 +72,5 @@ internal sealed class FeedbackQueue
     private static void Run(Behaviour owner, FeedbackEffect effect) =>
         owner.Host.GameCode.Call(static s => s.Effect.Play(s.Owner), (Owner: owner, Effect: effect), static s => $"{s.Owner} {s.Effect.GetType().Name}.Play");
 
-    private readonly record struct Pending(FeedbackEffect Effect, float Due);
+    private readonly record struct Pending(FeedbackEffect Effect, double Due);
 }

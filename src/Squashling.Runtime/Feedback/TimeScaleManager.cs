@@ -10,12 +10,22 @@ namespace Squashling.Runtime.Feedback;
 public sealed class TimeScaleManager : Behaviour
 {
     private float _scaleAfterFreeze = 1f;
-    private float _freezeEnds;
+    private double _freezeEnds;
 
     public bool IsFrozen { get; private set; }
 
     /// <summary>The scale in force once any freeze is over.</summary>
     public float BaseTimeScale => IsFrozen ? _scaleAfterFreeze : Time.TimeScale;
+
+    // A freeze cut short by its scene going away would otherwise leave the time slowed for the next one.
+    protected internal override void OnDestroy()
+    {
+        if (IsFrozen)
+        {
+            Time.TimeScale = _scaleAfterFreeze;
+            IsFrozen = false;
+        }
+    }
 
     public void SetTimeScale(float value)
     {
@@ -44,10 +54,10 @@ public sealed class TimeScaleManager : Behaviour
 
         var before = Time.TimeScale;
         Time.TimeScale = timeScale;
-        var ends = Time.UnscaledTime + realSeconds;
+        var ends = Time.UnscaledTimeAsDouble + realSeconds;
         if (IsFrozen)
         {
-            _freezeEnds = MathF.Max(_freezeEnds, ends);
+            _freezeEnds = Math.Max(_freezeEnds, ends);
             return;
         }
 
@@ -70,7 +80,7 @@ public sealed class TimeScaleManager : Behaviour
 
     protected internal override void Update()
     {
-        if (IsFrozen && Time.UnscaledTime >= _freezeEnds)
+        if (IsFrozen && Time.UnscaledTimeAsDouble >= _freezeEnds)
         {
             Restore();
         }

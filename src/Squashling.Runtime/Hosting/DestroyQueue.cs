@@ -31,8 +31,9 @@ internal sealed class DestroyQueue(GameHost host, Lifecycle lifecycle)
             throw new InvalidOperationException("Destroy the object, not its Transform.");
         }
 
-        if (!_pendingComponents.Contains(component))
+        if (!component.DestroyRequested)
         {
+            component.DestroyRequested = true;
             _pendingComponents.Add(component);
         }
     }
@@ -54,6 +55,7 @@ internal sealed class DestroyQueue(GameHost host, Lifecycle lifecycle)
             _pendingComponents.Clear();
             foreach (var c in _componentBuffer)
             {
+                c.DestroyRequested = false;
                 DestroyNow(c);
             }
 

@@ -7,10 +7,15 @@ namespace Squashling.Runtime.Hosting;
 /// What the code throws is logged once with its context and the runtime goes on; a strict host (the
 /// tests') then rethrows it wrapped in a <see cref="HandlerException"/>. A failure already reported
 /// by a nested call passes through untouched, so it is never logged or wrapped twice. Any policy on
-/// failures (say, quieting a handler that throws every frame) belongs in <see cref="Report"/>.
+/// failures belongs in <see cref="Report"/>: a fault that recurs is logged whole once, then counted
+/// (<see cref="RepeatedFaults"/>).
 /// </summary>
-internal sealed class GameCodeCalls(GameLog log, bool rethrow)
+internal sealed class GameCodeCalls(GameLog log, bool rethrow, Func<int> frame)
 {
+    private readonly RepeatedFaults _faults = new(log, frame);
+
+    /// <summary>Failures of game code reported so far, each repeat counted.</summary>
+    public int FailureCount { get; private set; }
     private int _deferring;
     private HandlerException? _deferred;
 
@@ -65,12 +70,16 @@ internal sealed class GameCodeCalls(GameLog log, bool rethrow)
         throw first;
     }
 
+    /// <summary>Logs the counts of repeated faults not yet in the log; the host calls it at quit.</summary>
+    public void ReportPendingRepeats() => _faults.ReportPending();
+
     // The one filter: a HandlerException was reported where it was thrown.
     private static bool IsNew(Exception e) => e is not HandlerException;
 
     private void Report(Exception e, string context)
     {
-        log.Exception(e, context);
+        FailureCount++;
+        _faults.Report(e, context);
         if (!rethrow)
         {
             return;

@@ -56,7 +56,7 @@ public sealed class GameHost
         Time = new GameTime();
         Log = new GameLog(options.LogSink, frame: () => Time.FrameCount);
         Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
-        GameCode = new GameCodeCalls(Log, options.RethrowHandlerErrors);
+        GameCode = new GameCodeCalls(Log, options.RethrowHandlerErrors, () => Time.FrameCount);
         Lifecycle = new Lifecycle(this);
         Coroutines = new CoroutineRunner(this);
         Scenes = new SceneManager(this);
@@ -97,6 +97,9 @@ public sealed class GameHost
 
     /// <summary>Calls game code for the runtime and reports its failures.</summary>
     internal GameCodeCalls GameCode { get; }
+
+    /// <summary>How often game code has failed (thrown) so far, repeats of one fault included.</summary>
+    public int GameCodeFailures => GameCode.FailureCount;
 
     /// <summary>Counts frames from their start: work requested now is "earlier" than the next frame.</summary>
     internal long StepNumber { get; private set; }
@@ -241,6 +244,7 @@ public sealed class GameHost
             service.OnShutdown();
         }
 
+        GameCode.ReportPendingRepeats();
         Store.Flush();
     }
 

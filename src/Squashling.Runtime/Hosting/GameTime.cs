@@ -1,6 +1,11 @@
 namespace Squashling.Runtime.Hosting;
 
-/// <summary>Frame and physics-step time, scaled and unscaled.</summary>
+/// <summary>
+/// Frame and physics-step time, scaled and unscaled. The clocks count in double precision: a float
+/// clock stops adding a 1/60 s frame exactly after about an hour and stops moving after about 146
+/// hours, so waits and delayed work would never end. Deltas, and the float views of the clocks that
+/// game code reads, stay float.
+/// </summary>
 public sealed class GameTime
 {
     private float _timeScale = 1f;
@@ -34,10 +39,16 @@ public sealed class GameTime
     public float UnscaledDeltaTime { get; private set; }
 
     /// <summary>Scaled seconds since the host started.</summary>
-    public float Time { get; private set; }
+    public float Time => (float)TimeAsDouble;
 
-    public float UnscaledTime { get; private set; }
-    public float FixedTime { get; private set; }
+    public float UnscaledTime => (float)UnscaledTimeAsDouble;
+    public float FixedTime => (float)FixedTimeAsDouble;
+
+    /// <summary>The scaled clock at full precision; waits and deadlines count on this one.</summary>
+    public double TimeAsDouble { get; private set; }
+
+    public double UnscaledTimeAsDouble { get; private set; }
+    public double FixedTimeAsDouble { get; private set; }
     public int FrameCount { get; private set; }
     public bool InFixedStep { get; internal set; }
 
@@ -50,9 +61,9 @@ public sealed class GameTime
         var raw = float.IsFinite(rawDelta) && rawDelta > 0f ? rawDelta : 0f;
         var delta = MathF.Min(raw, MaximumDeltaTime);
         UnscaledDeltaTime = raw;
-        UnscaledTime += raw;
+        UnscaledTimeAsDouble += raw;
         FrameDeltaTime = delta * _timeScale;
-        Time += FrameDeltaTime;
+        TimeAsDouble += FrameDeltaTime;
         FixedAccumulator += FrameDeltaTime;
     }
 
@@ -60,7 +71,15 @@ public sealed class GameTime
     private static float Positive(float value, string name) =>
         float.IsFinite(value) && value > 0f ? value : throw new ArgumentOutOfRangeException(name, value, $"{name} is a positive number of seconds.");
 
-    internal void AdvanceFixed() => FixedTime += FixedDeltaTime;
+    internal void AdvanceFixed() => FixedTimeAsDouble += FixedDeltaTime;
+
+    /// <summary>Moves every clock <paramref name="seconds"/> ahead at once, as if a long session had passed.</summary>
+    internal void SkipAhead(double seconds)
+    {
+        TimeAsDouble += seconds;
+        UnscaledTimeAsDouble += seconds;
+        FixedTimeAsDouble += seconds;
+    }
 
     internal void EndFrame() => FrameCount++;
 }

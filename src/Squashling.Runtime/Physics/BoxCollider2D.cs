@@ -24,7 +24,7 @@ public sealed class BoxCollider2D : Collider2D
             if (_size != value)
             {
                 _size = value;
-                ShapeDirty = true;
+                MarkShapeDirty();
             }
         }
     }

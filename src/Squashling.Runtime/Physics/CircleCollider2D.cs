@@ -29,7 +29,7 @@ public sealed class CircleCollider2D : Collider2D
             if (_radius != value)
             {
                 _radius = value;
-                ShapeDirty = true;
+                MarkShapeDirty();
             }
         }
     }

@@ -12,14 +12,26 @@ namespace Squashling.Runtime.Physics;
 /// behaviours of the collider's object and of its rigidbody's object. The shape follows the collider's
 /// offset, size and transform (lossy scale included); changing them keeps the body and its contacts.
 /// </summary>
-public abstract class Collider2D : Behaviour
+public abstract class Collider2D : Behaviour, ITransformWatcher
 {
     [Authored] private bool _isTrigger;
     [Authored] private Vector2 _offset;
+    [Authored] private PhysicsMaterial2D? _sharedMaterial;
     private PhysicsWorld2D? _world;
 
     /// <summary>Surface properties; none means friction 0.4 and no bounce.</summary>
-    public PhysicsMaterial2D? sharedMaterial;
+    public PhysicsMaterial2D? SharedMaterial
+    {
+        get => _sharedMaterial;
+        set
+        {
+            if (_sharedMaterial != value)
+            {
+                _sharedMaterial = value;
+                Binding?.QueueSync();
+            }
+        }
+    }
 
     /// <summary>A trigger reports contacts but never pushes or is pushed.</summary>
     public bool IsTrigger
@@ -45,7 +57,7 @@ public abstract class Collider2D : Behaviour
             if (_offset != value)
             {
                 _offset = value;
-                ShapeDirty = true;
+                MarkShapeDirty();
             }
         }
     }
@@ -65,7 +77,10 @@ public abstract class Collider2D : Behaviour
     /// <summary>The collider's transform version when its shape was last laid out.</summary>
     internal int SeenVersion { get; set; }
 
-    internal bool ShapeDirty { get; set; }
+    internal bool ShapeDirty { get; private set; }
+
+    /// <summary>Waits in the world's list of colliders to attach before the next step or query.</summary>
+    internal bool WaitingToAttach { get; set; }
 
     /// <summary>The trigger flag the body's contacts were made with.</summary>
     internal bool AppliedTrigger { get; set; }
@@ -125,6 +140,17 @@ public abstract class Collider2D : Behaviour
         _world = null;
     }
 
+    /// <summary>The offset or size changed: the shape is re-laid before the next step or query.</summary>
+    private protected void MarkShapeDirty()
+    {
+        ShapeDirty = true;
+        Binding?.QueueSync();
+    }
+
+    void ITransformWatcher.OnTransformChanged() => Binding?.QueueSync();
+
+    internal override void OnLayerChanged() => Binding?.QueueSync();
+
     /// <summary>A new shape of this collider's kind; its geometry is laid out by <see cref="WriteShape"/>.</summary>
     internal abstract Shape CreateShape();
 
@@ -161,8 +187,8 @@ public abstract class Collider2D : Behaviour
 
     internal void RefreshMaterial()
     {
-        var friction = sharedMaterial?.friction ?? PhysicsMaterial2D.DefaultFriction;
-        var bounciness = sharedMaterial?.bounciness ?? 0f;
+        var friction = _sharedMaterial?.Friction ?? PhysicsMaterial2D.DefaultFriction;
+        var bounciness = _sharedMaterial?.Bounciness ?? 0f;
         var fixture = Fixture!;
         if (fixture.Friction == friction && fixture.Restitution == bounciness)
         {

@@ -10,18 +10,20 @@ namespace Squashling.Runtime.Physics;
 /// One simulated body and the scene side it mirrors: the transform it follows (a rigidbody's, or a
 /// static collider's own), and the colliders laid out on it as fixtures.
 /// </summary>
-internal sealed class PhysicsBody
+internal sealed class PhysicsBody : ITransformWatcher
 {
     private readonly World _world;
+    private readonly BodySyncQueue _syncQueue;
     private Vector2 _writtenPosition;
     private float _writtenAngle;
     private int _seenVersion;
     private Vector2 _velocityBeforeMove;
     private Vector2? _moveTarget;
 
-    public PhysicsBody(World world, Transform owner, Rigidbody2D? rigidbody)
+    public PhysicsBody(World world, BodySyncQueue syncQueue, Transform owner, Rigidbody2D? rigidbody)
     {
         _world = world;
+        _syncQueue = syncQueue;
         Owner = owner;
         Rigidbody = rigidbody;
         var frame = BodyFrame.Of(owner);
@@ -29,6 +31,8 @@ internal sealed class PhysicsBody
         Body.Tag = this;
         Remember(frame);
         _seenVersion = owner.Version;
+        owner.AddWatcher(this);
+        syncQueue.Add(this);
         ApplySettings();
         if (rigidbody is not null)
         {
@@ -47,6 +51,15 @@ internal sealed class PhysicsBody
 
     /// <summary>Position in the world's body list, for removal without a search; -1 outside it.</summary>
     public int Index = -1;
+
+    /// <summary>Position in the world's list of rigidbodies' bodies; -1 outside it.</summary>
+    public int MovingIndex = -1;
+
+    /// <summary>Waits in the sync queue.</summary>
+    public bool QueuedForSync { get; set; }
+
+    /// <summary>Out of the simulation for good.</summary>
+    public bool IsDestroyed { get; private set; }
 
     public BodyFrame CurrentFrame => new(Body.Position.ToNumerics(), Body.Rotation);
 
@@ -215,8 +228,15 @@ internal sealed class PhysicsBody
         }
     }
 
+    public void OnTransformChanged() => _syncQueue.Add(this);
+
+    /// <summary>Something about a collider on it changed; it is looked at before the next step or query.</summary>
+    public void QueueSync() => _syncQueue.Add(this);
+
     public void Destroy()
     {
+        IsDestroyed = true;
+        Owner.RemoveWatcher(this);
         if (Rigidbody is { } rb)
         {
             rb.KeepMotion(Body.LinearVelocity.ToNumerics(), Body.AngularVelocity);

@@ -8,15 +8,41 @@ public sealed class PhysicsMaterial2D : ISharedAsset
     /// <summary>The surface of a collider without a material.</summary>
     public const float DefaultFriction = 0.4f;
 
+    private static int _edits;
+    private float _friction = DefaultFriction;
+    private float _bounciness;
+
     public PhysicsMaterial2D(string name = nameof(PhysicsMaterial2D)) => Name = name;
 
     public string Name { get; set; }
 
     /// <summary>0 = ice; contacts mix the two surfaces' values.</summary>
-    public float friction = DefaultFriction;
+    public float Friction
+    {
+        get => _friction;
+        set
+        {
+            _friction = value;
+            Interlocked.Increment(ref _edits);
+        }
+    }
 
     /// <summary>0 = no bounce, 1 = keeps all its speed.</summary>
-    public float bounciness;
+    public float Bounciness
+    {
+        get => _bounciness;
+        set
+        {
+            _bounciness = value;
+            Interlocked.Increment(ref _edits);
+        }
+    }
+
+    /// <summary>
+    /// Counts changes to any material. A material does not know its colliders, so a world that sees
+    /// the count move refreshes every collider's surface once.
+    /// </summary>
+    internal static int Edits => Volatile.Read(ref _edits);
 
     public override string ToString() => Name;
 }

@@ -10,17 +10,22 @@ namespace Squashling.Runtime.Physics;
 /// The host's 2D simulation. Each physics step it brings bodies in line with their transforms (code
 /// that moved a transform teleports its body; changed collider sizes re-lay their shapes), steps the
 /// simulation, writes moving bodies back to their transforms, and then delivers the trigger contacts
-/// the step produced.
+/// the step produced. Transforms, shapes, layers and materials report their changes, so only the
+/// bodies that changed are looked at, by steps and queries alike.
 /// </summary>
 public sealed class PhysicsWorld2D : HostService
 {
     private readonly World _world;
     private readonly IndexedList<PhysicsBody> _bodies = new(static body => ref body.Index);
+    private readonly IndexedList<PhysicsBody> _rigidbodyBodies = new(static body => ref body.MovingIndex);
+    private readonly BodySyncQueue _syncQueue = new();
     private readonly List<Collider2D> _unattached = [];
     private readonly List<Collider2D> _scratch = [];
     private readonly TriggerContactQueue _triggers = new();
     private readonly CircleOverlapQuery _overlap = new();
     private readonly LayerCollisionMatrix _layers = new();
+    private int _seenMaterialEdits = PhysicsMaterial2D.Edits;
+    private int _seenMatrixVersion;
 
     public PhysicsWorld2D()
     {
@@ -91,31 +96,54 @@ public sealed class PhysicsWorld2D : HostService
     /// </summary>
     internal void SyncToSimulation()
     {
+        var materialEdits = PhysicsMaterial2D.Edits;
+        if (materialEdits != _seenMaterialEdits || _layers.Version != _seenMatrixVersion)
+        {
+            // Materials and the layer matrix do not know their colliders: everything is looked at once.
+            _seenMaterialEdits = materialEdits;
+            _seenMatrixVersion = _layers.Version;
+            for (var i = 0; i < _bodies.Count; i++)
+            {
+                _syncQueue.Add(_bodies[i]);
+            }
+        }
+
+        if (_syncQueue.Count == 0 && _unattached.Count == 0)
+        {
+            return;
+        }
+
         RehomeReparentedColliders();
         if (_unattached.Count > 0)
         {
             AttachWaitingColliders();
         }
 
-        for (var i = 0; i < _bodies.Count; i++)
+        for (var i = 0; i < _syncQueue.Count; i++)
         {
-            _bodies[i].SyncFromScene(_layers);
+            var body = _syncQueue[i];
+            if (!body.IsDestroyed)
+            {
+                body.SyncFromScene(_layers);
+            }
         }
+
+        _syncQueue.Clear();
     }
 
     protected internal override void OnFixedStep(float deltaTime)
     {
         SyncToSimulation();
         var gravity = _world.Gravity;
-        for (var i = 0; i < _bodies.Count; i++)
+        for (var i = 0; i < _rigidbodyBodies.Count; i++)
         {
-            _bodies[i].PrepareStep(deltaTime, gravity);
+            _rigidbodyBodies[i].PrepareStep(deltaTime, gravity);
         }
 
         _world.Step(deltaTime);
-        for (var i = 0; i < _bodies.Count; i++)
+        for (var i = 0; i < _rigidbodyBodies.Count; i++)
         {
-            _bodies[i].WriteToScene();
+            _rigidbodyBodies[i].WriteToScene();
         }
     }
 
@@ -126,20 +154,28 @@ public sealed class PhysicsWorld2D : HostService
         var body = CreateBody(rigidbody.Transform, rigidbody);
         rigidbody.Binding = body;
 
-        // Colliders below that belonged to a static body or an outer rigidbody now move with this one.
+        // Colliders below that belonged to a static body or an outer rigidbody now move with this one;
+        // only the rigidbody's own tree can hold them.
         _scratch.Clear();
-        foreach (var other in _bodies)
+        GatherCollidersToMove(rigidbody.Transform, rigidbody, body);
+        RequeueGathered();
+    }
+
+    private void GatherCollidersToMove(Transform node, Rigidbody2D rigidbody, PhysicsBody body)
+    {
+        var components = node.GameObject.ComponentList;
+        for (var i = 0; i < components.Count; i++)
         {
-            foreach (var collider in other.Colliders)
+            if (components[i] is Collider2D { Binding: { } other } collider && other != body && FindRigidbody(node) == rigidbody)
             {
-                if (other != body && collider.Transform.IsChildOf(rigidbody.Transform) && FindRigidbody(collider.Transform) == rigidbody)
-                {
-                    _scratch.Add(collider);
-                }
+                _scratch.Add(collider);
             }
         }
 
-        RequeueGathered();
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            GatherCollidersToMove(node.GetChild(i), rigidbody, body);
+        }
     }
 
     internal void RemoveRigidbody(Rigidbody2D rigidbody)
@@ -159,15 +195,20 @@ public sealed class PhysicsWorld2D : HostService
 
     internal void AddCollider(Collider2D collider)
     {
-        if (collider.Binding is null && !_unattached.Contains(collider))
+        if (collider.Binding is null)
         {
-            _unattached.Add(collider);
+            Enqueue(collider);
         }
     }
 
     internal void RemoveCollider(Collider2D collider)
     {
-        if (!_unattached.Remove(collider))
+        if (collider.WaitingToAttach)
+        {
+            // It stays in the list, unmarked, and is passed over there.
+            collider.WaitingToAttach = false;
+        }
+        else
         {
             Detach(collider);
         }
@@ -185,13 +226,19 @@ public sealed class PhysicsWorld2D : HostService
     /// <summary>
     /// A collider whose object (or an ancestor) changed parent may now belong to another rigidbody, or
     /// to none: it leaves its old body and joins the right one. Only colliders whose transform changed
-    /// since their shape was laid out are looked at.
+    /// since their shape was laid out are looked at, on the bodies whose transforms reported a change.
     /// </summary>
     private void RehomeReparentedColliders()
     {
-        for (var i = 0; i < _bodies.Count; i++)
+        var count = _syncQueue.Count;
+        for (var i = 0; i < count; i++)
         {
-            var body = _bodies[i];
+            var body = _syncQueue[i];
+            if (body.IsDestroyed)
+            {
+                continue;
+            }
+
             var colliders = body.Colliders;
             for (var j = 0; j < colliders.Count; j++)
             {
@@ -210,7 +257,16 @@ public sealed class PhysicsWorld2D : HostService
     private void Requeue(Collider2D collider)
     {
         Detach(collider);
-        _unattached.Add(collider);
+        Enqueue(collider);
+    }
+
+    private void Enqueue(Collider2D collider)
+    {
+        if (!collider.WaitingToAttach)
+        {
+            collider.WaitingToAttach = true;
+            _unattached.Add(collider);
+        }
     }
 
     /// <summary>Requeues every collider gathered in the scratch list, then empties it.</summary>
@@ -229,9 +285,13 @@ public sealed class PhysicsWorld2D : HostService
         for (var i = 0; i < _unattached.Count; i++)
         {
             var collider = _unattached[i];
-            if (collider.IsInSimulation)
+            if (collider.WaitingToAttach)
             {
-                Attach(collider);
+                collider.WaitingToAttach = false;
+                if (collider.IsInSimulation)
+                {
+                    Attach(collider);
+                }
             }
         }
 
@@ -250,7 +310,9 @@ public sealed class PhysicsWorld2D : HostService
         collider.ForgetFilter();
         collider.RefreshFilter(_layers);
         collider.RefreshMaterial();
+        collider.Transform.AddWatcher(collider);
         body.Changed = true;
+        body.QueueSync();
     }
 
     private void Detach(Collider2D collider)
@@ -263,6 +325,7 @@ public sealed class PhysicsWorld2D : HostService
         // Removing the fixture ends its contacts; touching trigger pairs report their exit.
         body.Body.Remove(collider.Fixture!);
         body.Colliders.Remove(collider);
+        collider.Transform.RemoveWatcher(collider);
         collider.Binding = null;
         if (body.Rigidbody is null && body.Colliders.Count == 0)
         {
@@ -271,19 +334,26 @@ public sealed class PhysicsWorld2D : HostService
         else
         {
             body.Changed = true;
+            body.QueueSync();
         }
     }
 
     private PhysicsBody CreateBody(Transform owner, Rigidbody2D? rigidbody)
     {
-        var body = new PhysicsBody(_world, owner, rigidbody);
+        var body = new PhysicsBody(_world, _syncQueue, owner, rigidbody);
         _bodies.Add(body);
+        if (rigidbody is not null)
+        {
+            _rigidbodyBodies.Add(body);
+        }
+
         return body;
     }
 
     private void DestroyBody(PhysicsBody body)
     {
         _bodies.Remove(body);
+        _rigidbodyBodies.Remove(body);
         body.Destroy();
     }
 

@@ -107,7 +107,7 @@ public sealed class ObjectPool : Behaviour
         }
 
         var generation = _instances.TryGetValue(instance, out var item) ? item.Generation : -1;
-        _delayed.Add(new DelayedDespawn(instance, generation, Time.Time + delay));
+        _delayed.Add(new DelayedDespawn(instance, generation, Time.TimeAsDouble + delay));
     }
 
     /// <summary>Instantiates waiting instances of <paramref name="original"/> until the pool holds <paramref name="count"/>.</summary>
@@ -168,7 +168,7 @@ public sealed class ObjectPool : Behaviour
             return;
         }
 
-        var now = Time.Time;
+        var now = Time.TimeAsDouble;
         var write = 0;
         for (var read = 0; read < _delayed.Count; read++)
         {
@@ -330,5 +330,5 @@ public sealed class ObjectPool : Behaviour
         }
     }
 
-    private readonly record struct DelayedDespawn(GameObject Instance, int Generation, float Due);
+    private readonly record struct DelayedDespawn(GameObject Instance, int Generation, double Due);
 }

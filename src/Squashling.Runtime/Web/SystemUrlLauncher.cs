@@ -7,12 +7,18 @@ namespace Squashling.Runtime.Web;
 /// Starts the platform's opener program directly (never a shell), with the address as one argument,
 /// so nothing in the address can be read as a command.
 /// </summary>
-public sealed class SystemUrlLauncher(GameLog log) : IUrlLauncher
+/// <param name="log">Where a failure to start the opener is reported.</param>
+/// <param name="opener">The program to start in place of the platform's own (tests).</param>
+public sealed class SystemUrlLauncher(GameLog log, string? opener = null) : IUrlLauncher
 {
     public bool Open(Uri address)
     {
         var info = new ProcessStartInfo { UseShellExecute = false };
-        if (OperatingSystem.IsWindows())
+        if (opener is not null)
+        {
+            info.FileName = opener;
+        }
+        else if (OperatingSystem.IsWindows())
         {
             info.FileName = "rundll32";
             info.ArgumentList.Add("url.dll,FileProtocolHandler");
@@ -34,7 +40,7 @@ public sealed class SystemUrlLauncher(GameLog log) : IUrlLauncher
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            log.Warning($"Could not open {address.AbsoluteUri}: {e.Message}");
+            log.Warning($"Could not open {address.AbsoluteUri}: {LogValue.Of(e.Message)}");
             return false;
         }
     }

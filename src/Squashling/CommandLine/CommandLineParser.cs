@@ -1,4 +1,5 @@
 using System.Globalization;
+using Squashling.Demo;
 using Squashling.Game.Content.Previews;
 
 namespace Squashling.CommandLine;
@@ -18,19 +19,23 @@ public static class CommandLineParser
           --height N             window height in pixels (default 960)
           --fullscreen           start in full screen (F11 switches at any time)
           --save-folder DIR      keep the save file in DIR instead of the user's data folder
-          --debug-keys on|off    switch the debug keys on or off
+          --debug-keys on|off    the developer keys S start, W win, L lose, R restart (off by default)
           --screenshot FILE      save the window as a PNG file after the run's last frame, then exit
           --frames N             run N frames, then exit (default 30 with --screenshot)
           --level N              start on level N (one of the levels already unlocked)
           --reset                forget the stored progress (asks for a yes on the terminal first)
           --yes                  with --reset: forget without asking
-          --preview NAME         show one part of the game on its own: limb, ui
+          --preview NAME         show one part of the game on its own: limb, ui, creature,
+                                 level, shell, demo
           -h, --help             show this text
 
         Keys: F11 full screen, F12 saves a screenshot in the current folder.
         """;
 
     public const int DefaultScreenshotFrames = 30;
+
+    /// <summary>The game's previews and the runtime's demonstration scene.</summary>
+    public static IReadOnlyList<string> PreviewNames { get; } = [.. PreviewScenes.Names, DemoScene.PreviewName];
 
     public static ParseResult Parse(IReadOnlyList<string> args)
     {
@@ -262,7 +267,7 @@ public static class CommandLineParser
 
     private static string? CheckPreview(string value)
     {
-        foreach (var known in PreviewScenes.Names)
+        foreach (var known in PreviewNames)
         {
             if (value == known)
             {
@@ -270,7 +275,7 @@ public static class CommandLineParser
             }
         }
 
-        return $"option --preview knows {string.Join(", ", PreviewScenes.Names)}, not '{value}'";
+        return $"option --preview knows {string.Join(", ", PreviewNames)}, not '{value}'";
     }
 
     private static string? CheckSaveFolder(string value, out string folder)

@@ -6,6 +6,7 @@ using Squashling.Runtime.Hosting;
 namespace Squashling.Desktop.Tests.Audio;
 
 /// <summary>The runtime's sources through the window library's audio streams, on a device that plays into nothing.</summary>
+[Collection(AudioDeviceCollection.Name)]
 public sealed class AudioOutputTests : IDisposable
 {
     private const int Rate = 22050;

@@ -1,4 +1,5 @@
 using Squashling.CommandLine;
+using Squashling.Demo;
 
 namespace Squashling.Desktop.Tests.CommandLine;
 
@@ -90,7 +91,7 @@ public sealed class CommandLineParserTests
     [InlineData(new[] { "--screenshot", "shot.jpg" }, "give a name ending in .png, not 'shot.jpg'")]
     [InlineData(new[] { "--screenshot", "/no/such/folder/shot.png" }, "the folder '/no/such/folder' does not exist")]
     [InlineData(new[] { "--fullscreen=yes" }, "option --fullscreen takes no value")]
-    [InlineData(new[] { "--preview", "cat" }, "option --preview knows limb, ui, not 'cat'")]
+    [InlineData(new[] { "--preview", "cat" }, "option --preview knows limb, ui, creature, level, shell, shell-game, shell-lose, shell-win, shell-settings, shell-levels, shell-shop, demo, not 'cat'")]
     [InlineData(new[] { "--preview" }, "option --preview needs a value")]
     [InlineData(new[] { "--width", "600", "--width", "700" }, "option --width is given more than once")]
     [InlineData(new[] { "--level", "0" }, "option --level needs a level number from 1, not '0'")]
@@ -117,6 +118,15 @@ public sealed class CommandLineParserTests
 
         Assert.Null(result.Error);
         Assert.Equal("limb", result.Options!.Preview);
+    }
+
+    [Fact]
+    public void The_demonstration_scene_is_a_preview_too()
+    {
+        var result = CommandLineParser.Parse(["--preview", "demo"]);
+
+        Assert.Null(result.Error);
+        Assert.Equal(DemoScene.PreviewName, result.Options!.Preview);
     }
 
     [Fact]

@@ -1,4 +1,4 @@
-using Squashling.Desktop.Demo;
+using Squashling.Demo;
 using Squashling.Desktop.Tests.Support;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.Hosting;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Squashling.Desktop.Demo;
+using Squashling.Demo;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Input;
 using Squashling.Runtime.Rendering;

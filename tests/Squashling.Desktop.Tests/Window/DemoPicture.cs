@@ -1,5 +1,5 @@
 using System.Numerics;
-using Squashling.Desktop.Demo;
+using Squashling.Demo;
 using Squashling.Desktop.Rendering;
 using Squashling.Runtime.Mathematics;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Squashling.Desktop.Demo;
+using Squashling.Demo;
 using static Squashling.Desktop.Tests.Window.DemoPicture;
 
 namespace Squashling.Desktop.Tests.Window;

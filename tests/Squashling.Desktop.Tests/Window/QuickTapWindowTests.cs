@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Squashling.Desktop.Demo;
+using Squashling.Demo;
 
 namespace Squashling.Desktop.Tests.Window;
 
@@ -25,7 +25,7 @@ public sealed class QuickTapWindowTests : IDisposable
     {
         var display = Display.Require();
         XTool.Require("xdotool");
-        using var program = RunningProgram.StartOn(display, "--save-folder", _folder);
+        using var program = RunningProgram.StartOn(display, "--preview", "demo", "--save-folder", _folder);
         program.WaitForOutput(DemoScene.ReadyMessage);
         var window = XDoTool(program, "search", "--sync", "--onlyvisible", "--name", "^Squashling$").Split('\n')[0].Trim();
         var (x, y) = ButtonPixel();

@@ -1,4 +1,4 @@
-using Squashling.Desktop.Demo;
+using Squashling.Demo;
 
 namespace Squashling.Desktop.Tests.Window;
 
@@ -12,17 +12,17 @@ public sealed class WindowTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [SkippableFact]
-    public void The_demo_scene_is_drawn_at_the_default_window_size()
+    public void The_game_opens_on_its_start_menu_at_the_default_window_size()
     {
         var display = Display.Require();
-        var path = Path.Combine(_folder, "demo.png");
+        var path = Path.Combine(_folder, "start.png");
 
-        var run = ProgramRun.StartOn(display, "--save-folder", _folder, "--screenshot", path, "--frames", "30");
+        var run = ProgramRun.StartOn(display, "--save-folder", _folder, "--screenshot", path, "--frames", StartMenuFrames);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Error}");
         var shot = Screenshot.Load(path);
         Assert.Equal((540, 960), (shot.Width, shot.Height));
-        DemoPixelChecks.AssertAll(shot, frames: 30);
+        StartMenuPixelChecks.AssertAll(shot);
     }
 
     [SkippableFact]
@@ -31,12 +31,12 @@ public sealed class WindowTests : IDisposable
         var display = Display.Require();
         var path = Path.Combine(_folder, "wide.png");
 
-        var run = ProgramRun.StartOn(display, "--width", "800", "--height", "600", "--save-folder", _folder, "--screenshot", path, "--frames", "12");
+        var run = ProgramRun.StartOn(display, "--width", "800", "--height", "600", "--save-folder", _folder, "--screenshot", path, "--frames", StartMenuFrames);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Error}");
         var shot = Screenshot.Load(path);
         Assert.Equal((800, 600), (shot.Width, shot.Height));
-        DemoPixelChecks.AssertAll(shot, frames: 12);
+        StartMenuPixelChecks.AssertAll(shot);
     }
 
     [SkippableFact]
@@ -45,7 +45,7 @@ public sealed class WindowTests : IDisposable
         var display = Display.Require();
         var path = Path.Combine(_folder, "full.png");
 
-        var run = ProgramRun.StartOn(display, "--fullscreen", "--save-folder", _folder, "--screenshot", path, "--frames", "12");
+        var run = ProgramRun.StartOn(display, "--fullscreen", "--save-folder", _folder, "--screenshot", path, "--frames", StartMenuFrames);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Error}");
         var shot = Screenshot.Load(path);
@@ -58,7 +58,7 @@ public sealed class WindowTests : IDisposable
             Assert.NotEqual((540, 960), (shot.Width, shot.Height));
         }
 
-        DemoPixelChecks.AssertAll(shot, frames: 12);
+        StartMenuPixelChecks.AssertAll(shot);
     }
 
     [SkippableFact]
@@ -66,13 +66,10 @@ public sealed class WindowTests : IDisposable
     {
         var display = Display.Require();
 
-        for (var i = 0; i < 2; i++)
-        {
-            var run = ProgramRun.StartOn(display, "--save-folder", _folder, "--frames", "2");
-            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Error}");
-        }
+        var run = ProgramRun.StartOn(display, "--save-folder", _folder, "--frames", "2");
 
-        Assert.Equal(2, SavedInt(DemoScene.QuitsKey));
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Error}");
+        AssertSavedByQuit();
     }
 
     [SkippableTheory]
@@ -82,12 +79,12 @@ public sealed class WindowTests : IDisposable
     {
         var display = Display.Require();
         using var program = RunningProgram.StartOn(display, "--save-folder", _folder);
-        program.WaitForOutput(DemoScene.ReadyMessage);
+        program.WaitForOutput(LevelOpenedLine);
 
         program.Signal(signal);
 
         Assert.True(program.WaitForExit() == 0, $"{program.Output}\n{program.Error}");
-        Assert.Equal(1, SavedInt(DemoScene.QuitsKey));
+        AssertSavedByQuit();
     }
 
     [SkippableFact]
@@ -97,7 +94,7 @@ public sealed class WindowTests : IDisposable
         XTool.Require("xprop");
         XTool.Require("xdotool");
         using var program = RunningProgram.StartOn(display, "--save-folder", _folder);
-        program.WaitForOutput(DemoScene.ReadyMessage);
+        program.WaitForOutput(LevelOpenedLine);
 
         var window = XTool.Run(program, "xdotool", "search", "--name", "^Squashling$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
         var name = XTool.Run(program, "xprop", "-id", window, "_NET_WM_NAME");
@@ -176,6 +173,21 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(0, run.ExitCode);
         Assert.Contains("Usage: Squashling [options]", run.Output, StringComparison.Ordinal);
         Assert.Equal("", run.Error);
+    }
+
+    // The start menu is up once the cover has faded out (about two thirds of a second).
+    private const string StartMenuFrames = "60";
+
+    // The menus log it when the first level's scene has opened: the window's frame loop is running.
+    private const string LevelOpenedLine = "Restart";
+
+    // The settings are read at start-up and written only by a save, so their keys exist only
+    // because quitting ran the game's save.
+    private void AssertSavedByQuit()
+    {
+        var keys = SavedKeys();
+        Assert.Contains("SettingsValueKeySound", keys);
+        Assert.Contains("SettingsValueKeyMusic", keys);
     }
 
     private HashSet<string> SavedKeys()

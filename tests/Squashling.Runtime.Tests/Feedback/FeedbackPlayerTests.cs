@@ -131,7 +131,7 @@ public class FeedbackPlayerTests
         var player = Player(t.Host, new MarkFeedback { fail = true }, Mark(log, "after", 0f));
         player.Play();
         Assert.Equal(["after@0"], log.Calls);
-        Assert.True(t.Host.Log.Contains("feedbacks (FeedbackPlayer) MarkFeedback.Play: InvalidOperationException: broken effect"));
+        Assert.Single(t.Host.Log.Messages(), m => m.StartsWith("feedbacks (FeedbackPlayer) MarkFeedback.Play: InvalidOperationException: broken effect" + Environment.NewLine, StringComparison.Ordinal));
     }
 
     [Fact]

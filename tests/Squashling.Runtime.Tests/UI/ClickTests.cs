@@ -244,7 +244,12 @@ public class ClickTests
             test.Host.Step();
         }
 
+        test.Host.Quit();
+
+        // Reported whole the first time, counted the second.
         Assert.Equal(2, calls);
-        Assert.Equal(2, test.Host.Log.CountOf("b (Button) OnPointerClick: InvalidOperationException: boom"));
+        Assert.Equal(2, test.Host.Log.Count);
+        Assert.StartsWith("b (Button) OnPointerClick: InvalidOperationException: boom" + Environment.NewLine, test.Host.Log[0].Message, StringComparison.Ordinal);
+        Assert.Equal("b (Button) OnPointerClick: InvalidOperationException: boom (again 1 time since the last report; 2 times in all)", test.Host.Log[1].Message);
     }
 }

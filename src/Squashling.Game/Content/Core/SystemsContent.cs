@@ -1,5 +1,8 @@
 using Squashling.Game.Content.Notifications;
+using Squashling.Game.Content.SceneLoading;
+using Squashling.Game.Content.Screens;
 using Squashling.Game.Content.Settings;
+using Squashling.Game.Content.Shops;
 using Squashling.Game.Content.Sounds;
 using Squashling.Game.Content.Systems;
 using Squashling.Game.Core;
@@ -35,15 +38,18 @@ public static class SystemsContent
         // Below the object, after everything on it: the shop manager (after the wallets), then
         // the settings, sound and notification managers, and last the UI manager's object with the
         // menu and popup managers below it (after the levels).
+        SceneLoaderContent.AddLoader(systems);
+        ShopContent.AddManager(systems);
         SettingsContent.AddManager(systems);
         SoundContent.AddManager(systems);
         NotificationContent.AddManager(systems);
+        UiShellContent.AddUi(systems);
         return manager;
     }
 
     /// <summary>
-    /// The levels manager with the current game on the same object, the scene loader, the score and
-    /// the wallets, on <paramref name="systems"/> in that order.
+    /// The levels manager with the current game on the same object, the score and the wallets, on
+    /// <paramref name="systems"/> in that order.
     /// </summary>
     public static void AddProgressAndCounters(GameObject systems)
     {
@@ -51,8 +57,6 @@ public static class SystemsContent
         WalletContent.Register(systems.Host.Assets);
         systems.AddComponent<LevelsManager>();
         systems.AddComponent<CurrentGame>();
-
-        // The scene loader goes here.
         systems.AddComponent<ScoreManager>();
         var wallets = systems.AddComponent<WalletManager>();
         wallets.wallets = [systems.Host.Assets.Load<Wallet>(WalletContent.MoneyPath)!];

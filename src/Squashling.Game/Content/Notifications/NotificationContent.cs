@@ -1,14 +1,14 @@
 using System.Numerics;
+using Squashling.Game.Content.Ui;
 using Squashling.Game.Systems.Notifications;
 using Squashling.Runtime.Core;
-using Squashling.Runtime.Mathematics;
 using Squashling.Runtime.UI;
 
 namespace Squashling.Game.Content.Notifications;
 
 /// <summary>
-/// The notification manager and its banner: a rounded white card with a badge and one line of
-/// text that drops in from above the top edge, on its own canvas above every screen.
+/// The notification manager and its banner: a rounded panel with a badge and one line of text that
+/// drops in from above the top edge, on its own canvas above every screen.
 /// </summary>
 public static class NotificationContent
 {
@@ -21,9 +21,6 @@ public static class NotificationContent
     public static readonly Vector2 HiddenPosition = new(0f, 200f);
 
     public static readonly Vector2 ShownPosition = new(0f, -150f);
-
-    public static readonly Color CardColor = new(1f, 1f, 1f, 0.95f);
-    public static readonly Color TextColor = Color.FromHex("#3F2A9E");
 
     /// <summary>The manager on a new object "Notifications" below <paramref name="parent"/>, its banner below it.</summary>
     public static NotificationManager AddManager(GameObject parent)
@@ -38,38 +35,26 @@ public static class NotificationContent
             new NotificationIconData { notificationIcon = NotificationIcon.Hint, sprite = NotificationIcons.Hint() },
         ];
 
-        var canvas = host.CreateObject("Notification Canvas", root.Transform).AddComponent<Canvas>();
-        canvas.sortingOrder = CanvasSortingOrder;
+        var canvas = UiBuilder.Canvas(host, "Notification Canvas", CanvasSortingOrder, root.Transform);
         manager.notificationPanel = AddBanner(canvas.Transform);
         return manager;
     }
 
     private static NotificationPanel AddBanner(Transform canvas)
     {
-        var host = canvas.Host;
-        var bannerObject = host.CreateObject("Notification Banner", canvas);
-        var bannerRect = bannerObject.AddComponent<RectTransform>();
-        bannerRect.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), HiddenPosition, BannerSize);
-        var card = bannerObject.AddComponent<Image>();
-        card.color = CardColor;
-        card.cornerRadius = 48f;
+        var bannerRect = UiBuilder.Anchor(UiBuilder.Panel(canvas, "Notification Banner", HiddenPosition, BannerSize, Palette.Panel, BannerSize.Y / 2f), new Vector2(0.5f, 1f));
+        bannerRect.pivot = new Vector2(0.5f, 0.5f);
 
-        var iconObject = host.CreateObject("Icon", bannerObject.Transform);
-        var iconRect = iconObject.AddComponent<RectTransform>();
-        iconRect.Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(32f, 0f), new Vector2(110f, 110f));
-        var icon = iconObject.AddComponent<Image>();
+        var icon = UiBuilder.Anchor(UiBuilder.Element(bannerRect.Transform, "Icon", new Vector2(30f, 0f), new Vector2(110f, 110f)), new Vector2(0f, 0.5f))
+            .GameObject.AddComponent<Image>();
         icon.preserveAspect = true;
         icon.raycastTarget = false;
 
-        var textObject = host.CreateObject("Text", bannerObject.Transform);
-        var textRect = textObject.AddComponent<RectTransform>();
-        textRect.Stretch(left: 170f, right: 40f);
-        var label = textObject.AddComponent<Label>();
-        label.color = TextColor;
-        label.fontSize = 52f;
+        var label = UiBuilder.Text(bannerRect.Transform, "Text", string.Empty, 52f, Vector2.Zero, Vector2.Zero);
+        label.RectTransform!.Stretch(left: 165f, right: 40f);
         label.horizontalAlignment = HorizontalAlignment.Left;
 
-        var panel = bannerObject.AddComponent<NotificationPanel>();
+        var panel = bannerRect.GameObject.AddComponent<NotificationPanel>();
         panel.bannerRect = bannerRect;
         panel.from = HiddenPosition;
         panel.to = ShownPosition;

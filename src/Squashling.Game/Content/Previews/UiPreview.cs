@@ -1,10 +1,13 @@
 using System.Numerics;
 using Squashling.Game.Content.Core;
+using Squashling.Game.Content.Notifications;
+using Squashling.Game.Content.Settings;
 using Squashling.Game.Content.Sounds;
 using Squashling.Game.Content.Ui;
 using Squashling.Game.Core;
 using Squashling.Game.Systems.CurrentGames;
 using Squashling.Game.Systems.Scores;
+using Squashling.Game.Systems.SettingsValues;
 using Squashling.Game.Systems.Wallets;
 using Squashling.Game.UI.Core;
 using Squashling.Runtime.Core;
@@ -17,7 +20,8 @@ namespace Squashling.Game.Content.Previews;
 /// <summary>
 /// Every UI piece of the game's counters on one canvas, playing by itself until the first press:
 /// score, best score and money labels (the money counting up and down), the stars of the game as
-/// a row and a number, and buttons with their press animation. Runs on the game's own systems.
+/// a row and a number, buttons with their press animation, the settings switches (one flipping by
+/// itself) and notification banners sliding in. Runs on the game's own systems.
 /// </summary>
 public static class UiPreview
 {
@@ -26,6 +30,7 @@ public static class UiPreview
     public static readonly Vector2 CountersPosition = new(0f, 520f);
     public static readonly Vector2 StarsPosition = new(0f, 230f);
     public static readonly Vector2 ButtonsPosition = new(0f, -140f);
+    public static readonly Vector2 SettingsPosition = new(0f, -530f);
     public static readonly Vector2 PlayPosition = new(0f, -800f);
     public static readonly Vector2 SectionSize = new(1000f, 250f);
 
@@ -44,8 +49,19 @@ public static class UiPreview
         var systems = host.CreateObject(SystemsContent.ObjectName);
         systems.AddComponent<GameManager>().debugMode = false;
         SystemsContent.AddProgressAndCounters(systems);
+        SettingsContent.AddManager(systems);
         SoundContent.AddManager(systems);
+        NotificationContent.AddManager(systems);
+        BuildCanvas(host);
+    }
 
+    /// <summary>
+    /// The preview's canvas on its own, for a host whose systems are already built (the benchmark
+    /// uses the game's own). <paramref name="playByItself"/> false leaves every change to the caller.
+    /// </summary>
+    public static Canvas BuildCanvas(GameHost host, bool playByItself = true)
+    {
+        ArgumentNullException.ThrowIfNull(host);
         var canvas = UiBuilder.Canvas(host, "Preview Canvas");
         var sky = UiBuilder.Stretched(canvas.Transform, "Sky").GameObject.AddComponent<Image>();
         sky.sprite = UiSprites.Sky;
@@ -55,9 +71,12 @@ public static class UiPreview
         UiBuilder.Text(canvas.Transform, "Subtitle", "UI preview", 44f, new Vector2(0f, 720f), new Vector2(1000f, 60f), Palette.Ink.WithAlpha(0.7f));
 
         var driver = canvas.GameObject.AddComponent<UiPreviewDriver>();
+        driver.Enabled = playByItself;
         AddCounters(canvas.Transform);
         driver.starRow = AddStars(canvas.Transform);
         AddButtons(canvas.Transform, driver);
+        driver.vibrationSwitch = AddSettings(canvas.Transform);
+        return canvas;
     }
 
     private static void AddCounters(Transform canvas)
@@ -103,7 +122,7 @@ public static class UiPreview
         var size = new Vector2(420f, 130f);
 
         var add = UiBuilder.TapButton<WalletButton>(panel.Transform, "Add Money", "+10 coins", new Vector2(-225f, 40f), size);
-        var remove = UiBuilder.TapButton<WalletButton>(panel.Transform, "Spend Money", "\u221210 coins", new Vector2(225f, 40f), size, ButtonStyle.Secondary);
+        var remove = UiBuilder.TapButton<WalletButton>(panel.Transform, "Spend Money", "\u201310 coins", new Vector2(225f, 40f), size, ButtonStyle.Secondary);
         remove.add = false;
 
         var score = UiBuilder.TapButton<PreviewActionButton>(panel.Transform, "Add Score", "+1 point", new Vector2(-225f, -120f), size);
@@ -119,6 +138,25 @@ public static class UiPreview
         driver.addScore = score.button;
         driver.addStar = star.button;
         driver.play = play.button;
+    }
+
+    /// <summary>The three settings switches; returns the vibration switch, which the driver flips.</summary>
+    private static SwitcherSettingsValue AddSettings(Transform canvas)
+    {
+        var host = canvas.Host;
+        SettingsContent.Register(host.Assets);
+        var panel = UiBuilder.Panel(canvas, "Settings", SettingsPosition, SectionSize);
+        SwitcherSettingsValue last = null!;
+        string[] paths = [SettingsContent.SoundPath, SettingsContent.MusicPath, SettingsContent.VibrationPath];
+        for (var i = 0; i < paths.Length; i++)
+        {
+            var setting = SettingsContent.Load(host.Assets, paths[i]);
+            var x = (i - 1) * 330f;
+            Caption(panel, setting.Name, x);
+            last = SwitcherContent.Add(panel.Transform, setting, new Vector2(x, -30f));
+        }
+
+        return last;
     }
 
     // A new game resets the score and the stars; the best and the money stay.

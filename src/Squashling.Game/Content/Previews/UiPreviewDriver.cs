@@ -1,5 +1,7 @@
 using Squashling.Game.Core;
 using Squashling.Game.Systems.CurrentGames;
+using Squashling.Game.Systems.Notifications;
+using Squashling.Game.Systems.SettingsValues;
 using Squashling.Game.UI.Core;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.UI;
@@ -8,8 +10,9 @@ namespace Squashling.Game.Content.Previews;
 
 /// <summary>
 /// Plays the UI preview by itself until the player first presses: games start, coins come in and
-/// count up, points and stars are earned, a purchase counts the money down. Each step taps the
-/// button a player would, so the press animations and click sounds show too.
+/// count up, points and stars are earned, a purchase counts the money down, banners slide in and
+/// the vibration switch goes off and back on. Each step taps the button or switch a player would,
+/// so the press animations, knob slides and click sounds show too.
 /// </summary>
 public sealed class UiPreviewDriver : Behaviour
 {
@@ -22,6 +25,7 @@ public sealed class UiPreviewDriver : Behaviour
     public Button? addStar;
     public Button? play;
     public StarRow? starRow;
+    public SwitcherSettingsValue? vibrationSwitch;
 
     private float _clock;
     private float _last;
@@ -79,12 +83,30 @@ public sealed class UiPreviewDriver : Behaviour
         At(2.2f, addStar);
         At(4.0f, removeMoney);
         At(5.4f, play);
+
+        if (Passes(0.8f))
+        {
+            NotificationManager.Instance?.Notify(new NotificationData("Welcome to Squashling!", null), NotificationIcon.Hint);
+        }
+
+        if (Passes(4.1f))
+        {
+            NotificationManager.Instance?.Notify(new NotificationData("This is some random Notification!", null), NotificationIcon.Alarm);
+        }
+
+        // Off for the second half of the round and on again before it ends, as the player left it.
+        if (vibrationSwitch is not null && (Passes(2.6f) || Passes(5.9f)))
+        {
+            vibrationSwitch.OnPointerClick(null!);
+        }
     }
+
+    private bool Passes(float t) => _last < t && _clock >= t;
 
     // Taps the button once when the round passes second t.
     private void At(float t, Button? button)
     {
-        if (button is null || _last >= t || _clock < t)
+        if (button is null || !Passes(t))
         {
             return;
         }

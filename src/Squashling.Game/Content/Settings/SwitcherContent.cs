@@ -1,4 +1,5 @@
 using System.Numerics;
+using Squashling.Game.Content.Ui;
 using Squashling.Game.Systems.SettingsValues;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.Mathematics;
@@ -10,53 +11,50 @@ namespace Squashling.Game.Content.Settings;
 public static class SwitcherContent
 {
     public static readonly Vector2 TrackSize = new(200f, 100f);
-    public const float KnobSize = 80f;
+    public const float KnobSize = 76f;
 
     /// <summary>How far the knob's centre sits from the track's centre at either end.</summary>
     public const float KnobTravel = 50f;
 
-    public static readonly Color TrackColor = Color.FromHex("#3F2A9E").WithAlpha(0.35f);
-    public static readonly Color KnobColor = Color.White;
+    public const float BorderWidth = 6f;
+
+    public static readonly Color TrackOffColor = Color.FromHex("#C9C3E6");
+    public static readonly Color TrackOnColor = Palette.Button;
 
     /// <summary>A switch for <paramref name="setting"/> centred at <paramref name="position"/> in <paramref name="parent"/>.</summary>
     public static SwitcherSettingsValue Add(Transform parent, SettingsValue setting, Vector2 position)
     {
         ArgumentNullException.ThrowIfNull(parent);
-        var host = parent.Host;
-        var track = host.CreateObject("Setting Switcher", parent);
-        var trackRect = track.AddComponent<RectTransform>();
-        trackRect.anchoredPosition = position;
-        trackRect.sizeDelta = TrackSize;
-        var trackImage = track.AddComponent<Image>();
-        trackImage.color = TrackColor;
-        trackImage.cornerRadius = TrackSize.Y / 2f;
 
-        var offPoint = Point(track.Transform, "Off Point", -KnobTravel);
-        var onPoint = Point(track.Transform, "On Point", KnobTravel);
+        // The ink border catches the pointer; the face inside it takes the on or off colour.
+        var track = UiBuilder.Rectangle(parent, "Setting Switcher", position, TrackSize, Palette.Ink, TrackSize.Y / 2f);
+        var face = UiBuilder.Stretched(track.Transform, "Face", BorderWidth).GameObject.AddComponent<Image>();
+        face.color = TrackOnColor;
+        face.cornerRadius = (TrackSize.Y / 2f) - BorderWidth;
+        face.raycastTarget = false;
 
-        var knob = host.CreateObject("Knob", track.Transform);
-        var knobRect = knob.AddComponent<RectTransform>();
-        knobRect.anchoredPosition = onPoint.anchoredPosition;
-        knobRect.sizeDelta = new Vector2(KnobSize);
-        var knobImage = knob.AddComponent<Image>();
-        knobImage.color = KnobColor;
-        knobImage.cornerRadius = KnobSize / 2f;
-        knobImage.raycastTarget = false;
+        var offPoint = UiBuilder.Element(track.Transform, "Off Point", new Vector2(-KnobTravel, 0f), Vector2.Zero);
+        var onPoint = UiBuilder.Element(track.Transform, "On Point", new Vector2(KnobTravel, 0f), Vector2.Zero);
 
-        var switcher = track.AddComponent<SwitcherSettingsValue>();
+        var knob = UiBuilder.Rectangle(track.Transform, "Knob", onPoint.anchoredPosition, new Vector2(KnobSize), Palette.Ink, KnobSize / 2f);
+        knob.raycastTarget = false;
+        var knobFace = UiBuilder.Stretched(knob.Transform, "Face", BorderWidth).GameObject.AddComponent<Image>();
+        knobFace.color = Color.White;
+        knobFace.cornerRadius = (KnobSize / 2f) - BorderWidth;
+        knobFace.raycastTarget = false;
+
+        var switcher = track.GameObject.AddComponent<SwitcherSettingsValue>();
         switcher.settingsValue = setting;
-        switcher.checkmark = knobRect;
+        switcher.checkmark = knob.RectTransform;
         switcher.offPoint = offPoint;
         switcher.onPoint = onPoint;
         switcher.Validate();
-        return switcher;
-    }
 
-    private static RectTransform Point(Transform track, string name, float x)
-    {
-        var rect = track.Host.CreateObject(name, track).AddComponent<RectTransform>();
-        rect.anchoredPosition = new Vector2(x, 0f);
-        rect.sizeDelta = Vector2.Zero;
-        return rect;
+        var tint = track.GameObject.AddComponent<SwitcherTrackTint>();
+        tint.switcher = switcher;
+        tint.track = face;
+        tint.offColor = TrackOffColor;
+        tint.onColor = TrackOnColor;
+        return switcher;
     }
 }

@@ -11,7 +11,9 @@ namespace Squashling.Game.Content.Shops;
 public static class SkinsContent
 {
     public const string Folder = "Shop/Skins";
-    public const string ShopPath = "Shop/PlayerSkins";
+    /// <summary>The shop asset's name, the start of its stored selection key.</summary>
+    public const string ShopName = "PlayerSkins";
+    public const string ShopPath = "Shop/" + ShopName;
 
     private static readonly Skin[] Skins =
     [
@@ -26,9 +28,15 @@ public static class SkinsContent
     /// <summary>Asset names of the skins, in shop order.</summary>
     public static IEnumerable<string> Names => Skins.Select(s => s.Name);
 
+    /// <summary>Registers the skins and the shop; registering again changes nothing.</summary>
     public static void Register(AssetDatabase assets)
     {
         ArgumentNullException.ThrowIfNull(assets);
+        if (assets.HasAsset(ShopPath))
+        {
+            return;
+        }
+
         foreach (var skin in Skins)
         {
             assets.RegisterAsset(Folder + "/" + skin.Name, () => Create(skin));

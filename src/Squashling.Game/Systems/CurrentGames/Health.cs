@@ -72,7 +72,8 @@ public class Health : Behaviour
             return false;
         }
 
-        CurrentHealth = (int)Math.Min(maxHealth, (long)CurrentHealth + data.HealAmount);
+        // A negative heal lowers the health without a floor; widened so it cannot wrap into full health.
+        CurrentHealth = (int)Math.Clamp((long)CurrentHealth + data.HealAmount, int.MinValue, maxHealth);
         OnHeal?.Invoke(CurrentHealth, data);
         OnHealthChanged?.Invoke(CurrentHealth);
         return true;
@@ -81,11 +82,13 @@ public class Health : Behaviour
     /// <summary>Sets the health within 0..max; it neither kills nor revives.</summary>
     public void SetNewHealth(int newHealth)
     {
+        // A maximum below 0 would make the clamp throw; such a component holds 0.
         CurrentHealth = Math.Clamp(newHealth, 0, Math.Max(0, maxHealth));
         OnHealthChanged?.Invoke(CurrentHealth);
     }
 
-    public float GetHealthRatio() => CurrentHealth / (float)maxHealth;
+    /// <summary>Health over maximum; 0 for a maximum that is not positive, so a bar never fills past its ends.</summary>
+    public float GetHealthRatio() => maxHealth > 0 ? CurrentHealth / (float)maxHealth : 0f;
 
     protected override void Awake()
     {

@@ -108,7 +108,7 @@ public class LevelsManager : Behaviour, ISetup, IGameEventListener
 
     /// <summary>
     /// Makes a level of <see cref="AllLevels"/> current, stores it and loads its scene. A record from
-    /// elsewhere (or any record while a scene is still loading) is refused with a log line and changes nothing.
+    /// elsewhere, or one whose scene cannot load now, is refused with a log line and changes nothing.
     /// </summary>
     public void OpenLevel(LevelData levelData)
     {
@@ -121,6 +121,14 @@ public class LevelsManager : Behaviour, ISetup, IGameEventListener
 
         if (LoaderOrComplain() is not { } loader)
         {
+            return;
+        }
+
+        // Checked before the level is stored, so a level that cannot load never becomes the current one.
+        var scene = useSceneLevels ? levelData!.levelName : mainLevelName;
+        if (Host.Scenes.IndexOf(scene) < 0)
+        {
+            Log.Error($"Cannot open the level {levelData!.levelName}: there is no scene \"{scene}\".");
             return;
         }
 
@@ -182,6 +190,12 @@ public class LevelsManager : Behaviour, ISetup, IGameEventListener
         if (SceneLoader.Instance is not { IsAlive: true } loader)
         {
             Log.Error("Cannot open a level: no scene loader is set up.");
+            return null;
+        }
+
+        if (!loader.IsActiveAndEnabled)
+        {
+            Log.Error("Cannot open a level: the scene loader is switched off.");
             return null;
         }
 

@@ -149,6 +149,11 @@ public class SceneLoader : Behaviour, ISetup
         {
             Log.Error($"Cannot load the scene \"{scene}\": no such scene is registered; the current scene stays.");
         }
+        else if (!IsActiveAndEnabled)
+        {
+            // Its routine could not run: the cover would come up and never go.
+            Log.Error($"Cannot load the scene \"{scene}\": the scene loader is switched off.");
+        }
         else if (IsLoading)
         {
             Log.Warning($"The scene \"{scene}\" was not loaded: another scene is still loading.");

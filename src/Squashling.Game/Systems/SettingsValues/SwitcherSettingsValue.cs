@@ -33,8 +33,6 @@ public sealed class SwitcherSettingsValue : Switcher, IDragHandler
     private Action<bool>? _onSettingChanged;
     private Tween? _knobTween;
 
-    public SwitcherSettingsValue() => initIsOn = true;
-
     public override void OnPointerClick(PointerEventData eventData)
     {
         if (settingsValue is null)

@@ -7,7 +7,11 @@ namespace Squashling.Game.Systems.Wallets;
 
 /// <summary>
 /// Shows a wallet's banked total (or its amount in the current game) and counts to each new value
-/// one unit at a time: the first step at once, each further one 0.05 s of game time later.
+/// one unit at a time: the first step at once, each further one 0.05 s of game time later. A new
+/// value while counting restarts the count from the value shown toward the new one.
+///
+/// The counting routine stays alive while the display is enabled and a restart only moves its
+/// target and its wait, so coins eaten one after another cost no new routine each.
 /// </summary>
 public class WalletDisplay : TextDisplay
 {
@@ -29,7 +33,9 @@ public class WalletDisplay : TextDisplay
     /// <summary>Count to a new value step by step instead of jumping.</summary>
     public bool countAnimation = true;
 
-    private readonly WaitForSeconds _stepWait = new(CountStepSeconds);
+    private readonly CountStepWait _stepWait = new();
+    private Coroutine? _counting;
+    private int _step;
     private Wallet? _wallet;
     private bool _subscribedToGameValue;
     private Action<int, int>? _onChanged;
@@ -93,6 +99,8 @@ public class WalletDisplay : TextDisplay
 
         // A display switched off on its own stops counting too; the next enable reads the value afresh.
         StopAllCoroutines();
+        _counting = null;
+        _stepWait.Idle();
         _wallet = null;
     }
 
@@ -101,26 +109,47 @@ public class WalletDisplay : TextDisplay
     private void OnWalletAmountChanged(int amount, int addedAmount)
     {
         _endAmount = amount;
-        if (countAnimation)
-        {
-            StopAllCoroutines();
-            StartCoroutine(StartCountAnimation());
-        }
-        else
+        if (!countAnimation)
         {
             _currentAmount = amount;
             SetText(amount);
+            return;
+        }
+
+        // A restart: the direction is decided once, the first step shows at once, in this call.
+        _step = _currentAmount < _endAmount ? 1 : -1;
+        if (!StepTowardEnd())
+        {
+            return;
+        }
+
+        if (_counting is not { IsFinished: false })
+        {
+            _counting = StartCoroutine(StartCountAnimation());
         }
     }
 
     private IEnumerator StartCountAnimation()
     {
-        var step = _currentAmount < _endAmount ? 1 : -1;
-        while (_currentAmount != _endAmount)
+        while (true)
         {
-            _currentAmount += step;
-            SetText(_currentAmount);
             yield return _stepWait;
+            StepTowardEnd();
         }
+    }
+
+    // One step toward the end and the wait for the next; false, and the wait idle, once there.
+    private bool StepTowardEnd()
+    {
+        if (_currentAmount == _endAmount)
+        {
+            _stepWait.Idle();
+            return false;
+        }
+
+        _currentAmount += _step;
+        SetText(_currentAmount);
+        _stepWait.Until(Time.Time + CountStepSeconds);
+        return true;
     }
 }

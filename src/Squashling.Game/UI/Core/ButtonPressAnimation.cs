@@ -7,12 +7,15 @@ namespace Squashling.Game.UI.Core;
 /// <summary>
 /// Squeezes a button while it is held and lets it spring back with a small overshoot on release,
 /// so every press is felt. A damped spring on real time: it runs while the game is paused (the
-/// tutorial stops time) and follows a quick re-press from wherever it is. It touches the scale only
-/// while it moves, so an open or close animation of the same object is left alone at rest.
+/// tutorial stops time) and follows a quick re-press from wherever it is.
+///
+/// The squeeze is applied after the frame's tweens, on top of whatever scale the button has: a
+/// screen's open animation or a looping pulse on the same object keeps running underneath, and at
+/// rest the scale is left alone entirely.
 /// </summary>
 public sealed class ButtonPressAnimation : Behaviour
 {
-    /// <summary>Scale, relative to the rest scale, while the button is held.</summary>
+    /// <summary>Scale, relative to the button's own scale, while it is held.</summary>
     public float pressedScale = 0.9f;
 
     /// <summary>Spring strength (1/s²) and damping (1/s): about a 0.25 s bounce with one soft overshoot.</summary>
@@ -25,7 +28,10 @@ public sealed class ButtonPressAnimation : Behaviour
     private const float MaxStep = 1f / 120f;
     private const float SettleDistance = 0.0005f;
 
-    private Vector3 _restScale = Vector3.One;
+    // The scale the button has without the squeeze, and the squeezed scale written last frame: when
+    // the transform still holds what was written, nobody else moved it and the base stands.
+    private Vector3 _base = Vector3.One;
+    private Vector3 _written;
     private float _scale = 1f;
     private float _velocity;
     private bool _moving;
@@ -43,11 +49,7 @@ public sealed class ButtonPressAnimation : Behaviour
             return;
         }
 
-        if (!_moving)
-        {
-            _restScale = Transform.LocalScale;
-            _moving = true;
-        }
+        Begin();
 
         // A kick toward the pressed size; the spring brings it back with its overshoot.
         _velocity = (pressedScale - 1f) * 18f;
@@ -57,9 +59,9 @@ public sealed class ButtonPressAnimation : Behaviour
 
     protected override void OnDisable()
     {
-        if (_moving)
+        if (_moving && Transform.LocalScale == _written)
         {
-            Transform.LocalScale = _restScale;
+            Transform.LocalScale = _base;
         }
 
         _scale = 1f;
@@ -67,7 +69,7 @@ public sealed class ButtonPressAnimation : Behaviour
         _moving = false;
     }
 
-    protected override void Update()
+    protected override void LateUpdate()
     {
         var pressed = button is { IsPressed: true };
         if (!_moving)
@@ -77,8 +79,11 @@ public sealed class ButtonPressAnimation : Behaviour
                 return;
             }
 
-            _restScale = Transform.LocalScale;
-            _moving = true;
+            Begin();
+        }
+        else if (Transform.LocalScale != _written)
+        {
+            _base = Transform.LocalScale;
         }
 
         var target = pressed ? pressedScale : 1f;
@@ -98,10 +103,21 @@ public sealed class ButtonPressAnimation : Behaviour
             _scale = 1f;
             _velocity = 0f;
             _moving = false;
-            Transform.LocalScale = _restScale;
+            Transform.LocalScale = _base;
             return;
         }
 
-        Transform.LocalScale = new Vector3(_restScale.X * _scale, _restScale.Y * _scale, _restScale.Z);
+        _written = new Vector3(_base.X * _scale, _base.Y * _scale, _base.Z);
+        Transform.LocalScale = _written;
+    }
+
+    private void Begin()
+    {
+        if (!_moving)
+        {
+            _base = Transform.LocalScale;
+            _written = _base;
+            _moving = true;
+        }
     }
 }

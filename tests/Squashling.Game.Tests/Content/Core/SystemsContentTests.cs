@@ -59,6 +59,8 @@ public sealed class SystemsContentTests
         // The systems that follow on objects below come after the ones on it, the wallets before the shop.
         var order = s.Manager.GetComponentsInChildren<ISetup>().Select(x => x.GetType().Name).ToList();
         Assert.Equal(["LevelsManager", "CurrentGame", "ScoreManager", "WalletManager"], order.Take(4));
-        Assert.True(order.IndexOf("WalletManager") < order.Count - 1);
+        Assert.True(order.IndexOf("WalletManager") < order.IndexOf("ShopManager"));
+        Assert.True(order.IndexOf("LevelsManager") < order.IndexOf("MenuManager"));
+        Assert.True(order.IndexOf("LevelsManager") < order.IndexOf("PopupManager"));
     }
 }

@@ -69,6 +69,30 @@ public class PreviewScenesTests
     }
 
     [Fact]
+    public void The_creature_preview_holds_three_creatures_at_rest_squashed_and_stretched_while_the_mouse_moves()
+    {
+        using var t = new GameTestHost();
+
+        Assert.True(PreviewScenes.Load(t.Host, PreviewScenes.Creature));
+        t.Host.StepFrames(5);
+        t.Host.InputFeed.PointerMove(new System.Numerics.Vector2(400f, 100f));
+        t.Host.StepSeconds(1.5f);
+
+        var creatures = t.Host.FindObjectsOfType<Squashling.Game.Gameplay.PlayerController>().OrderBy(c => c.Transform.Position.X).ToList();
+        Assert.Equal(CreaturePreview.Poses.Length, creatures.Count);
+        for (var i = 0; i < creatures.Count; i++)
+        {
+            var pose = CreaturePreview.Poses[i];
+            Assert.Equal(pose.Size.X, creatures[i].rectangleBody!.width, 2);
+            Assert.Equal(pose.Size.Y, creatures[i].rectangleBody!.height, 2);
+            Assert.Equal(pose.X, creatures[i].Transform.Position.X, 2);
+        }
+
+        Assert.True(creatures[1].chargeParticle!.IsPlaying, "the squashed one glows");
+        Assert.True(creatures[2].bodyLimb!.colorAnimationTime > 0.8f, "the stretched one runs hot");
+    }
+
+    [Fact]
     public void An_unknown_preview_is_refused()
     {
         using var t = new GameTestHost();

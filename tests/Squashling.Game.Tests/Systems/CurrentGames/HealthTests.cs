@@ -57,7 +57,8 @@ public sealed class HealthTests : IDisposable
     [InlineData(90, 30, 100)]
     [InlineData(10, 5, 15)]
     [InlineData(10, -4, 6)]
-    public void A_heal_is_capped_at_the_maximum(int start, int heal, int expected)
+    [InlineData(-2, int.MinValue, int.MinValue)]
+    public void A_heal_is_capped_at_the_maximum_and_a_huge_negative_one_does_not_wrap(int start, int heal, int expected)
     {
         Build(init: start);
         Assert.True(_health.Heal(new HealData(heal, null, Vector3.Zero)));
@@ -76,6 +77,18 @@ public sealed class HealthTests : IDisposable
         _health.SetNewHealth(set);
         Assert.Equal((expected, true, ratio), (_health.CurrentHealth, _health.IsAlive, _health.GetHealthRatio()));
         Assert.Equal([$"health {expected}"], _events);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-10)]
+    public void A_maximum_that_is_not_positive_gives_a_ratio_of_zero_and_holds_no_health(int max)
+    {
+        Build();
+        _health.maxHealth = max;
+        Assert.Equal(0f, _health.GetHealthRatio());
+        _health.SetNewHealth(50);
+        Assert.Equal(0, _health.CurrentHealth);
     }
 
     [Fact]

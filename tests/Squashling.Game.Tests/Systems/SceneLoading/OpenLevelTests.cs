@@ -74,6 +74,34 @@ public sealed class OpenLevelTests : IDisposable
         Assert.False(_t.Host.Store.HasKey(LevelsManager.CurrentLevelIndexKey));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_level_that_cannot_load_is_refused_before_anything_is_stored(bool loaderOff)
+    {
+        // Four levels in their own scenes, but no "Level 4" scene: it cannot be opened.
+        var game = new ShellGame(_t).Build(levels =>
+        {
+            levels.useSceneLevels = true;
+            levels.levelsCount = 4;
+        });
+        _t.Host.Store.SetInt(LevelsManager.MaxedReachLevelIndexKey, 4);
+        var level = game.Levels.AllLevels[loaderOff ? 1 : 3];
+        if (loaderOff)
+        {
+            game.Loader.GameObject.SetActive(false);
+        }
+
+        game.Levels.OpenLevel(level);
+        game.StepUntilUncovered();
+
+        Assert.Empty(_t.Record);
+        Assert.Equal(1, game.Levels.CurrentLevelIndex);
+        Assert.False(_t.Host.Store.HasKey(LevelsManager.CurrentLevelIndexKey));
+        Assert.DoesNotContain(_t.Host.Log.Messages(), m => m.StartsWith("Open Level", StringComparison.Ordinal));
+        Assert.Contains(_t.Host.Log.Messages(), m => m.StartsWith("Cannot open ", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_splash_screen_opens_the_current_level_on_its_first_frame()
     {

@@ -101,6 +101,24 @@ public sealed class RestartTests : IDisposable
         Assert.Contains("Cannot restart the scene: no scene loader is set up.", _t.Host.Log.Messages());
     }
 
+    [Fact]
+    public void A_restart_with_the_scene_loader_switched_off_is_refused_and_the_game_is_not_lost()
+    {
+        var game = new ShellGame(_t).Build();
+        OpenGame(game);
+        game.Manager.StartGame();
+        game.Loader.GameObject.SetActive(false);
+        _t.Record.Clear();
+
+        game.Manager.RestartCurrentScene();
+        _t.Host.StepFrames(30);
+
+        Assert.Empty(_t.Record);
+        Assert.True(game.Manager.IsGameOn.Value);
+        Assert.Equal(BaseGameState.Game, game.Manager.CurrentState);
+        Assert.Contains("Cannot restart the scene: the scene loader is switched off.", _t.Host.Log.Messages());
+    }
+
     private static void OpenGame(ShellGame game)
     {
         game.Loader.LoadLevel("Game");

@@ -130,6 +130,19 @@ public sealed class SceneLoaderTests : IDisposable
     }
 
     [Fact]
+    public void A_switched_off_loader_refuses_to_load_instead_of_covering_the_screen_for_good()
+    {
+        Loader.GameObject.SetActive(false);
+
+        Loader.LoadLevel("Other");
+        _t.Host.StepFrames(30);
+
+        Assert.Empty(_t.Record);
+        Assert.False(_game.Cover.blocksRaycasts);
+        Assert.Contains("Cannot load the scene \"Other\": the scene loader is switched off.", _t.Host.Log.Messages());
+    }
+
+    [Fact]
     public void A_second_load_while_one_is_loading_is_refused_and_the_first_keeps_its_callbacks()
     {
         Loader.LoadLevel("Other").OnLoadCallback(() => _t.Record.Add("first loaded"));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Squashling.Game.Content.Settings;
 using Squashling.Game.Systems.SettingsValues;
 using Squashling.Game.Tests.Support;
+using Squashling.Runtime.UI;
 
 namespace Squashling.Game.Tests.Systems.SettingsValues;
 
@@ -29,6 +30,7 @@ public sealed class SwitcherTests
         Assert.InRange(Knob(switcher).X, switcher.offPoint!.anchoredPosition.X + 1f, switcher.onPoint.anchoredPosition.X - 1f);
         s.Host.StepSeconds(0.12f);
         Assert.Equal(switcher.offPoint.anchoredPosition, Knob(switcher));
+        Assert.Equal(SwitcherContent.TrackOffColor, switcher.GetComponent<SwitcherTrackTint>()!.track!.color);
         Assert.True(s.Sound.ambientSource!.mute);
     }
 

@@ -40,6 +40,33 @@ public sealed class WalletDisplayTests : IDisposable
     }
 
     [Fact]
+    public void A_restart_shows_its_first_step_at_once_and_the_next_a_full_wait_later_on_the_same_routine()
+    {
+        var display = AddDisplay();
+        _s.Money.Add(10); // shows 6
+        _s.Host.StepFrames(2);
+        var routines = _s.Host.Coroutines.Count;
+
+        _s.Money.Add(1); // 5 more to go from 6: shows 7 now
+        Assert.Equal("7", display.text!.text);
+        _s.Host.StepFrames(FramesPerStep - 1);
+        Assert.Equal("7", display.text.text);
+        _s.Host.Step();
+        Assert.Equal("8", display.text.text);
+
+        // Counted out, then coins one by one: still the one routine, each coin shown at once.
+        _s.Host.StepFrames(FramesPerStep * 20);
+        for (var coin = 1; coin <= 3; coin++)
+        {
+            _s.Money.Add(1);
+            Assert.Equal((16 + coin).ToString(System.Globalization.CultureInfo.InvariantCulture), display.text.text);
+            _s.Host.StepFrames(FramesPerStep * 2);
+        }
+
+        Assert.Equal(routines, _s.Host.Coroutines.Count);
+    }
+
+    [Fact]
     public void The_step_is_exact_on_the_frame_the_wait_ends()
     {
         var display = AddDisplay();

@@ -6,6 +6,7 @@ using Squashling.Game.Systems.Wallets;
 using Squashling.Game.Tests.Support;
 using Squashling.Game.UI.Core;
 using Squashling.Runtime.Audio;
+using Squashling.Runtime.Tweens;
 using Squashling.Runtime.UI;
 
 namespace Squashling.Game.Tests.UI.Core;
@@ -96,6 +97,28 @@ public sealed class TapButtonTests : IDisposable
         Assert.False(press.IsMoving);
         Assert.InRange(peak, 1.005f, 1.1f);
         Assert.Equal(new Vector3(2f, 2f, 1f), button.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void A_press_squeezes_on_top_of_a_running_scale_tween_and_leaves_the_tween_its_own_scale_afterwards()
+    {
+        var button = AddWalletButton(add: true, amount: 1);
+        var press = button.GetComponent<ButtonPressAnimation>()!;
+        var twin = _s.Add(() => _s.Host.CreateObject("Twin").Transform); // the same tween, never pressed
+        button.Transform.DOScale(1.5f, 1f).SetLoops(-1, LoopType.Yoyo);
+        twin.DOScale(1.5f, 1f).SetLoops(-1, LoopType.Yoyo);
+        _s.Host.StepFrames(8);
+
+        _s.Host.InputFeed.PointerDown(Centre);
+        _s.Host.StepFrames(20);
+        Assert.True(press.CurrentScale < 0.92f);
+        Assert.Equal(twin.LocalScale.X * press.CurrentScale, button.Transform.LocalScale.X, 4);
+
+        _s.Host.InputFeed.PointerUp(Centre);
+        _s.Host.StepFrames(64);
+        Assert.False(press.IsMoving);
+        _s.Host.StepFrames(3);
+        Assert.Equal(twin.LocalScale, button.Transform.LocalScale);
     }
 
     private AudioSystem Audio => _s.Host.GetService<AudioSystem>();

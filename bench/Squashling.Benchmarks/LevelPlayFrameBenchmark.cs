@@ -1,0 +1,81 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Squashling.Game.Content;
+using Squashling.Game.Content.Core;
+using Squashling.Game.Content.Gameplay;
+using Squashling.Game.Content.Levels;
+using Squashling.Game.Content.Sounds;
+using Squashling.Game.Core;
+using Squashling.Game.Gameplay;
+using Squashling.Runtime.Core;
+using Squashling.Runtime.Hosting;
+
+namespace Squashling.Benchmarks;
+
+/// <summary>
+/// One frame of level 1 in play, headless: physics, the running creature held in a drag that keeps
+/// reshaping it (shapes, colliders, limb, tiles, eye), the spinning coins, the following view.
+/// Whenever the creature nears the hint it is set back to the start, so every frame is a steady-state
+/// frame of the same stretch of level. Must allocate nothing.
+/// </summary>
+[MemoryDiagnoser]
+public class LevelPlayFrameBenchmark
+{
+    private const float LapEnd = 3.5f;
+    private const float LapLength = 3f;
+
+    private BenchHost _bench = null!;
+    private GameHost _host = null!;
+    private PlayerController _player = null!;
+    private int _frame;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _bench = new BenchHost();
+        _host = _bench.Host;
+        GameContent.Register(_host);
+        _host.Build(() =>
+        {
+            var systems = _host.CreateObject(SystemsContent.ObjectName);
+            systems.AddComponent<GameManager>();
+            SystemsContent.AddProgressAndCounters(systems);
+            SoundContent.AddManager(systems);
+        });
+        _host.Scenes.Register("Game", _ => _player = LevelScene.Build(_host, LevelLibrary.Shipped.Count).Player);
+        _host.Scenes.LoadScene("Game");
+        _host.StepFrames(2);
+        GameManager.Instance!.StartGame();
+        _host.InputFeed.PointerDown(new Vector2(270f, 480f));
+
+        // Warm up: the first lap eats the coins on the way; later laps run past the ones further on.
+        for (var i = 0; i < 600; i++)
+        {
+            OneFrame();
+        }
+
+        // A frame measured must be one of play: the creature alive, running, held in the drag.
+        if (!_player.GameObject.ActiveSelf || !_player.IsGameOn || !_player.IsDragging || _host.Time.TimeScale != 1f || !LevelManager.Instance!.IsGameOn)
+        {
+            throw new InvalidOperationException("The level is not in play after the warm-up; the benchmark would measure something else.");
+        }
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _bench.Dispose();
+
+    [Benchmark]
+    public void OneFrame()
+    {
+        // The held finger circles: the body widens, narrows, stretches and half squashes, never enough to jump.
+        _frame++;
+        var angle = _frame * 0.05f;
+        _host.InputFeed.PointerMove(new Vector2(270f + (20f * MathF.Cos(angle)), 500f + (25f * MathF.Sin(angle))));
+        _host.Step();
+        var p = _player.Transform.Position;
+        if (p.X > LapEnd)
+        {
+            _player.Transform.Position = new Vector3(p.X - LapLength, p.Y, p.Z);
+        }
+    }
+}

@@ -1,0 +1,30 @@
+using System.Numerics;
+using Squashling.Game.Content.Ui;
+using Squashling.Game.Systems.Scores;
+using Squashling.Game.UI;
+using Squashling.Game.UI.Menus;
+using Squashling.Runtime.Core;
+using Squashling.Runtime.Mathematics;
+
+namespace Squashling.Game.Content.Menus;
+
+/// <summary>After a lost game: "Oops!", the level and the score of the run, and a big "Try again".</summary>
+public static class LoseMenuContent
+{
+    public const string Title = "Oops!";
+    public const string Message = "Squash deeper to jump higher!";
+
+    public static readonly Color Ribbon = Palette.Wall;
+
+    public static void Build(GameObject root)
+    {
+        var screen = MenuParts.Root(root, MenuName.LoseMenu).Transform;
+        MenuParts.MoneyBadge(screen);
+        var card = ResultCard.Build(screen, Title, Ribbon, new Vector2(880f, 720f), "Try again", ActionButtonType.RestartGame).Transform;
+
+        MenuParts.LevelPill(card, new Vector2(0f, 170f), new Vector2(420f, 110f));
+        UiBuilder.Text(card, "Message", Message, 52f, new Vector2(0f, 30f), new Vector2(760f, 120f), Palette.Ink.WithAlpha(0.8f));
+        var score = UiBuilder.Display<ScoreDisplay>(card, "Score", 64f, new Vector2(0f, -100f), new Vector2(700f, 100f));
+        score.prefix = "Score ";
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Squashling.Runtime.Core;
+
+namespace Squashling.Game.Gameplay;
+
+/// <summary>
+/// Keeps the camera rig level with the creature's x (plus an offset that puts the creature in the
+/// left part of the view), easing toward it so starts and stops do not jerk. The height stays authored.
+/// </summary>
+[ExecutionOrder(10)]
+public sealed class CameraFollow : Behaviour
+{
+    public Transform? target;
+
+    /// <summary>How far the rig sits to the right of the target.</summary>
+    public float offsetX = 1.5f;
+
+    /// <summary>Fraction per second of the remaining distance closed, as k = min(1, rate × frame time).</summary>
+    public float rate = 12f;
+
+    /// <summary>Seen from this x before anything moves.</summary>
+    public void SnapToTarget()
+    {
+        if (target is { IsAlive: true })
+        {
+            var p = Transform.Position;
+            Transform.Position = new Vector3(target.Position.X + offsetX, p.Y, p.Z);
+        }
+    }
+
+    protected override void Start() => SnapToTarget();
+
+    protected override void LateUpdate()
+    {
+        // A creature that died is switched off: the view stays where it fell.
+        if (target is not { IsAlive: true } || !target.GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var p = Transform.Position;
+        var k = MathF.Min(1f, rate * Time.DeltaTime);
+        var x = p.X + ((target.Position.X + offsetX - p.X) * k);
+        Transform.Position = new Vector3(x, p.Y, p.Z);
+    }
+}

@@ -1,0 +1,73 @@
+using Squashling.Desktop.Audio;
+using Squashling.Desktop.Tests.Support;
+using Squashling.Game.Content.Settings;
+using Squashling.Game.Content.Sounds;
+using Squashling.Game.Systems.Sounds;
+using Squashling.Runtime.Hosting;
+
+namespace Squashling.Desktop.Tests.Audio;
+
+/// <summary>The game's synthesised sounds and music through the desktop audio output, on a device that plays into nothing.</summary>
+[Collection(AudioDeviceCollection.Name)]
+public sealed class GameSoundOutputTests : IDisposable
+{
+    private readonly HeadlessHost _headless = new();
+    private readonly GameHost _host;
+    private readonly AudioDevice? _device;
+    private readonly AudioOutput? _output;
+
+    public GameSoundOutputTests()
+    {
+        _host = _headless.Host;
+        if (SilentAlsa.Use())
+        {
+            _device = AudioDevice.Open(_host.Log);
+            _output = new AudioOutput(_device);
+        }
+    }
+
+    public void Dispose()
+    {
+        _output?.Dispose();
+        _device?.Dispose();
+        _headless.Dispose();
+    }
+
+    [SkippableFact]
+    public void Every_effect_and_the_music_reach_the_device_and_muted_music_keeps_playing()
+    {
+        Skip.If(_output is null, "The silent ALSA device is only arranged on Linux.");
+        Assert.True(_device!.IsReady, "The null audio device could not be opened.");
+
+        // The sound manager on its own: the settings it follows are loaded first, as the game manager's setup does.
+        SoundManager manager = null!;
+        _host.Build(() =>
+        {
+            SettingsContent.Register(_host.Assets);
+            foreach (var path in SettingsContent.Paths)
+            {
+                SettingsContent.Load(_host.Assets, path).Setup(_host.Store);
+            }
+
+            manager = SoundContent.AddManager(_host.CreateObject("Systems"));
+        });
+
+        manager.Click();
+        foreach (var type in SoundContent.LookedUpTypes)
+        {
+            manager.PlaySound(type);
+        }
+
+        manager.PlaySound(SoundContent.Load(_host.Assets, SoundContent.JumpPath));
+        _output!.Sync(_host);
+
+        // The music, the click, five looked-up kinds and the jump, each playing on its own.
+        Assert.Equal(8, _output.PlayingCount);
+
+        SettingsContent.Load(_host.Assets, SettingsContent.MusicPath).SetValue(false);
+        _host.StepSeconds(2f); // longer than the longest effect at its lowest pitch
+        _output.Sync(_host);
+        Assert.Equal(1, _output.PlayingCount); // the effects are over; the muted music is still held
+        Assert.True(manager.ambientSource!.IsPlaying);
+    }
+}

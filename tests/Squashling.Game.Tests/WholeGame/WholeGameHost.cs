@@ -1,0 +1,163 @@
+using System.Numerics;
+using Squashling.Game.Content.Scenes;
+using Squashling.Game.Core;
+using Squashling.Game.Systems.SceneLoading;
+using Squashling.Game.Tests.Support;
+using Squashling.Game.UI;
+using Squashling.Game.UI.Menus;
+using Squashling.Game.UI.Popups;
+using Squashling.Runtime.Core;
+using Squashling.Runtime.Hosting;
+using Squashling.Runtime.UI;
+
+namespace Squashling.Game.Tests.WholeGame;
+
+/// <summary>
+/// The whole game in a headless host, booted from its first scene as the program boots it, on a
+/// save folder of its own (or a given one, to start again on the same save). Acts like a player:
+/// taps what is on the screen, steps the frames, and reads what the screens show.
+/// </summary>
+internal sealed class WholeGameHost : IDisposable
+{
+    private readonly bool _ownsFolder;
+
+    public WholeGameHost(string? folder = null, StartOptions? options = null)
+    {
+        GameStaticState.Reset();
+        Folder = folder ?? GameTestHost.NewFolder();
+        _ownsFolder = folder is null;
+        Host = new GameHost(new GameHostOptions { SaveFolder = Folder, RethrowHandlerErrors = true });
+        GameScenes.Load(Host, options ?? StartOptions.Default);
+    }
+
+    public GameHost Host { get; }
+    public string Folder { get; }
+
+    public MenuManager Menus => UIManager.Instance!.GetComponentInChildren<MenuManager>()!;
+
+    /// <summary>The menu the player sees, or null between screens.</summary>
+    public MenuName? ShownMenu
+    {
+        get
+        {
+            foreach (MenuName name in Enum.GetValues<MenuName>())
+            {
+                if (Menus.GetMenu(name) is { IsActive: true })
+                {
+                    return name;
+                }
+            }
+
+            return null;
+        }
+    }
+
+    /// <summary>True while the scene loader's cover is coming in, up, or still fading out.</summary>
+    public bool Covered =>
+        SceneLoader.Instance is { } loader && (loader.IsLoading || loader.canvasGroup is { Alpha: > 0.001f });
+
+    /// <summary>Steps until the level scene is up, uncovered, with the start menu showing.</summary>
+    public WholeGameHost Boot()
+    {
+        StepUntil(() => Host.Scenes.ActiveScene.Name == GameSceneContent.SceneName && !Covered && ShownMenu == MenuName.StartMenu, 5f, "the start menu over the level");
+        return this;
+    }
+
+    public void StepUntil(Func<bool> done, float seconds, string what)
+    {
+        var frames = (int)(seconds * 60f);
+        for (var i = 0; i < frames; i++)
+        {
+            if (done())
+            {
+                return;
+            }
+
+            Host.Step();
+        }
+
+        if (!done())
+        {
+            throw new Xunit.Sdk.XunitException($"After {seconds} s still no {what}.");
+        }
+    }
+
+    /// <summary>The visible action button of that kind on the menu that shows.</summary>
+    public ActionButton Button(ActionButtonType action) => Visible<ActionButton>(b => b.action == action, $"{action} button");
+
+    /// <summary>A visible component of the screens that matches.</summary>
+    public T Visible<T>(Func<T, bool> match, string what) where T : Component
+    {
+        foreach (var found in UIManager.Instance!.GameObject.GetComponentsInChildren<T>())
+        {
+            if (found.GameObject.ActiveInHierarchy && match(found))
+            {
+                return found;
+            }
+        }
+
+        throw new Xunit.Sdk.XunitException($"No {what} is on the screen.");
+    }
+
+    public Popup? OpenPopup(string name) => PopupManager.Instance!.GetPopup(name) is { IsActive: true } popup ? popup : null;
+
+    /// <summary>Presses and releases over the middle of a UI element, one frame each, as a finger taps.</summary>
+    public void Tap(Component element)
+    {
+        var at = ScreenCentre(element);
+        Host.InputFeed.PointerDown(at);
+        Host.Step();
+        Host.InputFeed.PointerUp(at);
+        Host.Step();
+    }
+
+    public static Vector2 ScreenCentre(Component element)
+    {
+        var rect = element.GameObject.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"{element} has no UI rectangle.");
+        Span<Vector2> corners = stackalloc Vector2[4];
+        rect.GetScreenCorners(corners);
+        return (corners[0] + corners[2]) * 0.5f;
+    }
+
+    /// <summary>Every text the screens show now, for finding a number or a caption.</summary>
+    public string ShownText()
+    {
+        var texts = new List<string>();
+        foreach (var label in UIManager.Instance!.GameObject.GetComponentsInChildren<Label>())
+        {
+            if (label.GameObject.ActiveInHierarchy)
+            {
+                texts.Add(label.text);
+            }
+        }
+
+        return string.Join(" | ", texts);
+    }
+
+    /// <summary>Whether a line with exactly this text is in the log's record.</summary>
+    public bool Logged(string message)
+    {
+        for (var i = 0; i < Host.Log.Count; i++)
+        {
+            if (Host.Log[i].Message == message)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    public void Dispose()
+    {
+        if (!Host.HasQuit)
+        {
+            Host.Quit();
+        }
+
+        if (_ownsFolder && Directory.Exists(Folder))
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+    }
+}
