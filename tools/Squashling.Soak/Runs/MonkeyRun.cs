@@ -1,5 +1,6 @@
 using Squashling.Game.Core;
 using Squashling.Game.Gameplay;
+using Squashling.Game.Systems.Levels;
 using Squashling.Game.UI.Popups;
 using Squashling.Soak.Checks;
 using Squashling.Soak.Monkeys;
@@ -22,7 +23,12 @@ public static class MonkeyRun
         var game = new SoakGame(seed, folder);
         try
         {
-            game.Boot();
+            if (!game.Boot())
+            {
+                report.Note(game.Host.Time.FrameCount, "the game never showed its start menu over the level");
+                report.Breaks++;
+            }
+
             report.Start = Footprint.Of(game.Host);
             var monkey = new Monkey(game.Host, seed);
             var exceptionsBefore = 0;
@@ -71,7 +77,7 @@ public static class MonkeyRun
             report.ErrorLines = errorsBefore + game.Errors.Count;
             report.NoteErrors(game.Errors.First);
             report.End = Footprint.Of(game.Host);
-            report.Monkey = monkey.Counts.ToString();
+            report.Monkey = $"{monkey.Counts}; {game.Links.Opened} web links opened";
         }
         finally
         {
@@ -85,12 +91,16 @@ public static class MonkeyRun
         return report;
     }
 
-    // What the monkey reached: game states, popups, the tutorial.
+    // What the monkey reached: game states, the levels played, popups, the tutorial.
     private static void Observe(MonkeyReport report)
     {
         if (GameManager.Instance is { } manager)
         {
             report.Seen.Add("state " + manager.CurrentState);
+            if (manager.CurrentState == BaseGameState.Game && LevelsManager.Instance is { } levels)
+            {
+                report.Seen.Add($"level {levels.CurrentLevelIndex:D2}");
+            }
         }
 
         if (Tutorial.Instance is { IsAlive: true, background.ActiveSelf: true })

@@ -27,7 +27,7 @@ public sealed class SoakGame : IDisposable
 
         _ownsFolder = folder is null;
         Folder = folder ?? Path.Combine(Path.GetTempPath(), "squashling-soak", Guid.NewGuid().ToString("N"));
-        Host = new GameHost(new GameHostOptions { SaveFolder = Folder, LogSink = Errors });
+        Host = new GameHost(new GameHostOptions { SaveFolder = Folder, LogSink = Errors, UrlLauncher = Links });
         Host.GetService<TweenEngine>().Random = new Random(seed);
         GameScenes.Load(Host, new StartOptions { DebugKeys = true });
     }
@@ -35,6 +35,7 @@ public sealed class SoakGame : IDisposable
     public GameHost Host { get; }
     public string Folder { get; }
     public ErrorLines Errors { get; } = new();
+    public CountingUrlLauncher Links { get; } = new();
 
     /// <summary>Failures of game code and error lines so far.</summary>
     public int Exceptions => Host.GameCodeFailures;
@@ -56,8 +57,10 @@ public sealed class SoakGame : IDisposable
         return done();
     }
 
-    /// <summary>Steps until the level is up with the start menu showing and no cover over it.</summary>
-    public bool Boot() => StepUntil(() => !Covered && GameManager.Instance?.CurrentState == BaseGameState.Start && MenuShows(MenuName.StartMenu), 600);
+    /// <summary>Steps until the level scene is up with the start menu showing and no cover over it.</summary>
+    public bool Boot() => StepUntil(
+        () => Host.Scenes.ActiveScene.Name == GameSceneContent.SceneName && !Covered && GameManager.Instance?.CurrentState == BaseGameState.Start && MenuShows(MenuName.StartMenu),
+        600);
 
     public void Dispose()
     {
