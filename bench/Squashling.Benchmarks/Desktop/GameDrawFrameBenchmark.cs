@@ -1,10 +1,9 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Raylib_cs;
 using Squashling.Desktop.Rendering;
-using Squashling.Desktop.Text;
 using Squashling.Desktop.Window;
 using Squashling.Game.Content.Scenes;
+using Squashling.Game.Content.Ui;
 using Squashling.Game.Core;
 using Squashling.Game.Gameplay;
 using Squashling.Game.Systems.SceneLoading;
@@ -30,7 +29,6 @@ public class GameDrawFrameBenchmark
     private BenchHost _bench = null!;
     private GameHost _host = null!;
     private GameWindow _window = null!;
-    private EmbeddedFont _font = null!;
     private FrameRenderer _renderer = null!;
     private PlayerController _player = null!;
 
@@ -38,9 +36,7 @@ public class GameDrawFrameBenchmark
     public void Setup()
     {
         _window = GameWindow.Open("bench", null, 540, 960, fullscreen: false, vsync: false);
-        Raylib.SetTargetFPS(0);
-        _font = EmbeddedFont.Load();
-        _renderer = new FrameRenderer(_font);
+        _renderer = new FrameRenderer(_window);
         _bench = new BenchHost();
         _host = Boot(_bench.Host);
         GameManager.Instance!.StartGame();
@@ -50,14 +46,13 @@ public class GameDrawFrameBenchmark
             GameFrameWithStep();
         }
 
-        Console.WriteLine($"// Game frame: {_renderer.LastWorldItemCount} world items");
+        Console.WriteLine($"// Game frame: {_renderer.LastWorldItemCount} world items in {_renderer.LastSubmissions} renderer calls ({_window.RendererName})");
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
         _renderer.Dispose();
-        _font.Dispose();
         _window.Dispose();
         _bench.Dispose();
     }
@@ -65,22 +60,28 @@ public class GameDrawFrameBenchmark
     [Benchmark(Baseline = true)]
     public void EmptyFrame()
     {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.SkyBlue);
-        Raylib.EndDrawing();
+        _renderer.Clear(Palette.SkyBottom);
+        _window.Present();
     }
 
     [Benchmark]
     public void GameFrame()
     {
-        Raylib.BeginDrawing();
         _renderer.Draw(_host, _window.Width, _window.Height);
-        Raylib.EndDrawing();
+        _window.Present();
     }
 
     /// <summary>The frame as the window runs it: the host's step, then the drawing.</summary>
     [Benchmark]
     public void GameFrameWithStep()
+    {
+        GameStep();
+        GameFrame();
+    }
+
+    /// <summary>The host's step alone, with the window's text measurer (the real font) in place.</summary>
+    [Benchmark]
+    public void GameStep()
     {
         _host.Step();
         var p = _player.Transform.Position;
@@ -88,8 +89,6 @@ public class GameDrawFrameBenchmark
         {
             _player.Transform.Position = new Vector3(p.X - LapLength, p.Y, p.Z);
         }
-
-        GameFrame();
     }
 
     [Benchmark]
@@ -101,9 +100,8 @@ public class GameDrawFrameBenchmark
         PublishedInstances.ForgetAll();
         using var bench = new BenchHost();
         var host = Boot(bench.Host);
-        Raylib.BeginDrawing();
         _renderer.Draw(host, _window.Width, _window.Height);
-        Raylib.EndDrawing();
+        _window.Present();
     }
 
     private GameHost Boot(GameHost host)
