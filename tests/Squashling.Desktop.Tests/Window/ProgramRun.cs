@@ -29,7 +29,18 @@ internal sealed record ProgramRun(int ExitCode, string Output, string Error)
     public static ProgramRun StartOn(Display display, params string[] args) => Run(StartInfo(display, args));
 
     /// <summary>How to start the program on the display: through xvfb-run, or straight onto DISPLAY.</summary>
-    public static ProcessStartInfo StartInfo(Display display, string[] args) =>
+    public static ProcessStartInfo StartInfo(Display display, string[] args, string? workingDirectory = null)
+    {
+        var info = StartInfoIn(display, args);
+        if (workingDirectory is not null)
+        {
+            info.WorkingDirectory = workingDirectory;
+        }
+
+        return info;
+    }
+
+    private static ProcessStartInfo StartInfoIn(Display display, string[] args) =>
         display.XvfbRun is { } xvfb
             ? Info(xvfb, ["-a", "-s", $"-screen 0 {VirtualScreenWidth}x{VirtualScreenHeight}x24", "dotnet", ProgramPath, .. args], environment: null)
             : Info("dotnet", [ProgramPath, .. args], environment: ("DISPLAY", display.Name!));
