@@ -83,6 +83,14 @@ internal sealed unsafe class EventPump
         }
     }
 
-    private void AddFinger(InputEventKind kind, in SDL_TouchFingerEvent finger, int width, int height) =>
+    private void AddFinger(InputEventKind kind, in SDL_TouchFingerEvent finger, int width, int height)
+    {
+        // Only a touch screen's fingers land on the window; a touchpad's are the mouse's business.
+        if (SDL_GetTouchDeviceType(finger.touchID) != SDL_TouchDeviceType.SDL_TOUCH_DEVICE_DIRECT)
+        {
+            return;
+        }
+
         _queue.Add(InputEvent.Finger(kind, (long)finger.fingerID, FingerToScreen(finger.x, finger.y, width, height)));
+    }
 }

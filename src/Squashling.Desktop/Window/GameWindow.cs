@@ -53,6 +53,8 @@ internal sealed unsafe class GameWindow : IDisposable
 
     public static GameWindow Open(string title, WindowIcon? icon, int width, int height, bool fullscreen, bool vsync)
     {
+        // The click that brings the window to the front is a tap like any other.
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
         {
             throw new InvalidOperationException("The window could not be opened: no display was found (" + SDL_GetError() + ").");

@@ -4,6 +4,7 @@ using Squashling.Game.Core;
 using Squashling.Game.Gameplay;
 using Squashling.Game.Systems.Levels;
 using Squashling.Game.Systems.SettingsValues;
+using Squashling.Game.Systems.Shops;
 using Squashling.Game.Tests.Bot;
 using Squashling.Game.UI;
 using Squashling.Game.UI.Levels;
@@ -144,6 +145,53 @@ public sealed class WholeGameTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Fact]
+    public void A_skin_bought_in_the_shop_dresses_the_creature_and_is_worn_again_after_a_restart()
+    {
+        var folder = Support.GameTestHost.NewFolder();
+        try
+        {
+            var store = new KeyValueStore(folder, new Runtime.Logging.GameLog());
+            store.SetInt(MoneyKey, 20);
+            store.Flush();
+            using var game = new WholeGameHost(folder);
+            game.Boot();
+            var creature = LevelManager.Instance!.PlayerController!.GetComponent<CreatureColors>()!;
+            var before = creature.bodyShape!.color;
+
+            game.Tap(game.Visible<PopupButton>(b => b.popupName == "Shop" && b.open, "shop button"));
+            game.Host.StepSeconds(0.6f);
+            var mint = game.Visible<ShopItemSlot>(slot => slot.Item?.ItemName == "Mint", "Mint slot");
+            var skin = (SkinItem)mint.Item!;
+            game.Tap(mint);
+
+            Assert.True(game.Logged("Clicked On Item " + skin.Name));
+            Assert.Equal(20 - skin.Cost, Game.Systems.Wallets.WalletManager.Instance!.wallets[0]!.CurrentAmount);
+            Assert.Equal(ItemSlotState.Selected, mint.State);
+            Assert.Equal(skin.body, creature.bodyShape.color);
+            Assert.NotEqual(before, creature.bodyShape.color);
+
+            game.Tap(game.Visible<PopupCloseButton>(b => b.GameObject.Name == "Close", "shop's close button"));
+            game.Host.StepSeconds(0.6f);
+            Assert.Null(game.OpenPopup("Shop"));
+            game.Tap(game.Button(ActionButtonType.StartGame));
+            Assert.True(game.ShownMenu == MenuName.GameMenu, $"{game.ShownMenu} {GameManager.Instance!.CurrentState}");
+            game.Tap(game.Button(ActionButtonType.RestartGame));
+            game.Boot();
+
+            var fresh = LevelManager.Instance!.PlayerController!.GetComponent<CreatureColors>()!;
+            Assert.NotSame(creature, fresh);
+            Assert.Equal(skin.body, fresh.bodyShape!.color);
+            Assert.Equal(skin.border, fresh.borderShape!.color);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static string MoneyKey => Game.Systems.Wallets.WalletManager.MoneyWalletName + Game.Systems.Wallets.Wallet.WalletKey + Game.Content.Core.SystemsContent.ObjectName;
 
     private static SwitcherSettingsValue SoundSwitch(WholeGameHost game) =>
         game.Visible<SwitcherSettingsValue>(s => s.settingsValue?.Name == SettingsContent.SoundPath.Split('/')[^1], "sound switch");
