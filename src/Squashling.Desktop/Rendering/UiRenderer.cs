@@ -16,7 +16,7 @@ internal sealed class UiRenderer
     /// <summary>Straight pieces along each rounded corner.</summary>
     public const int CornerSegments = 8;
 
-    private readonly UiDrawList _list = new();
+    private readonly UiDrawList _list = new() { GathersPointerTargets = true };
     private readonly DrawBatch _batch;
     private readonly TextDrawer _text;
     private readonly TextureCache _textures;
