@@ -1,3 +1,4 @@
+using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Squashling.Runtime.Core;
@@ -61,6 +62,9 @@ public class CreateDestroyBenchmark
         for (var i = 0; i < Objects; i++)
         {
             var go = _host.CreateObject("object", parent);
+
+            // Apart, so the colliders added later do not all overlap one another.
+            go.Transform.LocalPosition = new Vector3(i * 2f, 0f, 0f);
             go.AddComponent<Ticker>();
             _made.Add(go);
         }

@@ -12,7 +12,9 @@ namespace Squashling.Benchmarks;
 /// A menu-sized UI: 12 panels (canvas group, backdrop, draggable header) of 6 buttons with
 /// captions and a filled bar, 241 graphics in all, on two canvases. Each frame the pointer goes
 /// through press, drag and release on a cycle, so the layout, the hit tests, clicks and drags all run;
-/// the second benchmark collects the frame's draw list as the desktop drawer does.
+/// the second benchmark collects the frame's draw list as the desktop drawer does, and the third
+/// runs both, as a drawn frame of the desktop loop does (the drawer's walk also finds the next
+/// frame's pointer targets, so that frame does not walk the canvases again).
 /// </summary>
 [MemoryDiagnoser]
 public class UiFrameBenchmark
@@ -36,7 +38,7 @@ public class UiFrameBenchmark
     {
         _bench = new BenchHost();
         _host = _bench.Host;
-        _drawList = new UiDrawList();
+        _drawList = new UiDrawList { GathersPointerTargets = true };
         _host.Build(() =>
         {
             var canvas = _host.CreateObject("Canvas").AddComponent<Canvas>();
@@ -128,5 +130,12 @@ public class UiFrameBenchmark
     {
         _drawList.Collect(_host);
         return _drawList.Count;
+    }
+
+    [Benchmark]
+    public int FrameAndDrawList()
+    {
+        OneFrame();
+        return CollectDrawList();
     }
 }

@@ -13,7 +13,7 @@ public static class Program
 
     private const string Usage = """
         Usage: Squashling.Soak --frames N [--seed S]    random play for N frames, the game's rules checked after each
-               Squashling.Soak --plays N                 N level plays in a row (win, lose, restart, next level)
+               Squashling.Soak --plays N                 N level plays in a row (win, lose, restart, next level), N a multiple of 20
         """;
 
     public static int Main(string[] args)
@@ -45,9 +45,9 @@ public static class Program
             i++;
         }
 
-        if (frames is null == plays is null || (plays is not null && plays <= LevelPlays.WarmUpPlays))
+        if (frames is null == plays is null || (plays is not null && (plays <= LevelPlays.WarmUpPlays || plays % LevelPlays.WarmUpPlays != 0)))
         {
-            Console.Error.WriteLine($"Squashling.Soak: give either --frames or --plays (more than {LevelPlays.WarmUpPlays}).");
+            Console.Error.WriteLine($"Squashling.Soak: give either --frames or --plays (a multiple of {LevelPlays.WarmUpPlays} above it: whole rounds of the levels).");
             Console.Error.WriteLine(Usage);
             return UsageError;
         }

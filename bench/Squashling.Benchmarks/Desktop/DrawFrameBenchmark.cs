@@ -1,9 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Raylib_cs;
 using Squashling.Demo;
 using Squashling.Desktop.Rendering;
-using Squashling.Desktop.Text;
 using Squashling.Desktop.Window;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.UI.Text;
@@ -22,7 +20,6 @@ public class DrawFrameBenchmark
 {
     private GameHost _host = null!;
     private GameWindow _window = null!;
-    private EmbeddedFont _font = null!;
     private FrameRenderer _renderer = null!;
     private BenchHost _bench = null!;
 
@@ -33,9 +30,7 @@ public class DrawFrameBenchmark
         _host = _bench.Host;
         DemoScene.Load(_host, StartOptions.Default);
         _window = GameWindow.Open("bench", null, 540, 960, fullscreen: false, vsync: false);
-        Raylib.SetTargetFPS(0);
-        _font = EmbeddedFont.Load();
-        _renderer = new FrameRenderer(_font);
+        _renderer = new FrameRenderer(_window);
         _host.GetService<TextMeasurerService>().Measurer = _renderer.Measurer;
 
         // Half a second in, with one press, so the fountain and a pointer burst are both in the air;
@@ -55,14 +50,13 @@ public class DrawFrameBenchmark
             DemoFrame();
         }
 
-        Console.WriteLine($"// Demo frame: {_renderer.LastWorldItemCount} world items");
+        Console.WriteLine($"// Demo frame: {_renderer.LastWorldItemCount} world items in {_renderer.LastSubmissions} renderer calls ({_window.RendererName})");
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
         _renderer.Dispose();
-        _font.Dispose();
         _window.Dispose();
         _bench.Dispose();
     }
@@ -70,17 +64,15 @@ public class DrawFrameBenchmark
     [Benchmark(Baseline = true)]
     public void EmptyFrame()
     {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Colors.ToRaylib(DemoLayout.Background));
-        Raylib.EndDrawing();
+        _renderer.Clear(DemoLayout.Background);
+        _window.Present();
     }
 
     [Benchmark]
     public void DemoFrame()
     {
-        Raylib.BeginDrawing();
         _renderer.Draw(_host, _window.Width, _window.Height);
-        Raylib.EndDrawing();
+        _window.Present();
     }
 
     /// <summary>The frame as the window runs it: the host's step, then the drawing.</summary>

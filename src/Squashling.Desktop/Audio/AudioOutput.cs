@@ -1,43 +1,44 @@
-using Raylib_cs;
+using SDL;
 using Squashling.Runtime.Audio;
 using Squashling.Runtime.Hosting;
+using static SDL.SDL3;
 
 namespace Squashling.Desktop.Audio;
 
 /// <summary>
-/// Plays the runtime's voices through Raylib after each frame: a voice id seen for the first time
-/// starts a sound, an id that is gone stops it, and volume, pitch, pause and looping follow the
-/// voice every frame. Each voice plays on its own alias of the clip's sound, so one-shots of the
-/// same clip mix instead of cutting each other off.
+/// Plays the runtime's voices after each frame, each on its own audio stream into the device: a voice
+/// id seen for the first time queues its clip from the voice's position, an id that is gone stops
+/// it, and volume, pitch and pause follow the voice every frame. A looping voice gets its clip queued
+/// again before the last one runs out, so it plays on without a gap.
 /// </summary>
-internal sealed class AudioOutput : IDisposable
+internal sealed unsafe class AudioOutput : IDisposable
 {
     // One-shots scaled above 1 may be louder than the source; this bounds a mistaken scale.
     private const float MaxGain = 4f;
 
+    // A looping clip is queued again once less than this much of it is left to play.
+    private const float LoopLeadSeconds = 0.1f;
+
     private readonly AudioDevice _device;
-    private readonly SoundCache _cache = new();
     private readonly Dictionary<long, Playing> _playing = [];
     private readonly List<long> _gone = [];
     private int _frame;
 
     public AudioOutput(AudioDevice device) => _device = device;
 
-    /// <summary>Voices that have a sound, audible or held; for tests and diagnostics.</summary>
+    /// <summary>Voices that have a stream, audible or held; for tests and diagnostics.</summary>
     public int PlayingCount => _playing.Count;
 
-    public int ConvertedClips => _cache.Count;
-
-    /// <summary>How often a looping voice's sound was started over after it ran out.</summary>
+    /// <summary>How often a looping voice's clip was queued again to play on.</summary>
     public int LoopRestarts { get; private set; }
 
-    /// <summary>Sounds that Raylib is playing right now.</summary>
+    /// <summary>Streams that are playing and still have sound to play.</summary>
     public int CountAudible()
     {
         var n = 0;
         foreach (var playing in _playing.Values)
         {
-            if (Raylib.IsSoundPlaying(playing.Sound))
+            if (!playing.Paused && SDL_GetAudioStreamQueued(playing.Stream) > 0)
             {
                 n++;
             }
@@ -69,36 +70,32 @@ internal sealed class AudioOutput : IDisposable
 
     private void Follow(in AudioVoice voice)
     {
+        var audible = !voice.IsPaused && voice.Pitch > 0f;
         if (!_playing.TryGetValue(voice.Id, out var playing))
         {
-            playing = new Playing(Raylib.LoadSoundAlias(_cache.Get(voice.Clip)));
-            Apply(playing.Sound, voice);
-            Raylib.PlaySound(playing.Sound);
-        }
-        else
-        {
-            Apply(playing.Sound, voice);
-            var audible = !voice.IsPaused && voice.Pitch > 0f;
-            if (!audible)
+            playing = Start(voice);
+            if (playing.Stream == null)
             {
-                if (!playing.Paused)
-                {
-                    Raylib.PauseSound(playing.Sound);
-                }
+                return;
+            }
+        }
+        else if (audible && voice.Loop && SDL_GetAudioStreamQueued(playing.Stream) < LeadBytes(voice.Clip))
+        {
+            Queue(playing.Stream, voice.Clip, 0);
+            LoopRestarts++;
+        }
+
+        Apply(playing.Stream, voice);
+        if (audible == playing.Paused)
+        {
+            // A paused stream keeps what it has left and plays on from there when bound again.
+            if (audible)
+            {
+                SDL_BindAudioStream(_device.Id, playing.Stream);
             }
             else
             {
-                if (playing.Paused)
-                {
-                    Raylib.ResumeSound(playing.Sound);
-                }
-
-                if (voice.Loop && !Raylib.IsSoundPlaying(playing.Sound))
-                {
-                    // Raylib's sounds do not loop by themselves; start the clip over when it ran out.
-                    Raylib.PlaySound(playing.Sound);
-                    LoopRestarts++;
-                }
+                SDL_UnbindAudioStream(playing.Stream);
             }
 
             playing.Paused = !audible;
@@ -108,12 +105,40 @@ internal sealed class AudioOutput : IDisposable
         _playing[voice.Id] = playing;
     }
 
-    private static void Apply(Sound sound, in AudioVoice voice)
+    private Playing Start(in AudioVoice voice)
     {
-        Raylib.SetSoundVolume(sound, Math.Clamp(voice.Volume, 0f, MaxGain));
+        var clip = voice.Clip;
+        var spec = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = clip.Channels, freq = clip.SampleRate };
+        var stream = SDL_CreateAudioStream(&spec, null);
+        if (stream == null)
+        {
+            return default;
+        }
+
+        var from = Math.Clamp((int)(voice.Position * clip.SampleRate), 0, clip.FrameCount);
+        Queue(stream, clip, from);
+        SDL_BindAudioStream(_device.Id, stream);
+        return new Playing { Stream = stream };
+    }
+
+    private static void Queue(SDL_AudioStream* stream, AudioClip clip, int fromFrame)
+    {
+        var samples = clip.Samples[(fromFrame * clip.Channels)..];
+        fixed (float* data = samples)
+        {
+            // The stream copies the samples, so the clip's array is free again when this returns.
+            SDL_PutAudioStreamData(stream, (IntPtr)data, samples.Length * sizeof(float));
+        }
+    }
+
+    private static int LeadBytes(AudioClip clip) => (int)(LoopLeadSeconds * clip.SampleRate) * clip.Channels * sizeof(float);
+
+    private static void Apply(SDL_AudioStream* stream, in AudioVoice voice)
+    {
+        SDL_SetAudioStreamGain(stream, Math.Clamp(voice.Volume, 0f, MaxGain));
         if (voice.Pitch > 0f)
         {
-            Raylib.SetSoundPitch(sound, voice.Pitch);
+            SDL_SetAudioStreamFrequencyRatio(stream, Math.Clamp(voice.Pitch, 0.01f, 100f));
         }
     }
 
@@ -129,9 +154,7 @@ internal sealed class AudioOutput : IDisposable
 
         for (var i = 0; i < _gone.Count; i++)
         {
-            var sound = _playing[_gone[i]].Sound;
-            Raylib.StopSound(sound);
-            Raylib.UnloadSoundAlias(sound);
+            SDL_DestroyAudioStream(_playing[_gone[i]].Stream);
             _playing.Remove(_gone[i]);
         }
 
@@ -142,17 +165,15 @@ internal sealed class AudioOutput : IDisposable
     {
         foreach (var playing in _playing.Values)
         {
-            Raylib.StopSound(playing.Sound);
-            Raylib.UnloadSoundAlias(playing.Sound);
+            SDL_DestroyAudioStream(playing.Stream);
         }
 
         _playing.Clear();
-        _cache.Dispose();
     }
 
-    private struct Playing(Sound sound)
+    private struct Playing
     {
-        public Sound Sound = sound;
+        public SDL_AudioStream* Stream;
         public bool Paused;
         public int SeenFrame;
     }

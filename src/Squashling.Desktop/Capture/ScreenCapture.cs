@@ -1,31 +1,36 @@
-using Raylib_cs;
+using SDL;
+using static SDL.SDL3;
 
 namespace Squashling.Desktop.Capture;
 
-/// <summary>Saves what has been drawn into the back buffer this frame as a PNG file.</summary>
-internal static class ScreenCapture
+/// <summary>Saves what has been drawn this frame as a PNG file: one file per call.</summary>
+internal static unsafe class ScreenCapture
 {
     /// <summary>
-    /// Call after the frame's drawing and before it is presented: the pending batch is flushed first
-    /// so the file holds the whole frame. Returns an error message, or null when the file was written.
+    /// Call after the frame's drawing (with the batch flushed) and before it is presented.
+    /// Returns an error message, or null when the file was written.
     /// </summary>
-    public static string? SavePng(string path)
+    public static string? SavePng(SDL_Renderer* renderer, string path)
     {
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder is not null && !Directory.Exists(folder))
+        {
+            return $"cannot save the screenshot: the folder '{folder}' does not exist";
+        }
+
+        var surface = SDL_RenderReadPixels(renderer, null);
+        if (surface == null)
+        {
+            return $"cannot save the screenshot: the window's pixels could not be read ({SDL_GetError()})";
+        }
+
         try
         {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (folder is not null && !Directory.Exists(folder))
-            {
-                return $"cannot save the screenshot: the folder '{folder}' does not exist";
-            }
-
-            return Raylib.ExportImage(image, path) ? null : $"cannot save the screenshot to '{path}'";
+            return SDL_SavePNG(surface, path) ? null : $"cannot save the screenshot to '{path}' ({SDL_GetError()})";
         }
         finally
         {
-            Raylib.UnloadImage(image);
+            SDL_DestroySurface(surface);
         }
     }
 

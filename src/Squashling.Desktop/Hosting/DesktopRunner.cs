@@ -1,12 +1,11 @@
 using System.Runtime.InteropServices;
-using Raylib_cs;
 using Squashling.Desktop.Audio;
 using Squashling.Desktop.Capture;
 using Squashling.Desktop.Input;
 using Squashling.Desktop.Rendering;
-using Squashling.Desktop.Text;
 using Squashling.Desktop.Window;
 using Squashling.Runtime.Hosting;
+using Squashling.Runtime.Input;
 using Squashling.Runtime.UI.Text;
 
 namespace Squashling.Desktop.Hosting;
@@ -20,10 +19,12 @@ public static class DesktopRunner
     /// <summary>Exit code of a run whose screenshot could not be written.</summary>
     public const int ScreenshotFailed = 3;
 
+    private const int FramesPerSecond = 60;
+
     // Set from a signal handler thread; read by the frame loop.
     private static volatile bool _closeSignalled;
 
-    public static int Run(GameHost host, DesktopOptions options)
+    public static unsafe int Run(GameHost host, DesktopOptions options)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(options);
@@ -35,28 +36,27 @@ public static class DesktopRunner
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnCloseSignal);
 
         using var window = GameWindow.Open(options.Title, options.Icon, options.Width, options.Height, options.Fullscreen, options.VSync && !fixedRun);
-        if (!fixedRun)
-        {
-            Raylib.SetTargetFPS(options.VSync ? 60 : 0);
-        }
-
-        using var font = EmbeddedFont.Load();
+        var clock = new FrameClock(fixedRun || !options.VSync ? 0 : FramesPerSecond);
         using var audioDevice = AudioDevice.Open(host.Log);
         using var audio = new AudioOutput(audioDevice);
-        using var frameRenderer = new FrameRenderer(font);
+        using var frameRenderer = new FrameRenderer(window);
         host.GetService<TextMeasurerService>().Measurer = frameRenderer.Measurer;
-        var input = new InputPump();
+        var queue = new InputQueue();
+        var events = new EventPump(queue);
         var lastFocus = window.IsFocused;
         var exitCode = 0;
 
         for (var frame = 1; ; frame++)
         {
-            if (window.CloseRequested || _closeSignalled || host.HasQuit)
+            var frameTime = clock.Tick();
+            events.Poll(window);
+            if (events.CloseRequested || _closeSignalled || host.HasQuit)
             {
                 break;
             }
 
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            queue.Deliver(host.InputFeed);
+            if (queue.WasPressed(Key.F11))
             {
                 window.ToggleFullscreen();
             }
@@ -73,39 +73,39 @@ public static class DesktopRunner
                 host.SetFocus(focus);
             }
 
-            input.Pump(host.InputFeed, window.PixelScaleX, window.PixelScaleY, window.Height);
-            host.Step(fixedRun ? options.FixedRunFrameTime : Raylib.GetFrameTime());
+            host.Step(fixedRun ? options.FixedRunFrameTime : frameTime);
             if (host.HasQuit)
             {
                 break;
             }
 
             audio.Sync(host);
-            Raylib.BeginDrawing();
             frameRenderer.Draw(host, window.Width, window.Height);
 
             var last = fixedRun && frame >= options.Frames;
             if (last && options.ScreenshotPath is { } path)
             {
-                var error = ScreenCapture.SavePng(path);
+                var error = ScreenCapture.SavePng(window.Renderer, path);
                 if (error is not null)
                 {
                     host.Log.Error(error);
                     exitCode = ScreenshotFailed;
                 }
             }
-            else if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            else if (queue.WasPressed(Key.F12))
             {
                 var file = ScreenCapture.NextFileName(options.ScreenshotFolder, DateTime.Now);
-                var error = ScreenCapture.SavePng(file);
+                var error = ScreenCapture.SavePng(window.Renderer, file);
                 host.Log.Info(error ?? "Screenshot saved to " + file);
             }
 
-            Raylib.EndDrawing();
+            window.Present();
             if (last)
             {
                 break;
             }
+
+            clock.WaitForNextFrame();
         }
 
         host.Quit();

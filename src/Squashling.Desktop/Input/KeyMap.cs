@@ -1,40 +1,50 @@
-using Raylib_cs;
+using SDL;
 using Squashling.Runtime.Input;
 
 namespace Squashling.Desktop.Input;
 
-/// <summary>Which Raylib key stands for each of the runtime's keys.</summary>
+/// <summary>
+/// Which runtime key each physical key is. Keys are read by position (scancode), so the game's keys
+/// sit in the same place on every keyboard layout.
+/// </summary>
 internal static class KeyMap
 {
-    /// <summary>Indexed by the runtime key; <see cref="KeyboardKey.Null"/> for keys with no counterpart.</summary>
-    public static readonly KeyboardKey[] ToRaylib = Build();
+    /// <summary>Indexed by scancode; <see cref="Key.None"/> for keys the runtime does not know.</summary>
+    private static readonly Key[] FromScancode = BuildFromScancode();
 
-    private static KeyboardKey[] Build()
+    public static Key ToRuntime(SDL_Scancode scancode) =>
+        (uint)scancode < (uint)FromScancode.Length ? FromScancode[(int)scancode] : Key.None;
+
+    public static SDL_Scancode Translate(Key key) => key switch
     {
-        var keys = Enum.GetValues<Key>();
-        var map = new KeyboardKey[keys.Length];
-        foreach (var key in keys)
+        >= Key.A and <= Key.Z => SDL_Scancode.SDL_SCANCODE_A + (key - Key.A),
+        Key.Digit0 => SDL_Scancode.SDL_SCANCODE_0,
+        >= Key.Digit1 and <= Key.Digit9 => SDL_Scancode.SDL_SCANCODE_1 + (key - Key.Digit1),
+        >= Key.F1 and <= Key.F12 => SDL_Scancode.SDL_SCANCODE_F1 + (key - Key.F1),
+        Key.Space => SDL_Scancode.SDL_SCANCODE_SPACE,
+        Key.Enter => SDL_Scancode.SDL_SCANCODE_RETURN,
+        Key.Escape => SDL_Scancode.SDL_SCANCODE_ESCAPE,
+        Key.Backspace => SDL_Scancode.SDL_SCANCODE_BACKSPACE,
+        Key.Tab => SDL_Scancode.SDL_SCANCODE_TAB,
+        Key.Left => SDL_Scancode.SDL_SCANCODE_LEFT,
+        Key.Right => SDL_Scancode.SDL_SCANCODE_RIGHT,
+        Key.Up => SDL_Scancode.SDL_SCANCODE_UP,
+        Key.Down => SDL_Scancode.SDL_SCANCODE_DOWN,
+        _ => SDL_Scancode.SDL_SCANCODE_UNKNOWN,
+    };
+
+    private static Key[] BuildFromScancode()
+    {
+        var map = new Key[(int)SDL_Scancode.SDL_SCANCODE_COUNT];
+        foreach (var key in Enum.GetValues<Key>())
         {
-            map[(int)key] = Translate(key);
+            var scancode = Translate(key);
+            if (scancode != SDL_Scancode.SDL_SCANCODE_UNKNOWN)
+            {
+                map[(int)scancode] = key;
+            }
         }
 
         return map;
     }
-
-    public static KeyboardKey Translate(Key key) => key switch
-    {
-        >= Key.A and <= Key.Z => KeyboardKey.A + (key - Key.A),
-        >= Key.Digit0 and <= Key.Digit9 => KeyboardKey.Zero + (key - Key.Digit0),
-        >= Key.F1 and <= Key.F12 => KeyboardKey.F1 + (key - Key.F1),
-        Key.Space => KeyboardKey.Space,
-        Key.Enter => KeyboardKey.Enter,
-        Key.Escape => KeyboardKey.Escape,
-        Key.Backspace => KeyboardKey.Backspace,
-        Key.Tab => KeyboardKey.Tab,
-        Key.Left => KeyboardKey.Left,
-        Key.Right => KeyboardKey.Right,
-        Key.Up => KeyboardKey.Up,
-        Key.Down => KeyboardKey.Down,
-        _ => KeyboardKey.Null,
-    };
 }

@@ -1,7 +1,9 @@
-using Raylib_cs;
+using SDL;
 using Squashling.Desktop.Text;
+using Squashling.Desktop.Window;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Rendering;
+using static SDL.SDL3;
 
 namespace Squashling.Desktop.Rendering;
 
@@ -9,21 +11,29 @@ namespace Squashling.Desktop.Rendering;
 /// Draws one frame of a host: the main camera's background, the world's renderers through that
 /// camera in sorting order, then the UI over them. It only reads the runtime's objects.
 /// </summary>
-internal sealed class FrameRenderer : IDisposable
+internal sealed unsafe class FrameRenderer : IDisposable
 {
     /// <summary>Filled behind a world that has no camera.</summary>
     public static readonly Runtime.Mathematics.Color DefaultBackground = new(0.16f, 0.20f, 0.28f);
 
-    private readonly TextureCache _textures = new();
+    private readonly SDL_Renderer* _renderer;
+    private readonly EmbeddedFont _font;
+    private readonly DrawBatch _batch;
+    private readonly TextureCache _textures;
     private readonly WorldRenderer _world;
     private readonly UiRenderer _ui;
 
-    public FrameRenderer(EmbeddedFont font)
+    public FrameRenderer(GameWindow window)
     {
-        Text = new TextDrawer(font);
+        var renderer = window.Renderer;
+        _renderer = renderer;
+        _font = EmbeddedFont.Load(renderer);
+        _batch = new DrawBatch(renderer);
+        _textures = new TextureCache(renderer);
+        Text = new TextDrawer(_font, _batch);
         Measurer = new FontTextMeasurer(Text);
-        _world = new WorldRenderer(Text, _textures);
-        _ui = new UiRenderer(Text, _textures);
+        _world = new WorldRenderer(_batch, Text, _textures);
+        _ui = new UiRenderer(_batch, Text, _textures);
     }
 
     public TextDrawer Text { get; }
@@ -34,20 +44,35 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>World items drawn in the last frame.</summary>
     public int LastWorldItemCount { get; private set; }
 
+    /// <summary>Calls to the renderer the last frame took (one per run of the same texture).</summary>
+    public int LastSubmissions { get; private set; }
+
     public void Draw(GameHost host, int width, int height)
     {
         var list = host.GetService<RenderList>();
         list.Collect();
         var camera = list.Camera;
-        var background = Colors.ToRaylib(camera?.backgroundColor ?? DefaultBackground);
-        background.A = 255;
-        Raylib.ClearBackground(background);
+        Clear(camera?.backgroundColor ?? DefaultBackground);
 
         var view = camera is null ? WorldView.Default(width, height) : WorldView.Of(camera, width, height);
         _world.Draw(list.Items, view);
         LastWorldItemCount = list.Count;
         _ui.Draw(host, height);
+        _batch.Flush();
+        LastSubmissions = _batch.TakeSubmissions();
     }
 
-    public void Dispose() => _textures.Dispose();
+    /// <summary>Fills the whole window with an opaque colour.</summary>
+    public void Clear(Runtime.Mathematics.Color color)
+    {
+        var c = Colors.ToSdl(color);
+        SDL_SetRenderDrawColorFloat(_renderer, c.r, c.g, c.b, 1f);
+        SDL_RenderClear(_renderer);
+    }
+
+    public void Dispose()
+    {
+        _textures.Dispose();
+        _font.Dispose();
+    }
 }

@@ -1,79 +1,52 @@
 using System.Numerics;
-using Raylib_cs;
+using SDL;
 using Mesh = Squashling.Runtime.Rendering.Mesh;
 
 namespace Squashling.Desktop.Rendering;
 
 /// <summary>
-/// Draws a mesh's triangles with their vertex colours. Each vertex is moved into window pixels
-/// once, into buffers kept between frames, and the triangles then index those. Triangles of either
-/// winding show: the world pass draws with back-face culling off.
+/// Draws a mesh's triangles with their vertex colours: each vertex is moved into window pixels once
+/// and the triangles index those. Triangles of either winding show (the renderer does not cull).
 /// </summary>
-internal sealed class MeshDrawer
+internal sealed class MeshDrawer(DrawBatch batch)
 {
-    private Vector2[] _points = new Vector2[256];
-    private Color[] _colors = new Color[256];
+    private static readonly SDL_FColor White = new() { r = 1f, g = 1f, b = 1f, a = 1f };
 
-    public void Draw(Mesh mesh, in Matrix4x4 localToWorld, in WorldView view)
+    public unsafe void Draw(Mesh mesh, in Matrix4x4 localToWorld, in WorldView view)
     {
         var vertices = mesh.Vertices;
         var colors = mesh.Colors;
         var triangles = mesh.Triangles;
-        if (triangles.Length == 0 || vertices.Length == 0)
+        if (triangles.Length < 3 || vertices.Length == 0)
         {
             return;
         }
 
-        Reserve(vertices.Length);
+        batch.Use(null);
+        batch.Reserve(vertices.Length, triangles.Length);
         var hasColors = colors.Length == vertices.Length;
         var toWindow = localToWorld * view.WorldToWindow;
+        var first = 0;
         for (var i = 0; i < vertices.Length; i++)
         {
             var p = Vector3.Transform(vertices[i], toWindow);
-            _points[i] = new Vector2(p.X, p.Y);
-            _colors[i] = hasColors ? Colors.ToRaylib(colors[i]) : Color.White;
+            var index = batch.Vertex(new Vector2(p.X, p.Y), hasColors ? Colors.ToSdl(colors[i]) : White);
+            if (i == 0)
+            {
+                first = index;
+            }
         }
 
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Triangles);
         var count = (uint)vertices.Length;
         for (var i = 0; i + 2 < triangles.Length; i += 3)
         {
             var a = triangles[i];
             var b = triangles[i + 1];
             var c = triangles[i + 2];
-            if ((uint)a >= count || (uint)b >= count || (uint)c >= count)
+            if ((uint)a < count && (uint)b < count && (uint)c < count)
             {
-                continue;
+                batch.Triangle(first + a, first + b, first + c);
             }
-
-            // A full batch is drawn between whole triangles; Raylib keeps the mode and texture across.
-            Rlgl.CheckRenderBatchLimit(3);
-            Vertex(a);
-            Vertex(b);
-            Vertex(c);
         }
-
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
-
-    private void Vertex(int index)
-    {
-        var c = _colors[index];
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.Vertex2f(_points[index].X, _points[index].Y);
-    }
-
-    private void Reserve(int count)
-    {
-        if (_points.Length >= count)
-        {
-            return;
-        }
-
-        var size = (int)Math.Min(BitOperations.RoundUpToPowerOf2((uint)count), int.MaxValue);
-        _points = new Vector2[size];
-        _colors = new Color[size];
     }
 }

@@ -5,12 +5,12 @@ using Squashling.Runtime.Rendering.Particles;
 namespace Squashling.Desktop.Rendering;
 
 /// <summary>
-/// Draws a particle system's live particles as quads of its image, one per particle: centred on
+/// Draws a particle system's live particles as quads of its image, one per particle: centerd on
 /// the particle's world position, its size across, turned by its rotation, tinted by its colour.
 /// </summary>
-internal sealed class ParticleDrawer(TextureCache textures)
+internal sealed class ParticleDrawer(DrawBatch batch, TextureCache textures)
 {
-    public void Draw(ParticleSystem system, in WorldView view)
+    public unsafe void Draw(ParticleSystem system, in WorldView view)
     {
         var particles = system.Particles;
         if (particles.IsEmpty)
@@ -26,14 +26,14 @@ internal sealed class ParticleDrawer(TextureCache textures)
         // The world's x and y axes in window pixels: each quad is laid out in world units along them.
         var axisX = new Vector2(worldToWindow.M11, worldToWindow.M12);
         var axisY = new Vector2(worldToWindow.M21, worldToWindow.M22);
-        var uv = TexturedQuads.WholeImage(flipX: false, flipY: false);
+        var uv = DrawBatch.WholeImage(flipX: false, flipY: false);
 
-        TexturedQuads.Begin(textures.Get(sprite));
+        batch.Use(textures.Get(sprite));
         for (var i = 0; i < particles.Length; i++)
         {
             ref readonly var p = ref particles[i];
-            var color = Colors.ToRaylib(p.color);
-            if (color.A == 0 || !(p.size > 0f))
+            var color = Colors.ToSdl(p.color);
+            if (Colors.IsInvisible(color) || !(p.size > 0f))
             {
                 continue;
             }
@@ -44,9 +44,7 @@ internal sealed class ParticleDrawer(TextureCache textures)
             var (sin, cos) = MathF.SinCos(p.rotation * Mathf.Deg2Rad);
             var right = (axisX * (cos * half)) + (axisY * (sin * half));
             var up = ((axisX * -sin) + (axisY * cos)) * (half * aspect);
-            TexturedQuads.Add(center - right - up, center + right - up, center + right + up, center - right + up, uv, color);
+            batch.Quad(center - right - up, center + right - up, center + right + up, center - right + up, uv, color);
         }
-
-        TexturedQuads.End();
     }
 }

@@ -4,18 +4,18 @@ using Squashling.Runtime.Rendering;
 namespace Squashling.Desktop.Rendering;
 
 /// <summary>Draws a sprite renderer's quad in its object's plane: size, pivot, mirroring and tint.</summary>
-internal sealed class SpriteDrawer(TextureCache textures)
+internal sealed class SpriteDrawer(DrawBatch batch, TextureCache textures)
 {
-    public void Draw(SpriteRenderer renderer, in Matrix4x4 localToWorld, in WorldView view)
+    public unsafe void Draw(SpriteRenderer renderer, in Matrix4x4 localToWorld, in WorldView view)
     {
         if (renderer.sprite is not { } sprite)
         {
             return;
         }
 
-        var color = Colors.ToRaylib(renderer.color);
+        var color = Colors.ToSdl(renderer.color);
         var drawSize = renderer.DrawSize;
-        if (color.A == 0 || drawSize.X <= 0f || drawSize.Y <= 0f)
+        if (Colors.IsInvisible(color) || drawSize.X <= 0f || drawSize.Y <= 0f)
         {
             return;
         }
@@ -23,15 +23,14 @@ internal sealed class SpriteDrawer(TextureCache textures)
         var min = renderer.LocalMin;
         var max = renderer.LocalMax;
         var toWindow = localToWorld * view.WorldToWindow;
-        TexturedQuads.Begin(textures.Get(sprite));
-        TexturedQuads.Add(
+        batch.Use(textures.Get(sprite));
+        batch.Quad(
             Window(min.X, min.Y, toWindow),
             Window(max.X, min.Y, toWindow),
             Window(max.X, max.Y, toWindow),
             Window(min.X, max.Y, toWindow),
-            TexturedQuads.WholeImage(renderer.flipX, renderer.flipY),
+            DrawBatch.WholeImage(renderer.flipX, renderer.flipY),
             color);
-        TexturedQuads.End();
     }
 
     private static Vector2 Window(float x, float y, in Matrix4x4 toWindow)

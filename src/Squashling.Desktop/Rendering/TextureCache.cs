@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
-using Raylib_cs;
+using SDL;
 using Squashling.Runtime.Rendering;
+using static SDL.SDL3;
 
 namespace Squashling.Desktop.Rendering;
 
@@ -8,54 +9,53 @@ namespace Squashling.Desktop.Rendering;
 /// GPU textures for the runtime's sprites, uploaded on first use and again only when a sprite's
 /// pixels change. Entries die with their sprite.
 /// </summary>
-internal sealed class TextureCache : IDisposable
+internal sealed unsafe class TextureCache : IDisposable
 {
+    private readonly SDL_Renderer* _renderer;
     private readonly ConditionalWeakTable<Sprite, Entry> _entries = [];
     private readonly List<Entry> _all = [];
 
-    public Texture2D Get(Sprite sprite)
+    public TextureCache(SDL_Renderer* renderer) => _renderer = renderer;
+
+    public SDL_Texture* Get(Sprite sprite)
     {
         if (_entries.TryGetValue(sprite, out var entry))
         {
             if (entry.Version != sprite.Version)
             {
-                Upload(sprite, entry.Texture);
+                Upload(entry.Texture, sprite.Pixels, sprite.Width);
                 entry.Version = sprite.Version;
             }
 
             return entry.Texture;
         }
 
-        entry = new Entry(Create(sprite), sprite.Version);
+        entry = new Entry(Create(_renderer, sprite.Width, sprite.Height, sprite.Pixels), sprite.Version);
         _entries.Add(sprite, entry);
         _all.Add(entry);
         return entry.Texture;
     }
 
-    private static unsafe Texture2D Create(Sprite sprite)
+    /// <summary>A smoothly filtered texture of RGBA pixels, rows top first; the caller destroys it.</summary>
+    public static SDL_Texture* Create(SDL_Renderer* renderer, int width, int height, ReadOnlySpan<byte> pixels)
     {
-        fixed (byte* pixels = sprite.Pixels)
+        var texture = SDL_CreateTexture(renderer, SDL_PIXELFORMAT_RGBA32, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, width, height);
+        if (texture == null)
         {
-            var image = new Image
-            {
-                Data = pixels,
-                Width = sprite.Width,
-                Height = sprite.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            return texture;
+            throw new InvalidOperationException($"A {width} × {height} texture could not be made: {SDL_GetError()}");
         }
+
+        SDL_SetTextureBlendMode(texture, SDL_BlendMode.SDL_BLENDMODE_BLEND);
+        SDL_SetTextureScaleMode(texture, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
+        Upload(texture, pixels, width);
+        return texture;
     }
 
-    private static unsafe void Upload(Sprite sprite, Texture2D texture)
+    private static void Upload(SDL_Texture* texture, ReadOnlySpan<byte> pixels, int width)
     {
-        fixed (byte* pixels = sprite.Pixels)
+        fixed (byte* data = pixels)
         {
-            Raylib.UpdateTexture(texture, pixels);
+            SDL_UpdateTexture(texture, null, (IntPtr)data, width * 4);
         }
     }
 
@@ -63,16 +63,16 @@ internal sealed class TextureCache : IDisposable
     {
         foreach (var entry in _all)
         {
-            Raylib.UnloadTexture(entry.Texture);
+            SDL_DestroyTexture(entry.Texture);
         }
 
         _all.Clear();
         _entries.Clear();
     }
 
-    private sealed class Entry(Texture2D texture, int version)
+    private sealed class Entry(SDL_Texture* texture, int version)
     {
-        public Texture2D Texture { get; } = texture;
+        public SDL_Texture* Texture { get; } = texture;
         public int Version { get; set; } = version;
     }
 }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Raylib_cs;
+using SDL;
 using Squashling.Desktop.Text;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.UI.Drawing;
@@ -9,19 +9,22 @@ namespace Squashling.Desktop.Rendering;
 /// <summary>
 /// Draws the runtime's UI draw list over the world: rectangles (plain, with a sprite, with rounded
 /// corners, cut as filled bars) and label lines, each already placed and tinted by the runtime.
-/// Runtime screen space has y up; Raylib's window has y down, so every point is flipped here.
+/// Runtime screen space has y up; the window has y down, so every point is flipped here.
 /// </summary>
 internal sealed class UiRenderer
 {
-    private const int CornerSegments = 8;
+    /// <summary>Straight pieces along each rounded corner.</summary>
+    public const int CornerSegments = 8;
 
-    private readonly UiDrawList _list = new();
+    private readonly UiDrawList _list = new() { GathersPointerTargets = true };
+    private readonly DrawBatch _batch;
     private readonly TextDrawer _text;
     private readonly TextureCache _textures;
     private readonly Vector2[] _corners = new Vector2[4];
 
-    public UiRenderer(TextDrawer text, TextureCache textures)
+    public UiRenderer(DrawBatch batch, TextDrawer text, TextureCache textures)
     {
+        _batch = batch;
         _text = text;
         _textures = textures;
     }
@@ -46,45 +49,67 @@ internal sealed class UiRenderer
         }
     }
 
-    private void DrawImage(in UiDrawItem item, int height)
+    private unsafe void DrawImage(in UiDrawItem item, int height)
     {
-        var color = Colors.ToRaylib(item.Color);
-        if (item.Sprite is { } sprite)
+        var color = Colors.ToSdl(item.Color);
+        if (Colors.IsInvisible(color))
         {
-            item.GetCorners(_corners);
-            DrawTexturedQuad(_textures.Get(sprite), item, height, color);
             return;
         }
 
-        // Rounded or not, the rectangle is drawn upright about its centre and turned there.
-        var center = new Vector2(item.Center.X, height - item.Center.Y);
-        var size = item.Size;
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(center.X, center.Y, 0f);
-        Rlgl.Rotatef(-item.Rotation, 0f, 0f, 1f);
-        var rect = new Rectangle(-size.X * 0.5f, -size.Y * 0.5f, size.X, size.Y);
-        if (item.CornerRadius > 0.5f)
+        if (item.Sprite is { } sprite)
         {
-            // Raylib takes roundness as the radius over half the shorter side.
-            var roundness = item.CornerRadius / (MathF.Min(size.X, size.Y) * 0.5f);
-            Raylib.DrawRectangleRounded(rect, MathF.Min(roundness, 1f), CornerSegments, color);
+            // Corners come lower-left, upper-left, upper-right, lower-right; the sprite's uv has (0,0) at its top-left.
+            item.GetCorners(_corners);
+            var uv = item.Uv;
+            _batch.Use(_textures.Get(sprite));
+            _batch.Quad(Window(0, height), Window(3, height), Window(2, height), Window(1, height),
+                new Vector4(uv.X, uv.Y, uv.X + uv.Width, uv.Y + uv.Height), color);
+            return;
+        }
+
+        // Rounded or not, the rectangle is laid out upright about its centre and turned there.
+        var center = new Vector2(item.Center.X, height - item.Center.Y);
+        var half = item.Size * 0.5f;
+        var (sin, cos) = MathF.SinCos(-item.Rotation * (MathF.PI / 180f));
+        var turn = new Turn(center, cos, sin);
+        _batch.Use(null);
+        var radius = MathF.Min(item.CornerRadius, MathF.Min(half.X, half.Y));
+        if (item.CornerRadius > 0.5f && radius > 0f)
+        {
+            DrawRounded(half, radius, turn, color);
         }
         else
         {
-            Raylib.DrawRectanglePro(rect, Vector2.Zero, 0f, color);
+            _batch.Quad(turn.Apply(-half.X, half.Y), turn.Apply(half.X, half.Y), turn.Apply(half.X, -half.Y), turn.Apply(-half.X, -half.Y),
+                default, color);
         }
-
-        Rlgl.PopMatrix();
     }
 
-    // Corners come lower-left, upper-left, upper-right, lower-right; the sprite's uv has (0,0) at its top-left.
-    private void DrawTexturedQuad(Texture2D texture, in UiDrawItem item, int height, Color color)
+    // A fan from the centre round the four corner arcs; the outline is convex, so the fan covers it exactly.
+    private void DrawRounded(Vector2 half, float radius, in Turn turn, in SDL_FColor color)
     {
-        var uv = item.Uv;
-        TexturedQuads.Begin(texture);
-        TexturedQuads.Add(Window(0, height), Window(3, height), Window(2, height), Window(1, height),
-            new Vector4(uv.X, uv.Y, uv.X + uv.Width, uv.Y + uv.Height), color);
-        TexturedQuads.End();
+        const int Perimeter = 4 * (CornerSegments + 1);
+        _batch.Reserve(Perimeter + 1, Perimeter * 3);
+        var centre = _batch.Vertex(turn.Apply(0f, 0f), color);
+        var inner = half - new Vector2(radius, radius);
+        for (var corner = 0; corner < 4; corner++)
+        {
+            // Corners in turn: lower-right, lower-left, upper-left, upper-right (window y down).
+            var cx = corner is 0 or 3 ? inner.X : -inner.X;
+            var cy = corner is 0 or 1 ? inner.Y : -inner.Y;
+            for (var s = 0; s <= CornerSegments; s++)
+            {
+                var angle = (corner + ((float)s / CornerSegments)) * (MathF.PI / 2f);
+                var (arcSin, arcCos) = MathF.SinCos(angle);
+                _batch.Vertex(turn.Apply(cx + (arcCos * radius), cy + (arcSin * radius)), color);
+            }
+        }
+
+        for (var i = 0; i < Perimeter; i++)
+        {
+            _batch.Triangle(centre, centre + 1 + i, centre + 1 + ((i + 1) % Perimeter));
+        }
     }
 
     private Vector2 Window(int corner, int height) => new(_corners[corner].X, height - _corners[corner].Y);
@@ -95,7 +120,7 @@ internal sealed class UiRenderer
         var label = item.Label!;
         var size = label.fontSize * item.FontScale;
         var lineHeight = layout.LineHeight * item.FontScale;
-        var color = Colors.ToRaylib(item.Color);
+        var color = Colors.ToSdl(item.Color);
         var rotation = -item.Rotation;
         var lines = layout.Lines;
         for (var i = 0; i < lines.Length; i++)
@@ -113,5 +138,11 @@ internal sealed class UiRenderer
             var box = new Vector2(line.Width * item.FontScale, lineHeight);
             _text.Draw(text, origin, box, size, TextAnchor.Start, TextAnchor.Middle, color, rotation, origin);
         }
+    }
+
+    /// <summary>A turn by an angle about a centre, in window pixels.</summary>
+    private readonly record struct Turn(Vector2 Centre, float Cos, float Sin)
+    {
+        public Vector2 Apply(float x, float y) => Centre + new Vector2((x * Cos) - (y * Sin), (x * Sin) + (y * Cos));
     }
 }

@@ -1,4 +1,3 @@
-using Raylib_cs;
 using Squashling.Desktop.Text;
 using Squashling.Runtime.Rendering;
 
@@ -8,18 +7,15 @@ namespace Squashling.Desktop.Rendering;
 /// The world pass: every item of the runtime's render list, back to front as the list has them,
 /// each by the drawer of its kind, through one view.
 /// </summary>
-internal sealed class WorldRenderer(TextDrawer text, TextureCache textures)
+internal sealed class WorldRenderer(DrawBatch batch, TextDrawer text, TextureCache textures)
 {
-    private readonly MeshDrawer _meshes = new();
-    private readonly SpriteDrawer _sprites = new(textures);
-    private readonly ParticleDrawer _particles = new(textures);
+    private readonly MeshDrawer _meshes = new(batch);
+    private readonly SpriteDrawer _sprites = new(batch, textures);
+    private readonly ParticleDrawer _particles = new(batch, textures);
     private readonly WorldTextDrawer _text = new(text);
 
     public void Draw(ReadOnlySpan<RenderItem> items, in WorldView view)
     {
-        // The runtime's triangles are clockwise with y up, which turns them over in the window's y-down
-        // pixels; meshes made by hand may wind either way. Both faces are drawn.
-        Rlgl.DisableBackfaceCulling();
         for (var i = 0; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];

@@ -20,8 +20,8 @@ internal sealed class WorldTextDrawer(TextDrawer text)
     {
         var layout = renderer.Layout;
         var lines = layout.Lines;
-        var color = Colors.ToRaylib(renderer.color);
-        if (lines.IsEmpty || color.A == 0)
+        var color = Colors.ToSdl(renderer.color);
+        if (lines.IsEmpty || Colors.IsInvisible(color))
         {
             return;
         }
@@ -39,8 +39,8 @@ internal sealed class WorldTextDrawer(TextDrawer text)
         var size = renderer.fontSize * scale;
         var lineHeight = layout.LineHeight * scale;
         var outline = renderer.outlineWidth * scale;
-        var outlineColor = Colors.ToRaylib(renderer.outlineColor, renderer.color.a);
-        var drawOutline = outline > 0f && outlineColor.A > 0;
+        var outlineColor = Colors.ToSdl(renderer.outlineColor, renderer.color.a);
+        var drawOutline = outline > 0f && !Colors.IsInvisible(outlineColor);
         for (var i = 0; i < lines.Length; i++)
         {
             var line = lines[i];

@@ -1,23 +1,35 @@
-using Raylib_cs;
+using SDL;
+using static StbTrueTypeSharp.StbTrueType;
 
 namespace Squashling.Desktop.Text;
 
 /// <summary>
-/// The labels' typeface, read from the assembly so the game needs no font on the machine. It is
-/// rasterised once at a large size and mip-mapped, so labels drawn smaller or larger stay smooth.
+/// The labels' typeface, read from the assembly so the game needs no font on the machine. Its
+/// glyphs are rasterised once into atlases at a few pixel heights, each twice the one before, so
+/// labels drawn at any size come from pixels near their own size and stay smooth.
 /// </summary>
-internal sealed class EmbeddedFont : IDisposable
+internal sealed unsafe class EmbeddedFont : IDisposable
 {
     public const string ResourceName = "Squashling.Desktop.Fonts.DejaVuSans-Bold.ttf";
 
-    /// <summary>Pixel height the glyphs are rasterised at; text up to about this size is drawn from real pixels.</summary>
+    /// <summary>Pixel height of the largest atlas, and the size the glyph advances are measured at.</summary>
     public const int BaseSize = 128;
 
-    private bool _disposed;
+    /// <summary>Code points past this have no glyph of their own and draw as '?'.</summary>
+    public const int MaxCodepoint = 0x2700;
 
-    private EmbeddedFont(Font font) => Font = font;
+    private static readonly int[] AtlasHeights = [16, 32, 64, BaseSize];
 
-    public Font Font { get; }
+    private readonly GlyphAtlas[] _atlases;
+    private readonly int[] _slotOf;
+    private readonly float[] _advance;
+
+    private EmbeddedFont(GlyphAtlas[] atlases, int[] slotOf, float[] advance)
+    {
+        _atlases = atlases;
+        _slotOf = slotOf;
+        _advance = advance;
+    }
 
     /// <summary>Space between glyphs, in base-size pixels; scaled with the drawn size.</summary>
     public static float Spacing => 0f;
@@ -40,6 +52,9 @@ internal sealed class EmbeddedFont : IDisposable
         list.Add(0x2026); // ellipsis
         list.Add(0x2013); // en dash
         list.Add(0x2014); // em dash
+        list.Add(0x2190); // left arrow
+        list.Add(0x2192); // right arrow
+        list.Add(0x2212); // minus sign
         list.Add(0x2605); // black star
         list.Add(0x2606); // white star
         return [.. list];
@@ -54,32 +69,75 @@ internal sealed class EmbeddedFont : IDisposable
         return bytes;
     }
 
-    /// <summary>Needs an open window: the atlas lives on the GPU.</summary>
-    public static EmbeddedFont Load()
+    /// <summary>Needs an open window: the atlases live on the GPU.</summary>
+    public static EmbeddedFont Load(SDL_Renderer* renderer)
     {
         var bytes = ReadBytes();
         var codepoints = Codepoints();
-        var font = Raylib.LoadFontFromMemory(".ttf", bytes, BaseSize, codepoints, codepoints.Length);
-        if (font.GlyphCount == 0 || font.Texture.Id == 0)
+        var slotOf = new int[MaxCodepoint];
+        Array.Fill(slotOf, -1);
+        for (var i = 0; i < codepoints.Length; i++)
         {
-            throw new InvalidOperationException("The embedded font could not be rasterised.");
+            slotOf[codepoints[i]] = i;
         }
 
-        var texture = font.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        font.Texture = texture;
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return new EmbeddedFont(font);
+        var advance = new float[codepoints.Length];
+        var atlases = new GlyphAtlas[AtlasHeights.Length];
+        using var font = new stbtt_fontinfo();
+        fixed (byte* data = bytes)
+        {
+            if (stbtt_InitFont(font, data, 0) == 0)
+            {
+                throw new InvalidOperationException("The embedded font could not be read.");
+            }
+
+            // Whole base-size pixels, so a line measures the same wherever it is drawn.
+            var scale = stbtt_ScaleForPixelHeight(font, BaseSize);
+            for (var i = 0; i < codepoints.Length; i++)
+            {
+                int advanceWidth, bearing;
+                stbtt_GetCodepointHMetrics(font, codepoints[i], &advanceWidth, &bearing);
+                advance[i] = (int)(advanceWidth * scale);
+            }
+
+            for (var i = 0; i < AtlasHeights.Length; i++)
+            {
+                atlases[i] = GlyphAtlas.Rasterise(renderer, font, AtlasHeights[i], codepoints);
+            }
+        }
+
+        return new EmbeddedFont(atlases, slotOf, advance);
+    }
+
+    /// <summary>The glyph slot of a character; '?' stands in for characters the font lacks.</summary>
+    public int SlotOf(char c)
+    {
+        var slot = c < MaxCodepoint ? _slotOf[c] : -1;
+        return slot >= 0 ? slot : _slotOf['?'];
+    }
+
+    /// <summary>How far the pen moves after the character, in base-size pixels.</summary>
+    public float AdvanceOf(char c) => _advance[SlotOf(c)];
+
+    /// <summary>The atlas to draw text of this pixel height from: the smallest at least that tall.</summary>
+    public GlyphAtlas AtlasFor(float size)
+    {
+        foreach (var atlas in _atlases)
+        {
+            if (atlas.PixelHeight >= size)
+            {
+                return atlas;
+            }
+        }
+
+        return _atlases[^1];
     }
 
     public void Dispose()
     {
-        if (_disposed)
+        foreach (var atlas in _atlases)
         {
-            return;
+            atlas.Dispose();
         }
-
-        _disposed = true;
-        Raylib.UnloadFont(Font);
     }
 }

@@ -1,51 +1,37 @@
 using System.Numerics;
-using Raylib_cs;
+using SDL;
+using Squashling.Desktop.Rendering;
 
 namespace Squashling.Desktop.Text;
 
 /// <summary>
-/// Lays out and draws text with the embedded font: lines split at '\n', each aligned in a box.
-/// Characters go through a reused code-point buffer, so drawing a label allocates nothing.
+/// Lays out and draws text with the embedded font: lines split at '\n', each aligned in a box,
+/// each glyph a quad of the atlas nearest its size. Drawing a label allocates nothing.
 /// </summary>
-internal sealed unsafe class TextDrawer
+internal sealed class TextDrawer
 {
     /// <summary>Distance between baselines, as a multiple of the text size.</summary>
     public const float LineHeight = 1.15f;
 
-    private const int MaxTableCodepoint = 0x2700;
-
     private readonly EmbeddedFont _font;
-    private readonly float[] _advance = new float[MaxTableCodepoint];
-    private readonly float _fallbackAdvance;
-    private int[] _buffer = new int[256];
+    private readonly DrawBatch _batch;
 
-    public TextDrawer(EmbeddedFont font)
+    public TextDrawer(EmbeddedFont font, DrawBatch batch)
     {
         _font = font;
-        var f = font.Font;
-        for (var i = 0; i < f.GlyphCount; i++)
-        {
-            var glyph = f.Glyphs[i];
-            if (glyph.Value is >= 0 and < MaxTableCodepoint)
-            {
-                _advance[glyph.Value] = glyph.AdvanceX != 0 ? glyph.AdvanceX : f.Recs[i].Width;
-            }
-        }
-
-        _fallbackAdvance = _advance['?'];
+        _batch = batch;
     }
 
     /// <summary>Width of one line at the given size, in the same units as the size.</summary>
     public float MeasureLine(ReadOnlySpan<char> line, float size)
     {
-        var scale = size / _font.Font.BaseSize;
         var width = 0f;
         foreach (var c in line)
         {
-            width += AdvanceOf(c);
+            width += _font.AdvanceOf(c);
         }
 
-        return width * scale;
+        return width * (size / EmbeddedFont.BaseSize);
     }
 
     /// <summary>Width of the widest line and height of all lines.</summary>
@@ -74,22 +60,18 @@ internal sealed unsafe class TextDrawer
     /// Draws <paramref name="text"/> inside the box whose top-left corner is at <paramref name="origin"/>
     /// (window pixels, y down), rotated by <paramref name="rotationDegrees"/> clockwise about <paramref name="pivot"/>.
     /// </summary>
-    public void Draw(ReadOnlySpan<char> text, Vector2 origin, Vector2 box, float size, TextAnchor horizontal, TextAnchor vertical,
-        Color color, float rotationDegrees = 0f, Vector2 pivot = default)
+    public unsafe void Draw(ReadOnlySpan<char> text, Vector2 origin, Vector2 box, float size, TextAnchor horizontal, TextAnchor vertical,
+        in SDL_FColor color, float rotationDegrees = 0f, Vector2 pivot = default)
     {
-        if (text.IsEmpty || size <= 0f || color.A == 0)
+        if (text.IsEmpty || !(size > 0f) || Colors.IsInvisible(color))
         {
             return;
         }
 
-        var rotated = rotationDegrees != 0f;
-        if (rotated)
-        {
-            Rlgl.PushMatrix();
-            Rlgl.Translatef(pivot.X, pivot.Y, 0f);
-            Rlgl.Rotatef(rotationDegrees, 0f, 0f, 1f);
-            Rlgl.Translatef(-pivot.X, -pivot.Y, 0f);
-        }
+        var (sin, cos) = MathF.SinCos(rotationDegrees * (MathF.PI / 180f));
+        var turn = new Pen(pivot, cos, sin);
+        var atlas = _font.AtlasFor(size);
+        _batch.Use(atlas.Texture);
 
         var total = Measure(text, size);
         var y = origin.Y + Offset(vertical, box.Y, total.Y);
@@ -98,7 +80,7 @@ internal sealed unsafe class TextDrawer
             var end = text.IndexOf('\n');
             var line = end < 0 ? text : text[..end];
             var x = origin.X + Offset(horizontal, box.X, MeasureLine(line, size));
-            DrawLine(line, new Vector2(x, y), size, color);
+            DrawLine(line, new Vector2(x, y), size, atlas, color, turn);
             if (end < 0)
             {
                 break;
@@ -107,40 +89,29 @@ internal sealed unsafe class TextDrawer
             y += size * LineHeight;
             text = text[(end + 1)..];
         }
-
-        if (rotated)
-        {
-            Rlgl.PopMatrix();
-        }
     }
 
-    private void DrawLine(ReadOnlySpan<char> line, Vector2 position, float size, Color color)
+    private void DrawLine(ReadOnlySpan<char> line, Vector2 position, float size, GlyphAtlas atlas, in SDL_FColor color, in Pen turn)
     {
-        if (line.IsEmpty)
+        var advanceScale = size / EmbeddedFont.BaseSize;
+        var glyphScale = size / atlas.PixelHeight;
+        var x = position.X;
+        foreach (var c in line)
         {
-            return;
-        }
+            var slot = _font.SlotOf(c);
+            ref readonly var glyph = ref atlas[slot];
+            if (!glyph.IsEmpty && c != ' ' && c != '\t')
+            {
+                var left = x + (glyph.OffsetX * glyphScale);
+                var top = position.Y + (glyph.OffsetY * glyphScale);
+                var right = left + (glyph.Width * glyphScale);
+                var bottom = top + (glyph.Height * glyphScale);
+                _batch.Quad(turn.Apply(left, bottom), turn.Apply(right, bottom), turn.Apply(right, top), turn.Apply(left, top),
+                    new Vector4(glyph.U0, glyph.V0, glyph.U1, glyph.V1), color);
+            }
 
-        if (_buffer.Length < line.Length)
-        {
-            _buffer = new int[Math.Max(line.Length, _buffer.Length * 2)];
+            x += (_font.AdvanceOf(c) + EmbeddedFont.Spacing) * advanceScale;
         }
-
-        for (var i = 0; i < line.Length; i++)
-        {
-            _buffer[i] = line[i];
-        }
-
-        fixed (int* codepoints = _buffer)
-        {
-            Raylib.DrawTextCodepoints(_font.Font, codepoints, line.Length, position, size, EmbeddedFont.Spacing, color);
-        }
-    }
-
-    private float AdvanceOf(char c)
-    {
-        var advance = c < MaxTableCodepoint ? _advance[c] : 0f;
-        return advance > 0f || c == ' ' ? advance : _fallbackAdvance;
     }
 
     private static float Offset(TextAnchor anchor, float box, float content) => anchor switch
@@ -149,4 +120,14 @@ internal sealed unsafe class TextDrawer
         TextAnchor.End => box - content,
         _ => 0f,
     };
+
+    /// <summary>Turns window points about the text's pivot.</summary>
+    private readonly record struct Pen(Vector2 Pivot, float Cos, float Sin)
+    {
+        public Vector2 Apply(float x, float y)
+        {
+            var d = new Vector2(x, y) - Pivot;
+            return Pivot + new Vector2((d.X * Cos) - (d.Y * Sin), (d.X * Sin) + (d.Y * Cos));
+        }
+    }
 }

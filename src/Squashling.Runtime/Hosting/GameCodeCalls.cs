@@ -16,6 +16,9 @@ internal sealed class GameCodeCalls(GameLog log, bool rethrow, Func<int> frame)
 
     /// <summary>Failures of game code reported so far, each repeat counted.</summary>
     public int FailureCount { get; private set; }
+
+    /// <summary>Calls made so far; an unchanged count means no game code ran in between.</summary>
+    public long CallCount { get; private set; }
     private int _deferring;
     private HandlerException? _deferred;
 
@@ -25,6 +28,7 @@ internal sealed class GameCodeCalls(GameLog log, bool rethrow, Func<int> frame)
     /// </summary>
     public bool Call<TState>(Action<TState> code, TState state, Func<TState, string> describe)
     {
+        CallCount++;
         try
         {
             code(state);
@@ -40,6 +44,7 @@ internal sealed class GameCodeCalls(GameLog log, bool rethrow, Func<int> frame)
     /// <summary>As <see cref="Call{TState}"/> for code that returns a value; <paramref name="result"/> is default on failure.</summary>
     public bool Call<TState, TResult>(Func<TState, TResult> code, TState state, Func<TState, string> describe, out TResult? result)
     {
+        CallCount++;
         try
         {
             result = code(state);

@@ -8,9 +8,9 @@ namespace Squashling.Runtime.Storage;
 /// Persistent integers by key, kept in one JSON file. Changes are held in memory and written by
 /// <see cref="Flush"/> (the host flushes at the end of any frame that changed a value, and at quit).
 /// Writes are atomic: a temporary file under a fresh name is written and flushed to disk, then
-/// renamed over the old one. Only a regular file up to <see cref="MaxFileBytes"/> is read; anything
-/// else at the save's path, and a damaged file, is set aside under a name of its own, logged once,
-/// and the defaults apply.
+/// renamed over the old one. Only a regular file up to <see cref="MaxFileBytes"/> is read (also
+/// through a link, which the next write replaces); anything else at the save's path, and a damaged
+/// file, is set aside under a name of its own, logged once, and the defaults apply.
 /// </summary>
 public sealed class KeyValueStore
 {
@@ -138,16 +138,22 @@ public sealed class KeyValueStore
     {
         AtomicFile.DeleteLeftovers(FilePath);
 
-        // Looked at without following a link: only a regular file of a sane size is opened, so a
-        // FIFO cannot block the start-up and a link to an endless device cannot fill the memory.
+        // Looked at before it is opened: only a regular file of a sane size is read, so a FIFO
+        // cannot block the start-up and a link to an endless device cannot fill the memory.
         var entry = new FileInfo(FilePath);
         if (entry.LinkTarget is not null)
         {
-            SetAside($"is not a regular file but a link to {LogValue.Path(entry.LinkTarget)}");
-            return;
-        }
+            if (RegularTargetOf(entry) is not { } target)
+            {
+                SetAside($"is not a regular file but a link to {LogValue.Path(entry.LinkTarget)}");
+                return;
+            }
 
-        if (Directory.Exists(FilePath))
+            // Saves never write through the link: the rename of the next save replaces it.
+            _log.Warning($"The save file {LogValue.Path(FilePath)} is a link to {LogValue.Path(target.FullName)}; it is read, and the next save writes a file of its own in the link's place.");
+            entry = target;
+        }
+        else if (Directory.Exists(FilePath))
         {
             SetAside("is not a regular file but a folder");
             return;
@@ -189,6 +195,25 @@ public sealed class KeyValueStore
         {
             _values.Clear();
             SetAside($"is damaged ({LogValue.Of(e.Message)})");
+        }
+    }
+
+    /// <summary>
+    /// The file a link ends at when it can hold a save (a file with a size within the limit: a
+    /// device or a FIFO has none); null for anything else, a dangling link or a loop.
+    /// </summary>
+    private static FileInfo? RegularTargetOf(FileInfo link)
+    {
+        try
+        {
+            return File.ResolveLinkTarget(link.FullName, returnFinalTarget: true) is FileInfo { Exists: true, Length: > 0 and <= MaxFileBytes } target
+                && !Directory.Exists(target.FullName)
+                ? target
+                : null;
+        }
+        catch (IOException)
+        {
+            return null;
         }
     }
 

@@ -19,7 +19,7 @@ public static class CommandLineParser
           --height N             window height in pixels (default 960)
           --fullscreen           start in full screen (F11 switches at any time)
           --save-folder DIR      keep the save file in DIR instead of the user's data folder
-          --debug-keys on|off    switch the debug keys on or off
+          --debug-keys on|off    the developer keys S start, W win, L lose, R restart (off by default)
           --screenshot FILE      save the window as a PNG file after the run's last frame, then exit
           --frames N             run N frames, then exit (default 30 with --screenshot)
           --level N              start on level N (one of the levels already unlocked)

@@ -1,6 +1,6 @@
 namespace Squashling.Desktop.Tests.Audio;
 
-/// <summary>Raylib has one audio device per process: the classes that open it take turns.</summary>
+/// <summary>The classes that open the process's audio device take turns, so one closing it never cuts off another.</summary>
 [CollectionDefinition(Name)]
 public sealed class AudioDeviceCollection
 {

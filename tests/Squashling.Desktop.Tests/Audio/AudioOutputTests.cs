@@ -5,7 +5,7 @@ using Squashling.Runtime.Hosting;
 
 namespace Squashling.Desktop.Tests.Audio;
 
-/// <summary>The runtime's sources through Raylib's audio, on a device that plays into nothing.</summary>
+/// <summary>The runtime's sources through the window library's audio streams, on a device that plays into nothing.</summary>
 [Collection(AudioDeviceCollection.Name)]
 public sealed class AudioOutputTests : IDisposable
 {
@@ -34,7 +34,7 @@ public sealed class AudioOutputTests : IDisposable
     }
 
     [SkippableFact]
-    public void One_shots_of_one_clip_mix_on_their_own_sounds_and_the_clip_is_converted_once()
+    public void One_shots_of_one_clip_mix_on_their_own_streams()
     {
         var output = RequireOutput();
         var coin = Tone("coin", 2f);
@@ -45,7 +45,6 @@ public sealed class AudioOutputTests : IDisposable
         output.Sync(_host);
 
         Assert.Equal(2, output.PlayingCount);
-        Assert.Equal(1, output.ConvertedClips);
     }
 
     [SkippableFact]
@@ -133,7 +132,7 @@ public sealed class AudioOutputTests : IDisposable
     private AudioOutput RequireOutput()
     {
         Skip.If(_output is null, "The silent ALSA device is only arranged on Linux.");
-        Assert.True(_device!.IsReady, "Raylib could not open the null audio device.");
+        Assert.True(_device!.IsReady, "The null audio device could not be opened.");
         return _output!;
     }
 

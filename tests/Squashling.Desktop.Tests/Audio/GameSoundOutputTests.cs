@@ -37,7 +37,7 @@ public sealed class GameSoundOutputTests : IDisposable
     public void Every_effect_and_the_music_reach_the_device_and_muted_music_keeps_playing()
     {
         Skip.If(_output is null, "The silent ALSA device is only arranged on Linux.");
-        Assert.True(_device!.IsReady, "Raylib could not open the null audio device.");
+        Assert.True(_device!.IsReady, "The null audio device could not be opened.");
 
         // The sound manager on its own: the settings it follows are loaded first, as the game manager's setup does.
         SoundManager manager = null!;

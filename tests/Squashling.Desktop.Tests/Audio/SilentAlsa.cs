@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Squashling.Desktop.Tests.Audio;
 
 /// <summary>
-/// Points ALSA at its null device for this process, so Raylib opens a real audio device that plays
+/// Points ALSA at its null device for this process, so the audio output opens a real device that plays
 /// into nothing: the audio path runs the same on a machine without a sound card.
 /// </summary>
 internal static partial class SilentAlsa

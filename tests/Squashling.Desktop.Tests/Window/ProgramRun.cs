@@ -17,6 +17,28 @@ internal sealed record ProgramRun(int ExitCode, string Output, string Error)
     /// <summary>Runs the program with no display arrangements (for runs that never open a window).</summary>
     public static ProgramRun Start(params string[] args) => Run(Info("dotnet", [ProgramPath, .. args], environment: null));
 
+    /// <summary>
+    /// Runs the program with some environment variables changed (a null value removes one), for
+    /// runs that must find no display.
+    /// </summary>
+    public static ProgramRun StartWith(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    {
+        var info = Info("dotnet", [ProgramPath, .. args], environment: null);
+        foreach (var (name, value) in environment)
+        {
+            if (value is null)
+            {
+                info.Environment.Remove(name);
+            }
+            else
+            {
+                info.Environment[name] = value;
+            }
+        }
+
+        return Run(info);
+    }
+
     /// <summary>Runs the program with <paramref name="typed"/> on its terminal input, which then closes.</summary>
     public static ProgramRun StartTyping(string typed, params string[] args)
     {
@@ -29,7 +51,18 @@ internal sealed record ProgramRun(int ExitCode, string Output, string Error)
     public static ProgramRun StartOn(Display display, params string[] args) => Run(StartInfo(display, args));
 
     /// <summary>How to start the program on the display: through xvfb-run, or straight onto DISPLAY.</summary>
-    public static ProcessStartInfo StartInfo(Display display, string[] args) =>
+    public static ProcessStartInfo StartInfo(Display display, string[] args, string? workingDirectory = null)
+    {
+        var info = StartInfoIn(display, args);
+        if (workingDirectory is not null)
+        {
+            info.WorkingDirectory = workingDirectory;
+        }
+
+        return info;
+    }
+
+    private static ProcessStartInfo StartInfoIn(Display display, string[] args) =>
         display.XvfbRun is { } xvfb
             ? Info(xvfb, ["-a", "-s", $"-screen 0 {VirtualScreenWidth}x{VirtualScreenHeight}x24", "dotnet", ProgramPath, .. args], environment: null)
             : Info("dotnet", [ProgramPath, .. args], environment: ("DISPLAY", display.Name!));

@@ -44,17 +44,20 @@ internal sealed class RunningProgram : IDisposable
         }
     }
 
-    public static RunningProgram StartOn(Display display, params string[] args)
+    public static RunningProgram StartOn(Display display, params string[] args) => StartIn(display, null, args);
+
+    /// <summary>Starts the program with <paramref name="workingDirectory"/> as its current folder (where F12 saves).</summary>
+    public static RunningProgram StartIn(Display display, string? workingDirectory, params string[] args)
     {
-        var info = ProgramRun.StartInfo(display, args);
+        var info = ProgramRun.StartInfo(display, args, workingDirectory);
         return new RunningProgram(Process.Start(info) ?? throw new InvalidOperationException($"Could not start {info.FileName}."));
     }
 
-    /// <summary>Waits until the program printed a line containing <paramref name="text"/>.</summary>
-    public void WaitForOutput(string text)
+    /// <summary>Waits until the program printed a line containing <paramref name="text"/> (the <paramref name="count"/>th such line).</summary>
+    public void WaitForOutput(string text, int count = 1)
     {
         var watch = Stopwatch.StartNew();
-        while (!Output.Contains(text, StringComparison.Ordinal))
+        while (Occurrences(Output, text) < count)
         {
             if (_process.HasExited || watch.Elapsed > Limit)
             {
@@ -63,6 +66,17 @@ internal sealed class RunningProgram : IDisposable
 
             Thread.Sleep(50);
         }
+    }
+
+    private static int Occurrences(string output, string text)
+    {
+        var n = 0;
+        for (var i = output.IndexOf(text, StringComparison.Ordinal); i >= 0; i = output.IndexOf(text, i + text.Length, StringComparison.Ordinal))
+        {
+            n++;
+        }
+
+        return n;
     }
 
     /// <summary>Sends SIGTERM to the game's own process (below xvfb-run when there is one).</summary>

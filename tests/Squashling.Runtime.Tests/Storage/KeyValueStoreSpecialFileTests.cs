@@ -81,6 +81,45 @@ public class KeyValueStoreSpecialFileTests
         Assert.Equal(2, new KeyValueStore(t.Folder, new GameLog()).GetInt("BestScore"));
     }
 
+    // A player who keeps the save elsewhere (a synced folder) and links it here keeps the
+    // progress; the first save then writes a file of its own, never through the link.
+    [Fact]
+    public void A_link_to_a_real_save_is_read_and_the_next_save_replaces_the_link_not_its_target()
+    {
+        using var t = new TestHost();
+        Directory.CreateDirectory(t.Folder);
+        var elsewhere = Path.Combine(t.Folder, "synced.json");
+        File.WriteAllText(elsewhere, "{ \"BestScore\": 9 }");
+        var path = Path.Combine(t.Folder, KeyValueStore.FileName);
+        File.CreateSymbolicLink(path, elsewhere);
+
+        var host = new GameHost(new GameHostOptions { SaveFolder = t.Folder });
+
+        Assert.Equal(9, host.Store.GetInt("BestScore"));
+        Assert.Contains("link", Assert.Single(host.Log.Messages()));
+        Assert.Empty(SetAside(t.Folder));
+        host.Store.SetInt("BestScore", 10);
+        host.Store.Flush();
+        Assert.Null(new FileInfo(path).LinkTarget);
+        Assert.Equal(10, new KeyValueStore(t.Folder, new GameLog()).GetInt("BestScore"));
+        Assert.Equal("{ \"BestScore\": 9 }", File.ReadAllText(elsewhere));
+    }
+
+    [Fact]
+    public void A_link_to_nothing_is_set_aside_with_one_line()
+    {
+        using var t = new TestHost();
+        Directory.CreateDirectory(t.Folder);
+        var path = Path.Combine(t.Folder, KeyValueStore.FileName);
+        File.CreateSymbolicLink(path, Path.Combine(t.Folder, "gone.json"));
+
+        var host = new GameHost(new GameHostOptions { SaveFolder = t.Folder });
+
+        Assert.Equal(0, host.Store.Count);
+        Assert.Contains("not a regular file", Assert.Single(host.Log.Messages()));
+        Assert.Single(SetAside(t.Folder));
+    }
+
     [Fact]
     public void A_save_larger_than_any_real_one_is_set_aside_with_one_line()
     {

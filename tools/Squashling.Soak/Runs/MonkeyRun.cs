@@ -1,5 +1,6 @@
 using Squashling.Game.Core;
 using Squashling.Game.Gameplay;
+using Squashling.Game.Systems.Levels;
 using Squashling.Game.UI.Popups;
 using Squashling.Soak.Checks;
 using Squashling.Soak.Monkeys;
@@ -90,12 +91,16 @@ public static class MonkeyRun
         return report;
     }
 
-    // What the monkey reached: game states, popups, the tutorial.
+    // What the monkey reached: game states, the levels played, popups, the tutorial.
     private static void Observe(MonkeyReport report)
     {
         if (GameManager.Instance is { } manager)
         {
             report.Seen.Add("state " + manager.CurrentState);
+            if (manager.CurrentState == BaseGameState.Game && LevelsManager.Instance is { } levels)
+            {
+                report.Seen.Add($"level {levels.CurrentLevelIndex:D2}");
+            }
         }
 
         if (Tutorial.Instance is { IsAlive: true, background.ActiveSelf: true })

@@ -53,7 +53,9 @@ public static class MenuParts
     }
 
     /// <summary>"Level N" on a white pill: the running level number the player sees.</summary>
-    public static LevelDisplay LevelPill(Transform parent, Vector2 position, Vector2 size, LevelDisplay.LevelDisplayType type = LevelDisplay.LevelDisplayType.CurrentContinuesLevel)
+    // The number of the level being played, as the level list and --level count it: a level picked
+    // from the list (or played again after the last one) shows its own number, not the count of wins.
+    public static LevelDisplay LevelPill(Transform parent, Vector2 position, Vector2 size, LevelDisplay.LevelDisplayType type = LevelDisplay.LevelDisplayType.CurrentLevel)
     {
         var pill = UiBuilder.Panel(parent, "Level", position, size, Palette.Panel, size.Y * 0.5f);
         var display = UiBuilder.Display<LevelDisplay>(pill.Transform, "Level Number", size.Y * 0.55f, Vector2.Zero, size);

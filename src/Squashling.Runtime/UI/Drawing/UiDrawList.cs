@@ -12,11 +12,21 @@ namespace Squashling.Runtime.UI.Drawing;
 /// front (canvases by sorting order, then each tree in draw order). The drawer keeps one list and
 /// calls <see cref="Collect"/> once per frame after the host's step; once its storage has grown
 /// collecting allocates nothing. Graphics that are fully transparent or have no area are left out.
+/// A list that <see cref="GathersPointerTargets"/> also gathers the pointer's targets for the next frame.
 /// </summary>
 public sealed class UiDrawList : IUiNodeVisitor
 {
     private readonly List<UiDrawItem> _items = new(256);
     private ITextMeasurer _measurer = ApproximateTextMeasurer.Instance;
+    private UiRaycaster? _raycaster;
+
+    /// <summary>
+    /// For a drawer that collects once after each frame, with nothing but the backend touching the
+    /// UI until the next one (the desktop loop): the walk also gathers what the pointer can hit, so
+    /// the next frame's pointer events need not walk every canvas again. Game code run in between
+    /// (focus, quit) or a new window size makes that frame walk for itself.
+    /// </summary>
+    public bool GathersPointerTargets { get; init; }
 
     public int Count => _items.Count;
     public ReadOnlySpan<UiDrawItem> Items => CollectionsMarshal.AsSpan(_items);
@@ -33,14 +43,22 @@ public sealed class UiDrawList : IUiNodeVisitor
 
         _measurer = host.GetService<TextMeasurerService>().Measurer;
         var canvases = events.Canvases.Sorted();
+        _raycaster = GathersPointerTargets ? events.BeginGatherBetweenFrames() : null;
         for (var i = 0; i < canvases.Count; i++)
         {
             UiTreeWalker.Walk(canvases[i], this);
+        }
+
+        if (_raycaster is not null)
+        {
+            _raycaster = null;
+            events.EndGatherBetweenFrames();
         }
     }
 
     void IUiNodeVisitor.Visit(in UiNode node)
     {
+        _raycaster?.Gather(node);
         var components = node.Transform.GameObject.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {

@@ -20,6 +20,10 @@ public sealed class UiEventSystem : HostService
     private readonly UiRaycaster _raycaster = new();
     private readonly PointerInputModule _pointers = new();
     private int _processedFrame = -1;
+    private bool _inFrame;
+    private long _gatheredAfterStep = -1;
+    private (int Width, int Height) _gatheredScreen;
+    private long _gatheredCallCount;
     private float _dragThreshold = DefaultDragThreshold;
 
     public CanvasList Canvases { get; } = new();
@@ -61,9 +65,44 @@ public sealed class UiEventSystem : HostService
 
     protected internal override void OnPreFrame()
     {
+        _inFrame = true;
         _processedFrame = Host.Time.FrameCount;
-        _raycaster.Rebuild(Canvases.Sorted());
+
+        // What the drawer's walk gathered after the last frame is the UI as it stands now, unless the
+        // window changed size or game code ran since (focus and quit handlers run between frames).
+        if (_gatheredAfterStep != Host.StepNumber - 1 || _gatheredScreen != (Host.Screen.Width, Host.Screen.Height)
+            || _gatheredCallCount != Host.GameCode.CallCount)
+        {
+            _raycaster.Rebuild(Canvases.Sorted());
+        }
+
         _pointers.Process(Host.Input, _raycaster, _dragThreshold);
+    }
+
+    protected internal override void OnEndFrame() => _inFrame = false;
+
+    /// <summary>
+    /// The raycaster to fill from a walk of every canvas run between frames (the drawer's), so the
+    /// next frame need not walk them again; none during a frame, whose pointer events were already
+    /// found against the UI as it stood at its start.
+    /// </summary>
+    internal UiRaycaster? BeginGatherBetweenFrames()
+    {
+        if (_inFrame)
+        {
+            return null;
+        }
+
+        _gatheredAfterStep = -1;
+        _raycaster.Clear();
+        return _raycaster;
+    }
+
+    internal void EndGatherBetweenFrames()
+    {
+        _gatheredAfterStep = Host.StepNumber;
+        _gatheredScreen = (Host.Screen.Width, Host.Screen.Height);
+        _gatheredCallCount = Host.GameCode.CallCount;
     }
 
     // Created in the middle of a frame (first use): look at the UI as it is now, without sending events.

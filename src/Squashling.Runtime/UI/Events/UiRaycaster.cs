@@ -5,7 +5,8 @@ using Squashling.Runtime.Mathematics;
 namespace Squashling.Runtime.UI.Events;
 
 /// <summary>
-/// The graphics that catch the pointer, in draw order, gathered by one walk of every canvas.
+/// The graphics that catch the pointer, in draw order, gathered by one walk of every canvas: its
+/// own, or the drawer's walk after the previous frame, which saw the same UI.
 /// A graphic catches it when it is enabled, its <see cref="Graphic.raycastTarget"/> is on and
 /// the canvas groups above it block raycasts; transparency does not matter. A hit test takes
 /// rotation and scale into account and returns the topmost graphic's object.
@@ -24,6 +25,11 @@ internal sealed class UiRaycaster : IUiNodeVisitor
             UiTreeWalker.Walk(canvases[i], this);
         }
     }
+
+    /// <summary>Forgets the targets before another walk hands its nodes to <see cref="Gather"/>.</summary>
+    public void Clear() => _targets.Clear();
+
+    public void Gather(in UiNode node) => ((IUiNodeVisitor)this).Visit(node);
 
     public GameObject? Raycast(Vector2 screenPoint)
     {

@@ -98,6 +98,27 @@ public sealed class NotificationTests
         Assert.Equal(From, Position(s));
     }
 
+    [Theory]
+    [InlineData(0.05f)] // sliding in
+    [InlineData(2.48f)] // already leaving
+    public void A_tap_while_the_banner_slides_sends_it_away_from_where_it_is_without_a_jump_back_on_screen(float tappedAt)
+    {
+        using var s = new MetaSystems();
+        Notify(s, "moving");
+        s.Host.StepSeconds(tappedAt);
+        var before = Position(s);
+        Assert.NotEqual(To, before);
+
+        s.Banner.OnPointerClick(null!);
+        s.Host.Step();
+
+        // Hidden is above shown: the dismissal starts where the banner was, not from the shown place.
+        Assert.InRange(Position(s).Y, before.Y, From.Y + 50f);
+        s.Host.StepSeconds(0.3f);
+        Assert.False(Visible(s));
+        Assert.Equal(From, Position(s));
+    }
+
     [Fact]
     public void A_drag_starting_on_the_banner_dismisses_it_like_a_tap()
     {

@@ -1,0 +1,122 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Squashling.Desktop.Rendering;
+using Squashling.Desktop.Window;
+using Squashling.Game.Content.Scenes;
+using Squashling.Game.Content.Ui;
+using Squashling.Game.Core;
+using Squashling.Game.Gameplay;
+using Squashling.Game.Systems.SceneLoading;
+using Squashling.Runtime.Hosting;
+using Squashling.Runtime.UI.Text;
+
+namespace Squashling.Benchmarks.Desktop;
+
+/// <summary>
+/// The game in a real 540 × 960 window: a drawn frame of level 1 in play (sky, ground, coins, the
+/// creature and its limb, the game menu over it) against an empty frame (clear and present only) at
+/// the same size, and the start-up from nothing to the first drawn start menu (the host, every asset
+/// and template, the first scene, the level scene behind the cover, until the cover has gone, then one
+/// drawn frame; the window and the level files, read once per process, are outside it). Needs a display:
+/// xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Squashling.Benchmarks -- --filter '*GameDrawFrame*'
+/// </summary>
+[MemoryDiagnoser]
+public class GameDrawFrameBenchmark
+{
+    private const float LapEnd = 3.5f;
+    private const float LapLength = 3f;
+
+    private BenchHost _bench = null!;
+    private GameHost _host = null!;
+    private GameWindow _window = null!;
+    private FrameRenderer _renderer = null!;
+    private PlayerController _player = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _window = GameWindow.Open("bench", null, 540, 960, fullscreen: false, vsync: false);
+        _renderer = new FrameRenderer(_window);
+        _bench = new BenchHost();
+        _host = Boot(_bench.Host);
+        GameManager.Instance!.StartGame();
+        _player = LevelManager.Instance!.PlayerController!;
+        for (var i = 0; i < 120; i++)
+        {
+            GameFrameWithStep();
+        }
+
+        Console.WriteLine($"// Game frame: {_renderer.LastWorldItemCount} world items in {_renderer.LastSubmissions} renderer calls ({_window.RendererName})");
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _renderer.Dispose();
+        _window.Dispose();
+        _bench.Dispose();
+    }
+
+    [Benchmark(Baseline = true)]
+    public void EmptyFrame()
+    {
+        _renderer.Clear(Palette.SkyBottom);
+        _window.Present();
+    }
+
+    [Benchmark]
+    public void GameFrame()
+    {
+        _renderer.Draw(_host, _window.Width, _window.Height);
+        _window.Present();
+    }
+
+    /// <summary>The frame as the window runs it: the host's step, then the drawing.</summary>
+    [Benchmark]
+    public void GameFrameWithStep()
+    {
+        GameStep();
+        GameFrame();
+    }
+
+    /// <summary>The host's step alone, with the window's text measurer (the real font) in place.</summary>
+    [Benchmark]
+    public void GameStep()
+    {
+        _host.Step();
+        var p = _player.Transform.Position;
+        if (p.X > LapEnd)
+        {
+            _player.Transform.Position = new Vector3(p.X - LapLength, p.Y, p.Z);
+        }
+    }
+
+    [Benchmark]
+    public void StartUpToFirstDrawnStartMenu()
+    {
+        // A fresh game each time, as a fresh process would have: the buses and published systems empty.
+        GameEvent.RemoveAllListeners();
+        BaseGameStateEvent.RemoveAllListeners();
+        PublishedInstances.ForgetAll();
+        using var bench = new BenchHost();
+        var host = Boot(bench.Host);
+        _renderer.Draw(host, _window.Width, _window.Height);
+        _window.Present();
+    }
+
+    private GameHost Boot(GameHost host)
+    {
+        host.GetService<TextMeasurerService>().Measurer = _renderer.Measurer;
+        GameScenes.Load(host, StartOptions.Default);
+        for (var i = 0; i < 600; i++)
+        {
+            host.Step();
+            if (host.Scenes.ActiveScene.Name == GameSceneContent.SceneName && SceneLoader.Instance is { IsLoading: false, canvasGroup.Alpha: <= 0f })
+            {
+                return host;
+            }
+        }
+
+        throw new InvalidOperationException("The start menu never came up.");
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Squashling.Game.Content.Scenes;
+using Squashling.Game.Core;
+using Squashling.Game.Gameplay;
+using Squashling.Game.Systems.SceneLoading;
+using Squashling.Game.UI;
+using Squashling.Game.UI.Menus;
+using Squashling.Runtime.Hosting;
+
+namespace Squashling.Benchmarks;
+
+/// <summary>
+/// One frame of the whole game in play, headless, booted as the program boots it: the persistent
+/// systems with their menus (the game menu's progress bar moving), popups and banner, and the level
+/// scene with level 1, its coins and the creature held in a reshaping drag. The creature is set back
+/// before it reaches the hint, so every frame is a steady-state frame of play. Must allocate nothing.
+/// </summary>
+[MemoryDiagnoser]
+public class WholeGameFrameBenchmark
+{
+    private const float LapEnd = 3.5f;
+    private const float LapLength = 3f;
+
+    private BenchHost _bench = null!;
+    private GameHost _host = null!;
+    private PlayerController _player = null!;
+    private int _frame;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _bench = new BenchHost();
+        _host = _bench.Host;
+        GameScenes.Load(_host, StartOptions.Default);
+        for (var i = 0; i < 300 && !StartMenuUp(); i++)
+        {
+            _host.Step();
+        }
+
+        GameManager.Instance!.StartGame();
+        _player = LevelManager.Instance!.PlayerController!;
+        _host.InputFeed.PointerDown(new Vector2(270f, 480f));
+        for (var i = 0; i < 600; i++)
+        {
+            OneFrame();
+        }
+
+        var menus = UIManager.Instance!.GetComponentInChildren<MenuManager>()!;
+        if (!_player.GameObject.ActiveSelf || !_player.IsDragging || _host.Time.TimeScale != 1f || !LevelManager.Instance.IsGameOn
+            || menus.GetMenu(MenuName.GameMenu) is not { IsActive: true })
+        {
+            throw new InvalidOperationException("The game is not in play after the warm-up; the benchmark would measure something else.");
+        }
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _bench.Dispose();
+
+    [Benchmark]
+    public void OneFrame()
+    {
+        _frame++;
+        var angle = _frame * 0.05f;
+        _host.InputFeed.PointerMove(new Vector2(270f + (20f * MathF.Cos(angle)), 500f + (25f * MathF.Sin(angle))));
+        _host.Step();
+        var p = _player.Transform.Position;
+        if (p.X > LapEnd)
+        {
+            _player.Transform.Position = new Vector3(p.X - LapLength, p.Y, p.Z);
+        }
+    }
+
+    private bool StartMenuUp() =>
+        _host.Scenes.ActiveScene.Name == GameSceneContent.SceneName
+        && SceneLoader.Instance is { IsLoading: false, canvasGroup.Alpha: <= 0f }
+        && UIManager.Instance?.GetComponentInChildren<MenuManager>()?.GetMenu(MenuName.StartMenu) is { IsActive: true };
+}

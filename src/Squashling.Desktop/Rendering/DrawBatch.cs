@@ -1,0 +1,116 @@
+using System.Numerics;
+using SDL;
+using static SDL.SDL3;
+
+namespace Squashling.Desktop.Rendering;
+
+/// <summary>
+/// Triangles for the renderer, gathered into buffers kept between frames and sent in one call per
+/// run of the same texture (none for plain colours). Drawing order is kept: a change of texture
+/// sends what came before it first. <see cref="Flush"/> sends the rest at the end of a pass.
+/// </summary>
+internal sealed unsafe class DrawBatch
+{
+    private readonly SDL_Renderer* _renderer;
+    private SDL_Vertex[] _vertices = new SDL_Vertex[4096];
+    private int[] _indices = new int[8192];
+    private int _vertexCount;
+    private int _indexCount;
+    private SDL_Texture* _texture;
+    private int _submissions;
+
+    public DrawBatch(SDL_Renderer* renderer) => _renderer = renderer;
+
+    /// <summary>What the next triangles are filled with; null for their vertex colours alone.</summary>
+    public void Use(SDL_Texture* texture)
+    {
+        if (texture != _texture)
+        {
+            Flush();
+            _texture = texture;
+        }
+    }
+
+    /// <summary>Room for this many more vertices and indices without sending or growing in between.</summary>
+    public void Reserve(int vertices, int indices)
+    {
+        if (_vertexCount + vertices > _vertices.Length || _indexCount + indices > _indices.Length)
+        {
+            Flush();
+        }
+
+        if (vertices > _vertices.Length)
+        {
+            _vertices = new SDL_Vertex[(int)BitOperations.RoundUpToPowerOf2((uint)vertices)];
+        }
+
+        if (indices > _indices.Length)
+        {
+            _indices = new int[(int)BitOperations.RoundUpToPowerOf2((uint)indices)];
+        }
+    }
+
+    /// <summary>Adds a vertex (window pixels) and returns its index for <see cref="Triangle"/>; call <see cref="Reserve"/> first.</summary>
+    public int Vertex(Vector2 position, in SDL_FColor color, Vector2 uv = default)
+    {
+        _vertices[_vertexCount] = new SDL_Vertex
+        {
+            position = new SDL_FPoint { x = position.X, y = position.Y },
+            color = color,
+            tex_coord = new SDL_FPoint { x = uv.X, y = uv.Y },
+        };
+        return _vertexCount++;
+    }
+
+    public void Triangle(int a, int b, int c)
+    {
+        _indices[_indexCount++] = a;
+        _indices[_indexCount++] = b;
+        _indices[_indexCount++] = c;
+    }
+
+    /// <summary>
+    /// One quad of the current texture: corners lower-left, lower-right, upper-right, upper-left as
+    /// the image sees them; <paramref name="uv"/> is (left, top, right, bottom) of the part shown,
+    /// with (0, 0) at the image's top-left.
+    /// </summary>
+    public void Quad(Vector2 lowerLeft, Vector2 lowerRight, Vector2 upperRight, Vector2 upperLeft, Vector4 uv, in SDL_FColor color)
+    {
+        Reserve(4, 6);
+        var a = Vertex(lowerLeft, color, new Vector2(uv.X, uv.W));
+        var b = Vertex(lowerRight, color, new Vector2(uv.Z, uv.W));
+        var c = Vertex(upperRight, color, new Vector2(uv.Z, uv.Y));
+        var d = Vertex(upperLeft, color, new Vector2(uv.X, uv.Y));
+        Triangle(a, b, c);
+        Triangle(a, c, d);
+    }
+
+    /// <summary>The whole image, optionally mirrored left to right or top to bottom.</summary>
+    public static Vector4 WholeImage(bool flipX, bool flipY) =>
+        new(flipX ? 1f : 0f, flipY ? 1f : 0f, flipX ? 0f : 1f, flipY ? 0f : 1f);
+
+    public void Flush()
+    {
+        if (_indexCount > 0)
+        {
+            fixed (SDL_Vertex* vertices = _vertices)
+            fixed (int* indices = _indices)
+            {
+                SDL_RenderGeometry(_renderer, _texture, vertices, _vertexCount, indices, _indexCount);
+            }
+
+            _submissions++;
+        }
+
+        _vertexCount = 0;
+        _indexCount = 0;
+    }
+
+    /// <summary>Calls to the renderer since the last time this was asked; for measurements.</summary>
+    public int TakeSubmissions()
+    {
+        var n = _submissions;
+        _submissions = 0;
+        return n;
+    }
+}

@@ -1,0 +1,215 @@
+using Squashling.Game.Content.Levels;
+using Squashling.Game.Content.Settings;
+using Squashling.Game.Core;
+using Squashling.Game.Gameplay;
+using Squashling.Game.Systems.Levels;
+using Squashling.Game.Systems.SettingsValues;
+using Squashling.Game.Systems.Shops;
+using Squashling.Game.Tests.Bot;
+using Squashling.Game.UI;
+using Squashling.Game.UI.Levels;
+using Squashling.Game.UI.Menus;
+using Squashling.Game.UI.Popups;
+using Squashling.Runtime.Core;
+using Squashling.Runtime.Hosting;
+using Squashling.Runtime.Storage;
+
+namespace Squashling.Game.Tests.WholeGame;
+
+/// <summary>The whole game, booted from its first scene, played through the screen as a player would.</summary>
+public sealed class WholeGameTests
+{
+    [Fact]
+    public void Winning_level_one_shows_the_win_menu_and_the_next_level_action_builds_level_two()
+    {
+        using var game = new WholeGameHost();
+        game.Boot();
+
+        var run = new LevelBot(game).Play(level: 1);
+        game.StepUntil(() => game.ShownMenu == MenuName.WinMenu && !game.Covered, 2f, "win menu");
+
+        Assert.True(run.Won, string.Join("\n", run.Moves));
+        Assert.Contains("Level complete!", game.ShownText(), StringComparison.Ordinal);
+        Assert.True(game.Logged("WIN"));
+        Assert.Equal(2, LevelsManager.Instance!.CurrentLevelIndex);
+        Assert.Equal(2, game.Host.Store.GetInt(LevelsManager.CurrentLevelIndexKey));
+
+        game.Host.StepSeconds(0.6f);
+        game.Tap(game.Button(ActionButtonType.RestartGame));
+        game.Boot();
+
+        Assert.Equal(BaseGameState.Start, GameManager.Instance!.CurrentState);
+        Assert.Contains("Level 2", game.ShownText(), StringComparison.Ordinal);
+        Assert.Equal(LevelLibrary.Shipped[1].Walls.Count, WallsInLevel());
+        Assert.NotEqual(LevelLibrary.Shipped[0].Walls.Count, WallsInLevel());
+    }
+
+    [Fact]
+    public void Running_into_the_wall_loses_and_try_again_restarts_the_same_level()
+    {
+        using var game = new WholeGameHost();
+        game.Boot();
+        var firstLevelManager = LevelManager.Instance;
+        game.Tap(game.Button(ActionButtonType.StartGame));
+
+        // The hint stops the game before the wall; a plain tap closes it without a jump.
+        game.StepUntil(() => game.Host.Time.TimeScale == 0f, 3f, "hint");
+        game.Tap(Tutorial.Instance!.background!.GetComponent<Runtime.UI.RectTransform>()!);
+        game.StepUntil(() => game.ShownMenu == MenuName.LoseMenu, 3f, "lose menu");
+
+        Assert.False(LevelManager.Instance!.PlayerController!.GameObject.ActiveSelf);
+        Assert.Equal(1, LevelsManager.Instance!.CurrentLevelIndex);
+        Assert.Contains("Oops!", game.ShownText(), StringComparison.Ordinal);
+
+        game.Host.StepSeconds(0.6f);
+        game.Tap(game.Button(ActionButtonType.RestartGame));
+        game.Boot();
+
+        Assert.NotSame(firstLevelManager, LevelManager.Instance);
+        Assert.True(LevelManager.Instance!.PlayerController!.GameObject.ActiveSelf);
+        Assert.Equal(1f, game.Host.Time.TimeScale);
+        Assert.Contains("Level 1", game.ShownText(), StringComparison.Ordinal);
+        Assert.Equal(LevelLibrary.Shipped[0].Walls.Count, WallsInLevel());
+    }
+
+    [Fact]
+    public void Sound_switched_off_in_the_settings_is_still_off_after_quitting_and_starting_again()
+    {
+        var folder = Support.GameTestHost.NewFolder();
+        try
+        {
+            using (var game = new WholeGameHost(folder))
+            {
+                game.Boot();
+                game.Tap(game.Visible<PopupButton>(b => b.popupName == "Settings" && b.open, "settings button"));
+                game.StepUntil(() => game.OpenPopup("Settings") is not null, 1f, "settings popup");
+                game.Host.StepSeconds(0.5f);
+                var sound = SoundSwitch(game);
+                Assert.True(sound.Value);
+
+                game.Tap(sound);
+
+                Assert.False(sound.Value);
+                Assert.False(sound.settingsValue!.Value);
+                game.Host.Quit();
+            }
+
+            using var again = new WholeGameHost(folder);
+            again.Boot();
+            again.Tap(again.Visible<PopupButton>(b => b.popupName == "Settings" && b.open, "settings button"));
+            again.Host.StepSeconds(0.5f);
+
+            Assert.False(SoundSwitch(again).Value);
+            Assert.False(SoundSwitch(again).settingsValue!.Value);
+            Assert.Equal(0, new KeyValueStore(folder, new Runtime.Logging.GameLog()).GetInt("SettingsValueKeySound", 1));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void The_level_list_opens_an_unlocked_level_and_refuses_a_locked_one()
+    {
+        var folder = Support.GameTestHost.NewFolder();
+        try
+        {
+            var store = new KeyValueStore(folder, new Runtime.Logging.GameLog());
+            store.SetInt(LevelsManager.MaxedReachLevelIndexKey, 3);
+            store.Flush();
+            using var game = new WholeGameHost(folder);
+            game.Boot();
+
+            game.Tap(game.Visible<PopupButton>(b => b.popupName == "Levels" && b.open, "levels button"));
+            game.StepUntil(() => game.OpenPopup("Levels") is not null, 1f, "level list");
+            game.Host.StepSeconds(0.5f);
+
+            game.Tap(Slot(game, 5));
+            game.Host.StepFrames(10);
+            Assert.Equal(1, LevelsManager.Instance!.CurrentLevelIndex);
+            Assert.NotNull(game.OpenPopup("Levels"));
+            Assert.False(game.Logged("Open Level Level 5"));
+
+            game.Tap(Slot(game, 3));
+            game.Boot();
+
+            Assert.True(game.Logged("Open Level Level 3"));
+            Assert.Equal(3, LevelsManager.Instance.CurrentLevelIndex);
+            Assert.Null(game.OpenPopup("Levels"));
+            Assert.True(game.ShownText().Contains("Level 3", StringComparison.Ordinal), game.ShownText());
+            Assert.Equal(LevelLibrary.Shipped[2].Walls.Count, WallsInLevel());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_skin_bought_in_the_shop_dresses_the_creature_and_is_worn_again_after_a_restart()
+    {
+        var folder = Support.GameTestHost.NewFolder();
+        try
+        {
+            var store = new KeyValueStore(folder, new Runtime.Logging.GameLog());
+            store.SetInt(MoneyKey, 20);
+            store.Flush();
+            using var game = new WholeGameHost(folder);
+            game.Boot();
+            var creature = LevelManager.Instance!.PlayerController!.GetComponent<CreatureColors>()!;
+            var before = creature.bodyShape!.color;
+
+            game.Tap(game.Visible<PopupButton>(b => b.popupName == "Shop" && b.open, "shop button"));
+            game.Host.StepSeconds(0.6f);
+            var mint = game.Visible<ShopItemSlot>(slot => slot.Item?.ItemName == "Mint", "Mint slot");
+            var skin = (SkinItem)mint.Item!;
+            game.Tap(mint);
+
+            Assert.True(game.Logged("Clicked On Item " + skin.Name));
+            Assert.Equal(20 - skin.Cost, Game.Systems.Wallets.WalletManager.Instance!.wallets[0]!.CurrentAmount);
+            Assert.Equal(ItemSlotState.Selected, mint.State);
+            Assert.Equal(skin.body, creature.bodyShape.color);
+            Assert.NotEqual(before, creature.bodyShape.color);
+
+            game.Tap(game.Visible<PopupCloseButton>(b => b.GameObject.Name == "Close", "shop's close button"));
+            game.Host.StepSeconds(0.6f);
+            Assert.Null(game.OpenPopup("Shop"));
+            game.Tap(game.Button(ActionButtonType.StartGame));
+            Assert.True(game.ShownMenu == MenuName.GameMenu, $"{game.ShownMenu} {GameManager.Instance!.CurrentState}");
+            game.Tap(game.Button(ActionButtonType.RestartGame));
+            game.Boot();
+
+            var fresh = LevelManager.Instance!.PlayerController!.GetComponent<CreatureColors>()!;
+            Assert.NotSame(creature, fresh);
+            Assert.Equal(skin.body, fresh.bodyShape!.color);
+            Assert.Equal(skin.border, fresh.borderShape!.color);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static string MoneyKey => Game.Systems.Wallets.WalletManager.MoneyWalletName + Game.Systems.Wallets.Wallet.WalletKey + Game.Content.Core.SystemsContent.ObjectName;
+
+    private static SwitcherSettingsValue SoundSwitch(WholeGameHost game) =>
+        game.Visible<SwitcherSettingsValue>(s => s.settingsValue?.Name == SettingsContent.SoundPath.Split('/')[^1], "sound switch");
+
+    private static LevelUISlot Slot(WholeGameHost game, int level) =>
+        game.Visible<LevelUISlot>(s => s.LevelData?.levelIndex == level, $"slot of level {level}");
+
+    private static int WallsInLevel()
+    {
+        var walls = 0;
+        foreach (var box in LevelManager.Instance!.CurrentLevel!.GameObject.GetComponentsInChildren<Runtime.Physics.BoxCollider2D>())
+        {
+            if (box.GameObject.CompareTag(PlayerController.WallTag) && !box.IsTrigger)
+            {
+                walls++;
+            }
+        }
+
+        return walls;
+    }
+}
