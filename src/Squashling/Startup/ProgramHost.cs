@@ -3,6 +3,7 @@ using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Logging;
 using Squashling.Runtime.Storage;
 using Squashling.Runtime.Web;
+using Squashling.Terminal;
 
 namespace Squashling.Startup;
 
@@ -19,7 +20,7 @@ public static class ProgramHost
             SaveFolder = options.SaveFolder ?? fallbackSaveFolder ?? SaveLocation.DefaultFolder("Squashling"),
             ScreenWidth = options.Desktop.Width,
             ScreenHeight = options.Desktop.Height,
-            LogSink = new ConsoleLogSink(),
+            LogSink = new TerminalLogSink(new ConsoleLogSink()),
         });
 
         // Headless hosts only record the links they are asked to open; a player's opens the browser.

@@ -17,6 +17,28 @@ internal sealed record ProgramRun(int ExitCode, string Output, string Error)
     /// <summary>Runs the program with no display arrangements (for runs that never open a window).</summary>
     public static ProgramRun Start(params string[] args) => Run(Info("dotnet", [ProgramPath, .. args], environment: null));
 
+    /// <summary>
+    /// Runs the program with some environment variables changed (a null value removes one), for
+    /// runs that must find no display.
+    /// </summary>
+    public static ProgramRun StartWith(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    {
+        var info = Info("dotnet", [ProgramPath, .. args], environment: null);
+        foreach (var (name, value) in environment)
+        {
+            if (value is null)
+            {
+                info.Environment.Remove(name);
+            }
+            else
+            {
+                info.Environment[name] = value;
+            }
+        }
+
+        return Run(info);
+    }
+
     /// <summary>Runs the program with <paramref name="typed"/> on its terminal input, which then closes.</summary>
     public static ProgramRun StartTyping(string typed, params string[] args)
     {

@@ -96,7 +96,9 @@ public static class CreatureTemplate
         player.boxCollider2D = solid;
 
         // Everything drawn of the body hangs below one group at the feet, so a landing can squash the look without the colliders.
+        // It is drawn between the last two physics steps, so it glides at the frame rate.
         var visual = ShapeObjects.Child(t, "Visual", Vector2.Zero).Transform;
+        visual.GameObject.AddComponent<SmoothedPose>();
         player.rectangleBody = ShapeObjects.Rectangle(visual, "Body", Vector2.Zero, Vector2.One, new Vector2(0.5f, 0f), colors.body, 0, CornerRadius);
         var spots = BuildBelly(visual, player);
         BuildLimb(visual, player);

@@ -10,7 +10,8 @@ namespace Squashling.Game.Content.Gameplay;
 
 /// <summary>
 /// The level's view: a rig that follows the creature's x with the main camera below it (so a camera
-/// shake and a haptic nudge move the camera, not the rig) and the sky, a gradient that travels with the view.
+/// shake and a haptic nudge move the camera, not the rig), the sky, a gradient that travels with the
+/// view, and the <see cref="Backdrop"/>'s slower layers in front of it.
 /// </summary>
 public static class CameraRig
 {
@@ -45,7 +46,8 @@ public static class CameraRig
         sky.Transform.LocalPosition = new Vector3(0f, 0f, 20f);
         sky.AddComponent<MeshFilter>().mesh = SkyMesh();
         var renderer = sky.AddComponent<MeshRenderer>();
-        renderer.sortingLayerName = "Background";
+        renderer.sortingLayerName = Backdrop.LayerName;
+        Backdrop.Build(rig.Transform, ViewY);
         return follow;
     }
 

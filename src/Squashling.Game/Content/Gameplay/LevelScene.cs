@@ -17,7 +17,8 @@ public static class LevelScene
         ArgumentNullException.ThrowIfNull(host);
         var follow = CameraRig.Build(host, null);
         var player = CreatureTemplate.Spawn(host);
-        follow.target = player.Transform;
+        // The view follows the creature as it is drawn, so the two glide together.
+        follow.target = player.GetComponentInChildren<SmoothedPose>()?.Transform ?? player.Transform;
         var manager = LevelManagerBuilder.Build(host, levelCount);
         var canvas = host.CreateObject("Gameplay Canvas").AddComponent<Canvas>();
         canvas.sortingOrder = 5;

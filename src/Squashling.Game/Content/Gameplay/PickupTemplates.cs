@@ -44,7 +44,7 @@ public static class PickupTemplates
         ShapeObjects.Circle(visual, "Face", Vector2.Zero, CoinRadius, GameplayPalette.Coin, -2);
         var rim = ShapeObjects.Circle(visual, "Rim", Vector2.Zero, CoinRadius, GameplayPalette.CoinOutline, -1);
         rim.style = ShapeStyle.Outline;
-        rim.thickness = 0.06f;
+        rim.thickness = 0.075f;
         ShapeObjects.Rectangle(visual, "Mark", Vector2.Zero, new Vector2(0.07f, 0.24f), new Vector2(0.5f, 0.5f), GameplayPalette.CoinOutline, -1, 0.035f);
         ShapeObjects.Ellipse(visual, "Shine", new Vector2(-0.09f, 0.1f), new Vector2(0.08f, 0.12f), GameplayPalette.CoinShine, -1);
         root.AddComponent<CoinSpin>().visual = visual;

@@ -27,6 +27,10 @@ internal static class LevelPieces
     public const float PitTop = -2.5f;
 
     public const float PortWidth = 0.3f;
+
+    private const float GroundCorner = 0.16f;
+    private const float WallCorner = 0.16f;
+    private const float WallOutline = 0.1f;
     public const float TriggerColumnHeight = 40f;
 
     public static void Ground(Transform level, int index, GroundPiece piece)
@@ -37,9 +41,12 @@ internal static class LevelPieces
         box.Size = new Vector2(piece.Width, GroundDepth);
         box.Offset = new Vector2(0f, -GroundDepth * 0.5f);
         var t = go.Transform;
-        ShapeObjects.Rectangle(t, "Earth", Vector2.Zero, new Vector2(piece.Width, GroundDepth), new Vector2(0.5f, 1f), GameplayPalette.Ground, -10, 0.18f);
-        ShapeObjects.Rectangle(t, "Lip", Vector2.Zero, new Vector2(piece.Width, 0.16f), new Vector2(0.5f, 1f), GameplayPalette.GroundLip, -9, 0.08f);
-        ShapeObjects.Rectangle(t, "Band", new Vector2(0f, -0.7f), new Vector2(piece.Width - 0.3f, 0.1f), new Vector2(0.5f, 1f), GameplayPalette.GroundDeep, -9, 0.05f);
+        var size = new Vector2(piece.Width, GroundDepth);
+        var top = new Vector2(0.5f, 1f);
+        ShapeObjects.Rectangle(t, "Earth", Vector2.Zero, size, top, GameplayPalette.Ground, -10, GroundCorner);
+        ShapeObjects.Rectangle(t, "Grass", Vector2.Zero, new Vector2(piece.Width, LevelPieceMeshes.GrassDepth), top, GameplayPalette.Grass, -9, GroundCorner);
+        ShapeObjects.MeshObject(t, "Detail", Vector2.Zero, LevelPieceMeshes.GroundDetail(piece.Width, GroundCorner, index + 1), -9);
+        ShapeObjects.Outline(ShapeObjects.Rectangle(t, "Lip", Vector2.Zero, size, top, GameplayPalette.GroundLip, -8, GroundCorner), 0.09f);
     }
 
     public static void Wall(Transform level, int index, WallPiece wall)
@@ -53,9 +60,21 @@ internal static class LevelPieces
         var t = go.Transform;
         var bottom = new Vector2(0f, WallSafeDepth - wall.Height);
         var size = new Vector2(wall.Width, wall.Height);
-        ShapeObjects.Rectangle(t, "Fill", bottom, size, new Vector2(0.5f, 0f), GameplayPalette.Wall, -6, 0.1f);
-        ShapeObjects.Rectangle(t, "Shine", bottom + new Vector2(-wall.Width * 0.22f, 0.12f), new Vector2(MathF.Min(0.12f, wall.Width * 0.2f), MathF.Max(0.05f, wall.Height - 0.3f)), new Vector2(0.5f, 0f), GameplayPalette.WallShine, -5, 0.05f);
-        ShapeObjects.Outline(ShapeObjects.Rectangle(t, "Outline", bottom, size, new Vector2(0.5f, 0f), GameplayPalette.WallOutline, -4, 0.1f), 0.07f);
+
+        // A ceiling shows its teeth: they fill the bottom of its block, tips on the edge that kills.
+        if (wall.Bottom > 0f)
+        {
+            var teeth = new Vector2(0f, LevelPieceMeshes.ToothHeight);
+            ShapeObjects.MeshObject(t, "Teeth", bottom, LevelPieceMeshes.CeilingTeeth(wall.Width, 0.04f), -6);
+            bottom += teeth;
+            size -= teeth;
+        }
+
+        var corner = MathF.Min(WallCorner, MathF.Min(size.X, size.Y) * 0.4f);
+        ShapeObjects.Rectangle(t, "Fill", bottom, size, new Vector2(0.5f, 0f), GameplayPalette.Wall, -6, corner);
+        var shine = new Vector2(MathF.Min(0.12f, wall.Width * 0.2f), MathF.Max(0.05f, size.Y - 0.4f));
+        ShapeObjects.Rectangle(t, "Shine", bottom + new Vector2(-wall.Width * 0.26f, 0.2f), shine, new Vector2(0.5f, 0f), GameplayPalette.WallShine, -5, shine.X * 0.5f);
+        ShapeObjects.Outline(ShapeObjects.Rectangle(t, "Outline", bottom, size, new Vector2(0.5f, 0f), GameplayPalette.WallOutline, -4, corner), WallOutline);
     }
 
     /// <summary>A strip under the whole level; its origin is its top, so touching it from above always kills.</summary>
@@ -67,6 +86,9 @@ internal static class LevelPieces
         box.IsTrigger = true;
         box.Size = new Vector2(toX - fromX, 2f);
         box.Offset = new Vector2(0f, -1f);
+
+        // Seen only down the gaps, where no ground covers it: the sky fades into the dark of the drop.
+        ShapeObjects.MeshObject(go.Transform, "Depth", Vector2.Zero, LevelPieceMeshes.Depth(toX - fromX, -PitTop - 0.3f, 0f, -GroundDepth), -12);
     }
 
     public static void Coin(Transform level, int index, Vector2 at) =>

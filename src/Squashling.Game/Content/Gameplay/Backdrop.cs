@@ -1,0 +1,170 @@
+using System.Numerics;
+using Squashling.Game.Content.Shapes;
+using Squashling.Game.Gameplay;
+using Squashling.Runtime.Core;
+using Squashling.Runtime.Mathematics;
+using Squashling.Runtime.Rendering;
+
+namespace Squashling.Game.Content.Gameplay;
+
+/// <summary>
+/// The scenery behind the play, hung below the view: drifting clouds, hazy far hills and greener
+/// near hills with round trees. Each layer is one mesh of a pattern repeated a few times; the nearer
+/// a layer, the more of the view's motion it gives up, so depth reads from how fast things pass.
+/// </summary>
+public static class Backdrop
+{
+    public const string LayerName = "Background";
+
+    /// <summary>The share of the view's motion each layer keeps up with: the clouds nearly stay, the near hills pass quickest.</summary>
+    public const float CloudFollow = 0.94f;
+    public const float FarHillFollow = 0.85f;
+    public const float NearHillFollow = 0.62f;
+
+    /// <summary>Units per second the clouds drift left on their own.</summary>
+    public const float CloudDrift = 0.22f;
+
+    private const float CloudPeriod = 27f;
+    private const float FarPeriod = 23f;
+    private const float NearPeriod = 17f;
+
+    // Copies of a pattern to each side of the view's centre: enough for a view 48 units wide at any scroll.
+    private const int CopiesLeft = 2;
+    private const int CopiesRight = 3;
+
+    private static readonly Color CloudCentre = Color.White;
+    private static readonly Color CloudRim = Color.FromHex("#F2FAFF");
+    private static readonly Color CloudShade = Color.FromHex("#CBE9FB");
+    private static readonly Color FarTop = Color.FromHex("#B9E6D2");
+    private static readonly Color FarLow = Color.FromHex("#CDEEE4");
+    private static readonly Color NearTop = Color.FromHex("#8FD69E");
+    private static readonly Color NearLow = Color.FromHex("#A9E2B4");
+    private static readonly Color Trunk = Color.FromHex("#A7846B");
+    private static readonly Color Crown = Color.FromHex("#6EC57F");
+    private static readonly Color CrownShine = Color.FromHex("#8EDB9B");
+
+    /// <summary>Adds the layers below <paramref name="view"/>, which sits <paramref name="viewY"/> above the ground line.</summary>
+    public static void Build(Transform view, float viewY)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        var groundLine = -viewY;
+        Layer(view, "Clouds", Clouds(groundLine), CloudPeriod, CloudFollow, CloudDrift, 1);
+        Layer(view, "Far Hills", FarHills(groundLine), FarPeriod, FarHillFollow, 0f, 2);
+        Layer(view, "Near Hills", NearHills(groundLine), NearPeriod, NearHillFollow, 0f, 3);
+    }
+
+    private static void Layer(Transform view, string name, Mesh mesh, float period, float follow, float drift, int order)
+    {
+        var renderer = ShapeObjects.MeshObject(view, name, Vector2.Zero, mesh, order);
+        renderer.sortingLayerName = LayerName;
+        var go = renderer.GameObject;
+        go.Transform.LocalPosition = new Vector3(0f, 0f, 15f);
+        var layer = go.AddComponent<ParallaxLayer>();
+        layer.period = period;
+        layer.follow = follow;
+        layer.drift = drift;
+    }
+
+    private static Mesh Clouds(float groundLine)
+    {
+        var sketch = new MeshSketch();
+        (float X, float Height, float Size)[] clouds = [(3f, 7.6f, 1f), (12f, 5.9f, 0.75f), (20.5f, 8.4f, 1.2f)];
+        ForEachCopy(CloudPeriod, offset =>
+        {
+            foreach (var (x, height, size) in clouds)
+            {
+                Cloud(sketch, new Vector2(offset + x, groundLine + height), size);
+            }
+        });
+        return sketch.ToMesh("Clouds");
+    }
+
+    // A flat-bottomed puff: a pale shadow under three round bumps on a rounded base.
+    private static void Cloud(MeshSketch sketch, Vector2 at, float size)
+    {
+        (Vector2 At, float Radius)[] puffs = [(new(-0.75f, 0.05f), 0.5f), (new(0f, 0.35f), 0.72f), (new(0.8f, 0.1f), 0.55f)];
+        var shade = new Vector2(0f, -0.12f) * size;
+        foreach (var (p, r) in puffs)
+        {
+            sketch.Disc(at + (p * size) + shade, r * size, CloudShade);
+        }
+
+        sketch.Ellipse(at + shade + new Vector2(0f, -0.12f * size), new Vector2(1.45f, 0.38f) * size, CloudShade, CloudShade);
+        foreach (var (p, r) in puffs)
+        {
+            sketch.Ellipse(at + (p * size), new Vector2(r, r) * size, CloudCentre, CloudRim);
+        }
+
+        sketch.Ellipse(at + new Vector2(0f, -0.12f * size), new Vector2(1.45f, 0.38f) * size, CloudCentre, CloudRim);
+    }
+
+    private static Mesh FarHills(float groundLine)
+    {
+        (float X, float HalfWidth, float Height)[] domes = [(2.5f, 6.5f, 3.4f), (10f, 4.5f, 2.3f), (16.5f, 7f, 4.1f)];
+        var sketch = new MeshSketch();
+        sketch.Silhouette(DomeLine(domes, FarPeriod, groundLine + 0.4f), groundLine - 6f, FarTop, FarLow);
+        return sketch.ToMesh("Far Hills");
+    }
+
+    private static Mesh NearHills(float groundLine)
+    {
+        (float X, float HalfWidth, float Height)[] domes = [(2f, 4f, 1.7f), (8f, 3.2f, 1.1f), (13f, 5f, 2.2f)];
+        var sketch = new MeshSketch();
+        var baseLine = groundLine - 0.1f;
+        sketch.Silhouette(DomeLine(domes, NearPeriod, baseLine), groundLine - 6f, NearTop, NearLow);
+        (float X, float Size)[] trees = [(2.6f, 1f), (12f, 0.8f), (14.2f, 1.15f)];
+        ForEachCopy(NearPeriod, offset =>
+        {
+            foreach (var (x, size) in trees)
+            {
+                var foot = new Vector2(offset + x, DomeHeight(domes, NearPeriod, x, baseLine) - 0.15f);
+                sketch.Box(foot + new Vector2(-0.07f, 0f) * size, foot + new Vector2(0.07f, 0.75f) * size, Trunk, Trunk);
+                sketch.Disc(foot + new Vector2(0f, 0.95f) * size, 0.48f * size, Crown);
+                sketch.Disc(foot + new Vector2(-0.15f, 1.1f) * size, 0.16f * size, CrownShine, 12);
+            }
+        });
+        return sketch.ToMesh("Near Hills");
+    }
+
+    // The skyline of round domes over the whole span the copies cover, one point every quarter unit.
+    private static Vector2[] DomeLine((float X, float HalfWidth, float Height)[] domes, float period, float baseLine)
+    {
+        const float Step = 0.25f;
+        var from = -CopiesLeft * period;
+        var count = (int)MathF.Round((CopiesLeft + CopiesRight) * period / Step) + 1;
+        var line = new Vector2[count];
+        for (var i = 0; i < count; i++)
+        {
+            var x = from + (i * Step);
+            line[i] = new Vector2(x, DomeHeight(domes, period, x, baseLine));
+        }
+
+        return line;
+    }
+
+    // The highest dome over x, each dome half an ellipse repeated every period.
+    private static float DomeHeight((float X, float HalfWidth, float Height)[] domes, float period, float x, float baseLine)
+    {
+        var y = baseLine;
+        foreach (var (centre, halfWidth, height) in domes)
+        {
+            var d = x - centre;
+            d -= MathF.Round(d / period) * period;
+            var u = d / halfWidth;
+            if (u * u < 1f)
+            {
+                y = MathF.Max(y, baseLine + (height * MathF.Sqrt(1f - (u * u))));
+            }
+        }
+
+        return y;
+    }
+
+    private static void ForEachCopy(float period, Action<float> draw)
+    {
+        for (var i = -CopiesLeft; i < CopiesRight; i++)
+        {
+            draw(i * period);
+        }
+    }
+}

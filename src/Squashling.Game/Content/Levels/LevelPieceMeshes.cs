@@ -1,0 +1,84 @@
+using System.Numerics;
+using Squashling.Game.Content.Gameplay;
+using Squashling.Game.Content.Shapes;
+using Squashling.Runtime.Mathematics;
+using Squashling.Runtime.Rendering;
+
+namespace Squashling.Game.Content.Levels;
+
+/// <summary>
+/// The one-mesh details of level pieces: the ground's frosting edge and pebbles, the teeth under a
+/// ceiling, the darkness down a gap. Each is built once with its level template.
+/// </summary>
+internal static class LevelPieceMeshes
+{
+    /// <summary>How far the grass reaches down from the ground's top, where its scalloped edge hangs.</summary>
+    public const float GrassDepth = 0.3f;
+
+    /// <summary>How tall the teeth under a ceiling are; they sit inside its block, tips on its bottom edge.</summary>
+    public const float ToothHeight = 0.3f;
+
+    private const float ScallopRadius = 0.12f;
+    private const float ScallopSpacing = 0.34f;
+    private const float ToothWidth = 0.36f;
+
+    /// <summary>
+    /// The ground's texture in its local space (the top centre at the origin): round scallops under
+    /// the grass band, and pebbles scattered through the earth at places fixed by <paramref name="seed"/>.
+    /// </summary>
+    public static Mesh GroundDetail(float width, float cornerInset, int seed)
+    {
+        var sketch = new MeshSketch();
+        var half = (width * 0.5f) - cornerInset;
+        var count = Math.Max(1, (int)MathF.Floor(2f * half / ScallopSpacing));
+        var spacing = 2f * half / count;
+        for (var i = 0; i <= count; i++)
+        {
+            sketch.Disc(new Vector2(-half + (i * spacing), -GrassDepth), ScallopRadius, GameplayPalette.Grass, 12);
+        }
+
+        var random = new Random(seed);
+        for (var x = -width * 0.5f + 0.5f; x < (width * 0.5f) - 0.4f; x += 0.9f + (random.NextSingle() * 0.9f))
+        {
+            var y = -1f - (random.NextSingle() * 3.2f);
+            var radii = new Vector2(0.12f + (random.NextSingle() * 0.16f), 0.07f + (random.NextSingle() * 0.07f));
+            sketch.Ellipse(new Vector2(x, y), radii, GameplayPalette.Pebble, GameplayPalette.Pebble, 14);
+            sketch.Ellipse(new Vector2(x - (radii.X * 0.25f), y + (radii.Y * 0.3f)), radii * 0.45f, GameplayPalette.PebbleShine, GameplayPalette.PebbleShine, 10);
+        }
+
+        return sketch.ToMesh("Ground Detail");
+    }
+
+    /// <summary>A row of teeth pointing down along a block's bottom edge (y 0), across its <paramref name="width"/>.</summary>
+    public static Mesh CeilingTeeth(float width, float inset)
+    {
+        var sketch = new MeshSketch();
+        var span = width - (2f * inset);
+        var count = Math.Max(1, (int)MathF.Round(span / ToothWidth));
+        var tooth = span / count;
+        for (var i = 0; i < count; i++)
+        {
+            var left = -span * 0.5f + (i * tooth);
+            var tip = new Vector2(left + (tooth * 0.5f), 0f);
+            sketch.Triangle(new Vector2(left, ToothHeight), new Vector2(left + tooth, ToothHeight), tip, GameplayPalette.WallOutline);
+            var inner = ToothHeight * 0.45f;
+            sketch.Triangle(new Vector2(left + (tooth * 0.3f), ToothHeight), new Vector2(left + (tooth * 0.7f), ToothHeight), tip + new Vector2(0f, ToothHeight - inner), GameplayPalette.ToothShine);
+        }
+
+        return sketch.ToMesh("Ceiling Teeth");
+    }
+
+    /// <summary>
+    /// The darkness down a gap, in the pit's space: clear at <paramref name="clearTop"/>, dark from
+    /// <paramref name="darkTop"/> down to <paramref name="bottom"/>. Ground drawn over it hides it
+    /// everywhere but in the gaps.
+    /// </summary>
+    public static Mesh Depth(float width, float clearTop, float darkTop, float bottom)
+    {
+        var half = width * 0.5f;
+        return new MeshSketch()
+            .Box(new Vector2(-half, darkTop), new Vector2(half, clearTop), GameplayPalette.Depth.WithAlpha(0f), GameplayPalette.Depth)
+            .Box(new Vector2(-half, bottom), new Vector2(half, darkTop), GameplayPalette.Depth, GameplayPalette.DepthLow)
+            .ToMesh("Gap Depth");
+    }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Squashling.Runtime.Mathematics;
+using Squashling.Runtime.Rendering;
+
+namespace Squashling.Game.Content.Shapes;
+
+/// <summary>
+/// Collects many flat pieces (discs, quads, silhouettes, triangles) into one mesh, so a whole
+/// backdrop layer or a ground's texture draws as a single item. Used while templates are built,
+/// never per frame.
+/// </summary>
+public sealed class MeshSketch
+{
+    private readonly List<Vector3> _vertices = [];
+    private readonly List<Color> _colors = [];
+    private readonly List<int> _triangles = [];
+
+    public int VertexCount => _vertices.Count;
+
+    /// <summary>An ellipse of half-sizes <paramref name="radii"/>, its centre coloured <paramref name="centre"/> fading to <paramref name="rim"/>.</summary>
+    public MeshSketch Ellipse(Vector2 at, Vector2 radii, Color centre, Color rim, int segments = 24)
+    {
+        var first = Add(at, centre);
+        for (var i = 0; i < segments; i++)
+        {
+            var angle = i * 2f * MathF.PI / segments;
+            Add(at + new Vector2(MathF.Cos(angle) * radii.X, MathF.Sin(angle) * radii.Y), rim);
+        }
+
+        for (var i = 0; i < segments; i++)
+        {
+            Triangle(first, first + 1 + i, first + 1 + ((i + 1) % segments));
+        }
+
+        return this;
+    }
+
+    public MeshSketch Disc(Vector2 at, float radius, Color color, int segments = 24) =>
+        Ellipse(at, new Vector2(radius, radius), color, color, segments);
+
+    /// <summary>An axis-aligned box from <paramref name="min"/> to <paramref name="max"/>, coloured top and bottom.</summary>
+    public MeshSketch Box(Vector2 min, Vector2 max, Color top, Color bottom)
+    {
+        var a = Add(min, bottom);
+        Add(new Vector2(max.X, min.Y), bottom);
+        Add(max, top);
+        Add(new Vector2(min.X, max.Y), top);
+        Triangle(a, a + 1, a + 2);
+        Triangle(a, a + 2, a + 3);
+        return this;
+    }
+
+    public MeshSketch Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        var i = Add(a, color);
+        Add(b, color);
+        Add(c, color);
+        Triangle(i, i + 1, i + 2);
+        return this;
+    }
+
+    /// <summary>
+    /// The area under a line through <paramref name="tops"/> down to <paramref name="bottom"/>, its
+    /// colour going from <paramref name="top"/> along the line to <paramref name="low"/> at the bottom.
+    /// </summary>
+    public MeshSketch Silhouette(ReadOnlySpan<Vector2> tops, float bottom, Color top, Color low)
+    {
+        var first = _vertices.Count;
+        foreach (var p in tops)
+        {
+            Add(p, top);
+            Add(new Vector2(p.X, bottom), low);
+        }
+
+        for (var i = 0; i + 1 < tops.Length; i++)
+        {
+            var v = first + (i * 2);
+            Triangle(v, v + 1, v + 3);
+            Triangle(v, v + 3, v + 2);
+        }
+
+        return this;
+    }
+
+    public Mesh ToMesh(string name) => new()
+    {
+        Name = name,
+        Vertices = [.. _vertices],
+        Colors = [.. _colors],
+        Triangles = [.. _triangles],
+    };
+
+    private int Add(Vector2 at, Color color)
+    {
+        _vertices.Add(new Vector3(at, 0f));
+        _colors.Add(color);
+        return _vertices.Count - 1;
+    }
+
+    private void Triangle(int a, int b, int c)
+    {
+        _triangles.Add(a);
+        _triangles.Add(b);
+        _triangles.Add(c);
+    }
+}
