@@ -1,3 +1,4 @@
+using Squashling.Game.Systems.SettingsValues;
 using Squashling.Runtime.Storage;
 
 namespace Squashling.Progress;
@@ -13,7 +14,7 @@ public static class ProgressReset
     public const string NoAnswer = "No answer on the terminal, so nothing was forgotten; add --yes to forget without a question.";
 
     /// <summary>Prefix of the settings' keys; those values survive a reset.</summary>
-    public const string SettingsKeyPrefix = "SettingsValueKey";
+    public const string SettingsKeyPrefix = SettingsValue.SaveKey;
 
     /// <summary>Asks once; only "yes" or "y" (any case) confirms. A closed input (no terminal) is no answer.</summary>
     public static ResetAnswer Ask(TextReader input, TextWriter output, string saveFile)

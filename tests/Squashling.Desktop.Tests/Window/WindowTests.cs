@@ -88,6 +88,22 @@ public sealed class WindowTests : IDisposable
     }
 
     [SkippableFact]
+    public void Closing_the_window_quits_through_the_quit_path_and_saves()
+    {
+        var display = Display.Require();
+        XTool.Require("xdotool");
+        using var program = RunningProgram.StartOn(display, "--save-folder", _folder);
+        program.WaitForOutput(LevelOpenedLine);
+        var window = XTool.Run(program, "xdotool", "search", "--name", "^Squashling$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        var (name, authority) = program.XDisplay();
+
+        XCloseRequest.Send(name, authority, ulong.Parse(window, System.Globalization.CultureInfo.InvariantCulture));
+
+        Assert.True(program.WaitForExit() == 0, $"{program.Output}\n{program.Error}");
+        AssertSavedByQuit();
+    }
+
+    [SkippableFact]
     public void The_window_carries_the_game_name_and_its_painted_icon()
     {
         var display = Display.Require();

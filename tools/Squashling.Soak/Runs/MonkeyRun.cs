@@ -33,6 +33,7 @@ public static class MonkeyRun
             var monkey = new Monkey(game.Host, seed);
             var exceptionsBefore = 0;
             var errorsBefore = 0;
+            var failuresSeen = 0;
             for (var frame = 1; frame <= frames; frame++)
             {
                 try
@@ -55,6 +56,16 @@ public static class MonkeyRun
                     }
                 }
 
+                // No exception logged: the frame in which game code first failed is noted.
+                if (game.Exceptions + game.Errors.Count > failuresSeen)
+                {
+                    failuresSeen = game.Exceptions + game.Errors.Count;
+                    if (report.Notes.Count < MaxNotedBreaks)
+                    {
+                        report.Note(frame, $"game code failed or an error was logged ({game.Exceptions} failures, {game.Errors.Count} error lines so far)");
+                    }
+                }
+
                 Observe(report);
                 if (game.Host.HasQuit)
                 {
@@ -63,6 +74,7 @@ public static class MonkeyRun
                     report.NoteErrors(game.Errors.First);
                     game.Dispose();
                     game = new SoakGame(seed + frame, folder);
+                    failuresSeen = 0;
                     monkey = new Monkey(game.Host, seed + frame);
                     report.Relaunches++;
                 }

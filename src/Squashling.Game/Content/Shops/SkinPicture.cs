@@ -15,9 +15,15 @@ public static class SkinPicture
 
     private static readonly Color EyeWhite = Color.White;
 
+    /// <summary>The picture, painted when it is first drawn (only the shop shows it).</summary>
     public static Sprite Paint(SkinItem skin)
     {
         ArgumentNullException.ThrowIfNull(skin);
+        return new Sprite("Skin " + skin.Name, Size, Size, () => Pixels(skin));
+    }
+
+    private static byte[] Pixels(SkinItem skin)
+    {
         var rgba = new byte[Size * Size * 4];
         for (var y = 0; y < Size; y++)
         {
@@ -34,7 +40,7 @@ public static class SkinPicture
             }
         }
 
-        return new Sprite("Skin " + skin.Name, Size, Size, rgba);
+        return rgba;
     }
 
     private static Color Shade(SkinItem skin, Vector2 p)
