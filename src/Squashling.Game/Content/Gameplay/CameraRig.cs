@@ -21,7 +21,7 @@ public static class CameraRig
     /// <summary>The view's centre height: the ground line sits in the lower third.</summary>
     public const float ViewY = 2.6f;
 
-    /// <summary>How far right of the creature the view is centred, which puts the creature in the left third of a portrait view.</summary>
+    /// <summary>How far right of the creature a portrait view is centred, which puts the creature in its left third; a wider view leads further.</summary>
     public const float LeadX = 1.5f;
 
     public static CameraFollow Build(GameHost host, Transform? target)
@@ -41,6 +41,11 @@ public static class CameraRig
 
         // A desktop has no vibration motor: a light haptic impact nudges the view instead.
         go.AddComponent<HapticNudge>();
+
+        var lead = rig.AddComponent<ViewLead>();
+        lead.follow = follow;
+        lead.view = camera;
+        lead.minimumLead = LeadX;
 
         var sky = host.CreateObject("Sky", rig.Transform);
         sky.Transform.LocalPosition = new Vector3(0f, 0f, 20f);

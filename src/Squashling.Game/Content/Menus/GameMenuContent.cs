@@ -41,7 +41,7 @@ public static class GameMenuContent
         fill.fillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         fill.raycastTarget = false;
-        UiBuilder.Icon(strip.Transform, "Goal", UiSprites.Star, new Vector2((BarSize.X * 0.5f) + 6f, 0f), 92f);
+        UiBuilder.Icon(strip.Transform, "Goal", UiSprites.Flag, new Vector2((BarSize.X * 0.5f) + 6f, 0f), 92f);
         root.AddComponent<GameMenu>().sliderFillImage = fill;
 
         var level = MenuParts.LevelPill(screen, new Vector2(0f, -MenuParts.EdgeMargin - 170f), new Vector2(320f, 90f));

@@ -44,7 +44,7 @@ public static class MenuParts
     public static ScoreDisplay ScoreBadge(Transform parent, ScoreDisplay.ScoreDisplayType type, string prefix, float width = 0f)
     {
         var size = width > 0f ? BadgeSize with { X = width } : BadgeSize;
-        var score = UiBuilder.Badge<ScoreDisplay>(parent, type + " Score", UiSprites.Star, new Vector2(-EdgeMargin, -EdgeMargin), size);
+        var score = UiBuilder.Badge<ScoreDisplay>(parent, type + " Score", UiSprites.Trophy, new Vector2(-EdgeMargin, -EdgeMargin), size);
         score.scoreDisplayType = type;
         score.prefix = prefix;
         OneLine(score.text!);

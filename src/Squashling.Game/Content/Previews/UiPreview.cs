@@ -84,7 +84,7 @@ public static class UiPreview
         var panel = UiBuilder.Panel(canvas, "Counters", CountersPosition, SectionSize);
         var size = new Vector2(290f, 110f);
         var score = Column(panel, "Score", -330f, null, size);
-        var best = Column(panel, "Best", 0f, UiSprites.Star, size);
+        var best = Column(panel, "Best", 0f, UiSprites.Trophy, size);
         best.scoreDisplayType = ScoreDisplay.ScoreDisplayType.BestScore;
         score.Validate();
         best.Validate();

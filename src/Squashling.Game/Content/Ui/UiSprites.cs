@@ -17,6 +17,9 @@ public static class UiSprites
     private static readonly Lazy<Sprite> SharedEmptyStar = new(() => PaintStar("Empty star", Palette.StarEmpty, Palette.StarEmpty));
     private static readonly Lazy<Sprite> SharedCoin = new(PaintCoin);
 
+    private static readonly Lazy<Sprite> SharedTrophy = new(PaintTrophy);
+    private static readonly Lazy<Sprite> SharedFlag = new(PaintFlag);
+
     private static readonly Lazy<Sprite> SharedSky = new(PaintSky);
 
     public static Sprite Star => SharedStar.Value;
@@ -25,6 +28,12 @@ public static class UiSprites
     public static Sprite Sky => SharedSky.Value;
     public static Sprite EmptyStar => SharedEmptyStar.Value;
     public static Sprite Coin => SharedCoin.Value;
+
+    /// <summary>A cup for scores: not a star, so it cannot be read as the stars picked up in a level.</summary>
+    public static Sprite Trophy => SharedTrophy.Value;
+
+    /// <summary>The goal's orange flag on its pole, where the progress bar ends.</summary>
+    public static Sprite Flag => SharedFlag.Value;
 
     // A five-pointed star with softly rounded points: fill inside, outline band along the edge.
     private static Sprite PaintStar(string name, Color fill, Color outline)
@@ -71,6 +80,57 @@ public static class UiSprites
 
         return color;
     });
+
+    // A round cup with two handles on a stem and a base, gold with its outline and a glint.
+    private static Sprite PaintTrophy() => Paint("Trophy", (x, y) =>
+    {
+        var p = new Vector2(x, y);
+        var cup = MathF.Max(Box(p, new Vector2(30f, 14f), new Vector2(98f, 52f)), (34f - Vector2.Distance(p, new Vector2(64f, 50f))));
+        cup = MathF.Min(cup, p.Y - 14f);
+        var handles = MathF.Max(Handle(p, new Vector2(30f, 44f), left: true), Handle(p, new Vector2(98f, 44f), left: false));
+        var stem = Box(p, new Vector2(55f, 78f), new Vector2(73f, 100f));
+        var foot = Box(p, new Vector2(34f, 96f), new Vector2(94f, 116f)) + 4f;
+        var inside = MathF.Max(MathF.Max(cup, handles), MathF.Max(stem, foot));
+        var color = Layered(inside, Palette.Star, Palette.StarOutline);
+        var glint = Box(p, new Vector2(44f, 26f), new Vector2(52f, 54f)) + 3f;
+        return glint > 0f && cup > Outline ? Color.Lerp(color, Color.White.WithAlpha(color.a), Mathf.Clamp01(glint) * 0.65f) : color;
+    });
+
+    // An orange pennant flying right from an ink pole topped with a gold knob.
+    private static Sprite PaintFlag() => Paint("Flag", (x, y) =>
+    {
+        var p = new Vector2(x, y);
+        var pole = Box(p, new Vector2(22f, 18f), new Vector2(38f, 122f)) + 2f;
+        var color = Layered(pole, Palette.Ink, Palette.Ink);
+        Vector2[] pennant = [new(34f, 16f), new(120f, 50f), new(34f, 86f)];
+        color = Over(Layered(SignedDistanceToPolygon(p, pennant) + 3f, Palette.Button, Palette.ButtonLip), color);
+        return Over(Layered(12f - Vector2.Distance(p, new Vector2(30f, 14f)), Palette.Coin, Palette.CoinOutline), color);
+    });
+
+    /// <summary>Positive inside the box from <paramref name="min"/> to <paramref name="max"/>, negative outside, in pixels.</summary>
+    private static float Box(Vector2 p, Vector2 min, Vector2 max) =>
+        MathF.Min(MathF.Min(p.X - min.X, max.X - p.X), MathF.Min(p.Y - min.Y, max.Y - p.Y));
+
+    // A ring's outer half beside the cup: a handle 9 pixels thick.
+    private static float Handle(Vector2 p, Vector2 centre, bool left)
+    {
+        var ring = 9f - MathF.Abs(Vector2.Distance(p, centre) - 14f);
+        var outside = left ? centre.X - p.X : p.X - centre.X;
+        return MathF.Min(ring, outside + 6f);
+    }
+
+    /// <summary><paramref name="top"/> laid over <paramref name="bottom"/> by its alpha.</summary>
+    private static Color Over(Color top, Color bottom)
+    {
+        var a = top.a + (bottom.a * (1f - top.a));
+        if (a <= 0f)
+        {
+            return Color.Clear;
+        }
+
+        var k = bottom.a * (1f - top.a);
+        return new Color(((top.r * top.a) + (bottom.r * k)) / a, ((top.g * top.a) + (bottom.g * k)) / a, ((top.b * top.a) + (bottom.b * k)) / a, a);
+    }
 
     private static Sprite PaintSky()
     {
