@@ -54,7 +54,7 @@ internal sealed class BotPlanner
     /// <summary>Why the last gesture was chosen, for the bot's record.</summary>
     public string LastNote { get; private set; } = string.Empty;
 
-    /// <summary>Frames by which the bot acts earlier (positive) or later (negative) than its best guess.</summary>
+    /// <summary>The bot acts at once when its best moment is at most this many frames away (0: only at the best moment).</summary>
     public int Eagerness { get; }
 
     /// <summary>The gesture to start now, or <see cref="BotMoveKind.Wait"/>.</summary>
@@ -68,6 +68,7 @@ internal sealed class BotPlanner
         var threat = Threat(now, out var clearX, out var framesToDanger);
         if (forced)
         {
+            LastNote = "answering the hint";
             // Asked to act now (the hint stopped the time): the best gesture now, if any is safe.
             var options = now.Holding ? _crouchMoves : _groundMoves;
             var score = Best(now, options, threat ? clearX : now.X + 3f, out var move);
@@ -76,6 +77,7 @@ internal sealed class BotPlanner
 
         if (!threat)
         {
+            LastNote = "nothing ahead";
             return Tidy(now);
         }
 

@@ -8,12 +8,14 @@ using Squashling.Runtime.Rendering.Particles;
 
 namespace Squashling.Game.Content.Creature;
 
-/// <summary>The creature's feedback players: a springy face on a jump, confetti on a win, a shake on a loss, a hit-stop on a near miss.</summary>
+/// <summary>The creature's feedback players: a stretch and a springy face on a jump, confetti on a win, a shake on a loss, a hit-stop on a near miss.</summary>
 internal static class CreatureFeedbacks
 {
-    public static void AddToCreature(Transform creature, PlayerController player, Transform face, ParticleSystem confetti, CreatureSounds? sounds)
+    public static void AddToCreature(Transform creature, PlayerController player, Transform visual, Transform face, ParticleSystem confetti, CreatureSounds? sounds)
     {
+        // The whole look stretches tall and thin off the ground (its group's origin is the feet), the face springs on top.
         player.jumpFeedbacks = Player(creature, "Jump Feedbacks",
+            new ScalePunchFeedback { target = visual, punch = new Vector3(-0.16f, 0.22f, 0f), duration = 0.32f, vibrato = 3 },
             new ScalePunchFeedback { target = face, punch = new Vector3(-0.15f, 0.3f, 0f), duration = 0.35f, vibrato = 5 },
             new SfxFeedback { sound = sounds?.Jump });
         player.winFeedbacks = Player(creature, "Win Feedbacks",

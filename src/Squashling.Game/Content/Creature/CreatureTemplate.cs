@@ -113,7 +113,7 @@ public static class CreatureTemplate
         landing.visual = visual;
 
         var confetti = CreatureParticles.AddToCreature(t, player, burst);
-        CreatureFeedbacks.AddToCreature(t, player, face, confetti, sounds);
+        CreatureFeedbacks.AddToCreature(t, player, visual, face, confetti, sounds);
 
         var limbManager = root.AddComponent<BodyManager>();
         limbManager.organs = [player.bodyLimb];

@@ -128,10 +128,11 @@ internal static class LevelPieces
         var go = ShapeObjects.Child(level, $"Star {index + 1}", at);
         go.AddComponent<CircleCollider2D>().IsTrigger = true;
         go.GetComponent<CircleCollider2D>()!.Radius = 0.36f;
-        var t = go.Transform;
+        var t = ShapeObjects.Child(go.Transform, "Visual", Vector2.Zero).Transform;
         ShapeObjects.MeshObject(t, "Outline", Vector2.Zero, ShapeMeshes.Star("Star Outline", 0.4f, 0.2f, 5, GameplayPalette.StarOutline, GameplayPalette.StarOutline), -2);
         ShapeObjects.MeshObject(t, "Fill", Vector2.Zero, ShapeMeshes.Star("Star Fill", 0.32f, 0.15f, 5, Color.FromHex("#FFF6B0"), GameplayPalette.Star), -1);
         go.AddComponent<StarPickup>();
+        go.AddComponent<PickupWobble>().visual = t;
         return go;
     }
 

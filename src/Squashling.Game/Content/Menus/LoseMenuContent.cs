@@ -19,8 +19,10 @@ public static class LoseMenuContent
     public static void Build(GameObject root)
     {
         var screen = MenuParts.Root(root, MenuName.LoseMenu).Transform;
-        MenuParts.MoneyBadge(screen);
         var card = ResultCard.Build(screen, Title, Ribbon, new Vector2(880f, 720f), "Try again", ActionButtonType.RestartGame).Transform;
+
+        // Over the scrim: the money just earned reads as clearly as the card.
+        MenuParts.MoneyBadge(screen);
 
         MenuParts.LevelPill(card, new Vector2(0f, 170f), new Vector2(420f, 110f));
         UiBuilder.Text(card, "Message", Message, 52f, new Vector2(0f, 30f), new Vector2(760f, 120f), Palette.Ink.WithAlpha(0.8f));

@@ -19,8 +19,10 @@ public static class WinMenuContent
     public static void Build(GameObject root)
     {
         var screen = MenuParts.Root(root, MenuName.WinMenu).Transform;
-        MenuParts.MoneyBadge(screen);
         var card = ResultCard.Build(screen, Title, Palette.Ground, new Vector2(900f, 880f), "Next level", ActionButtonType.RestartGame).Transform;
+
+        // Over the scrim: the money just earned reads as clearly as the card.
+        MenuParts.MoneyBadge(screen);
 
         MenuParts.LevelPill(card, new Vector2(0f, 240f), new Vector2(420f, 110f));
 
