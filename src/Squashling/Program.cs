@@ -71,7 +71,7 @@ public static class Program
         }
 
         var start = new StartOptions { DebugKeys = options.DebugKeys };
-        try
+        void BuildFirstScene()
         {
             switch (options.Preview)
             {
@@ -86,21 +86,17 @@ public static class Program
                     break;
             }
         }
+
+        try
+        {
+            // The first scene is built while the window opens; the runner waits for it before the first frame.
+            return DesktopRunner.Run(host, options.Desktop with { Title = GameSettingsContent.Create().gameName, Icon = Icon() }, BuildFirstScene);
+        }
         catch (LevelFileException e)
         {
             // A broken level set never starts: one line names the file, the element and the fault.
             Console.Error.WriteLine("Squashling: " + e.Message);
-            if (previewFolder is not null && Directory.Exists(previewFolder))
-            {
-                Directory.Delete(previewFolder, recursive: true);
-            }
-
             return 1;
-        }
-
-        try
-        {
-            return DesktopRunner.Run(host, options.Desktop with { Title = GameSettingsContent.Create().gameName, Icon = Icon() });
         }
         catch (InvalidOperationException e) when (e.Message.StartsWith("The window could not be opened", StringComparison.Ordinal))
         {

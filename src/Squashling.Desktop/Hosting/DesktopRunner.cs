@@ -24,7 +24,13 @@ public static class DesktopRunner
     // Set from a signal handler thread; read by the frame loop.
     private static volatile bool _closeSignalled;
 
-    public static unsafe int Run(GameHost host, DesktopOptions options)
+    /// <summary>
+    /// Runs <paramref name="host"/> until its window closes. <paramref name="buildFirstScene"/>, when
+    /// given, builds the first scene on a worker while the window and its font are made (most of the
+    /// start-up waits on the display): nothing here touches the host until it is done, and a failure
+    /// in it comes out of this call as it was thrown.
+    /// </summary>
+    public static unsafe int Run(GameHost host, DesktopOptions options, Action? buildFirstScene = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(options);
@@ -35,11 +41,35 @@ public static class DesktopRunner
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnCloseSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnCloseSignal);
 
-        using var window = GameWindow.Open(options.Title, options.Icon, options.Width, options.Height, options.Fullscreen, options.VSync && !fixedRun);
+        var building = buildFirstScene is null ? Task.CompletedTask : Task.Run(() =>
+        {
+            host.MakeCurrent();
+            buildFirstScene();
+        });
+        GameWindow? opened = null;
+        FrameRenderer frameRenderer;
+        try
+        {
+            opened = GameWindow.Open(options.Title, options.Icon, options.Width, options.Height, options.Fullscreen, options.VSync && !fixedRun);
+            frameRenderer = new FrameRenderer(opened);
+        }
+        catch
+        {
+            // The host is the worker's until it finishes; the window's failure is the one reported.
+            opened?.Dispose();
+            ((IAsyncResult)building).AsyncWaitHandle.WaitOne();
+            throw;
+        }
+
+        var window = opened;
+
+        using var openWindow = window;
+        using var drawing = frameRenderer;
+        building.GetAwaiter().GetResult();
+        host.MakeCurrent();
         var clock = new FrameClock(fixedRun || !options.VSync ? 0 : FramesPerSecond);
         using var audioDevice = AudioDevice.Open(host.Log);
         using var audio = new AudioOutput(audioDevice);
-        using var frameRenderer = new FrameRenderer(window);
         host.GetService<TextMeasurerService>().Measurer = frameRenderer.Measurer;
         var queue = new InputQueue();
         var events = new EventPump(queue);

@@ -79,6 +79,9 @@ public sealed class GameHost
     [ThreadStatic]
     private static GameHost? _current;
 
+    /// <summary>Makes this the host that <see cref="Current"/> names on the calling thread, for a worker that builds a scene for it.</summary>
+    public void MakeCurrent() => Current = this;
+
     public GameTime Time { get; }
     public GameLog Log { get; }
     public ScreenInfo Screen { get; }
