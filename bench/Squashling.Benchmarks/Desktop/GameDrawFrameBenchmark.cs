@@ -1,4 +1,3 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Squashling.Desktop.Rendering;
 using Squashling.Desktop.Window;
@@ -23,14 +22,11 @@ namespace Squashling.Benchmarks.Desktop;
 [MemoryDiagnoser]
 public class GameDrawFrameBenchmark
 {
-    private const float LapEnd = 3.5f;
-    private const float LapLength = 3f;
-
     private BenchHost _bench = null!;
     private GameHost _host = null!;
     private GameWindow _window = null!;
     private FrameRenderer _renderer = null!;
-    private PlayerController _player = null!;
+    private LevelLap _lap = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -40,7 +36,7 @@ public class GameDrawFrameBenchmark
         _bench = new BenchHost();
         _host = Boot(_bench.Host);
         GameManager.Instance!.StartGame();
-        _player = LevelManager.Instance!.PlayerController!;
+        _lap = new LevelLap(_host, LevelManager.Instance!.PlayerController!);
         for (var i = 0; i < 120; i++)
         {
             GameFrameWithStep();
@@ -81,15 +77,7 @@ public class GameDrawFrameBenchmark
 
     /// <summary>The host's step alone, with the window's text measurer (the real font) in place.</summary>
     [Benchmark]
-    public void GameStep()
-    {
-        _host.Step();
-        var p = _player.Transform.Position;
-        if (p.X > LapEnd)
-        {
-            _player.Transform.Position = new Vector3(p.X - LapLength, p.Y, p.Z);
-        }
-    }
+    public void GameStep() => _lap.Step();
 
     [Benchmark]
     public void StartUpToFirstDrawnStartMenu()
