@@ -1,13 +1,10 @@
 using BenchmarkDotNet.Attributes;
-using Squashling.Desktop.Rendering;
-using Squashling.Desktop.Window;
 using Squashling.Game.Content.Scenes;
 using Squashling.Game.Content.Ui;
 using Squashling.Game.Core;
 using Squashling.Game.Gameplay;
 using Squashling.Game.Systems.SceneLoading;
 using Squashling.Runtime.Hosting;
-using Squashling.Runtime.UI.Text;
 
 namespace Squashling.Benchmarks.Desktop;
 
@@ -24,15 +21,13 @@ public class GameDrawFrameBenchmark
 {
     private BenchHost _bench = null!;
     private GameHost _host = null!;
-    private GameWindow _window = null!;
-    private FrameRenderer _renderer = null!;
+    private BenchWindow _window = null!;
     private LevelLap _lap = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _window = GameWindow.Open("bench", null, 540, 960, fullscreen: false, vsync: false);
-        _renderer = new FrameRenderer(_window);
+        _window = new BenchWindow();
         _bench = new BenchHost();
         _host = Boot(_bench.Host);
         GameManager.Instance!.StartGame();
@@ -42,30 +37,21 @@ public class GameDrawFrameBenchmark
             GameFrameWithStep();
         }
 
-        Console.WriteLine($"// Game frame: {_renderer.LastWorldItemCount} world items in {_renderer.LastSubmissions} renderer calls ({_window.RendererName})");
+        _window.WriteLastFrame("Game frame");
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        _renderer.Dispose();
         _window.Dispose();
         _bench.Dispose();
     }
 
     [Benchmark(Baseline = true)]
-    public void EmptyFrame()
-    {
-        _renderer.Clear(Palette.SkyBottom);
-        _window.Present();
-    }
+    public void EmptyFrame() => _window.EmptyFrame(Palette.SkyBottom);
 
     [Benchmark]
-    public void GameFrame()
-    {
-        _renderer.Draw(_host, _window.Width, _window.Height);
-        _window.Present();
-    }
+    public void GameFrame() => _window.DrawnFrame(_host);
 
     /// <summary>The frame as the window runs it: the host's step, then the drawing.</summary>
     [Benchmark]
@@ -88,13 +74,12 @@ public class GameDrawFrameBenchmark
         PublishedInstances.ForgetAll();
         using var bench = new BenchHost();
         var host = Boot(bench.Host);
-        _renderer.Draw(host, _window.Width, _window.Height);
-        _window.Present();
+        _window.DrawnFrame(host);
     }
 
     private GameHost Boot(GameHost host)
     {
-        host.GetService<TextMeasurerService>().Measurer = _renderer.Measurer;
+        _window.MeasureTextFor(host);
         GameScenes.Load(host, StartOptions.Default);
         for (var i = 0; i < 600; i++)
         {
