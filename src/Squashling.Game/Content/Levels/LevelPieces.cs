@@ -88,7 +88,7 @@ internal static class LevelPieces
         box.Offset = new Vector2(0f, -1f);
 
         // Seen only down the gaps, where no ground covers it: the sky fades into the dark of the drop.
-        ShapeObjects.MeshObject(go.Transform, "Depth", Vector2.Zero, LevelPieceMeshes.Depth(toX - fromX, -PitTop - 0.3f, 0f, -GroundDepth), -12);
+        ShapeObjects.MeshObject(go.Transform, "Depth", Vector2.Zero, LevelPieceMeshes.Depth(toX - fromX, -PitTop - 0.2f, -PitTop - 1.5f, -GroundDepth), -12);
     }
 
     public static void Coin(Transform level, int index, Vector2 at) =>

@@ -35,6 +35,24 @@ public sealed class MeshSketch
         return this;
     }
 
+    /// <summary>A slice of a disc from <paramref name="fromRadians"/> to <paramref name="toRadians"/> (counter-clockwise from +x).</summary>
+    public MeshSketch Fan(Vector2 at, float radius, float fromRadians, float toRadians, int segments, Color color)
+    {
+        var first = Add(at, color);
+        for (var i = 0; i <= segments; i++)
+        {
+            var angle = fromRadians + ((toRadians - fromRadians) * i / segments);
+            Add(at + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius, color);
+        }
+
+        for (var i = 0; i < segments; i++)
+        {
+            Triangle(first, first + 1 + i, first + 2 + i);
+        }
+
+        return this;
+    }
+
     public MeshSketch Disc(Vector2 at, float radius, Color color, int segments = 24) =>
         Ellipse(at, new Vector2(radius, radius), color, color, segments);
 
