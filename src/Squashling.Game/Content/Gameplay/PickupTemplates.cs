@@ -32,7 +32,7 @@ public static class PickupTemplates
         }
 
         assets.RegisterTemplate(CoinPath, BuildCoin);
-        assets.RegisterTemplate(CoinCollectPath, root => BuildSparkle(root, GameplayPalette.Coin, GameplayPalette.CoinShine, 14, ParticleSystemStopAction.Disable));
+        assets.RegisterTemplate(CoinCollectPath, root => BuildSparkle(root, GameplayPalette.Coin, GameplayPalette.CoinShine, 16, ParticleSystemStopAction.Disable));
         assets.RegisterTemplate(NearMissPath, root => BuildSparkle(root, Color.White, Color.FromHex("#9BF6D8"), 22, ParticleSystemStopAction.Destroy));
     }
 
@@ -63,8 +63,8 @@ public static class PickupTemplates
         main.looping = false;
         main.duration = 0.6f;
         main.startLifetime = new MinMaxFloat(0.3f, 0.55f);
-        main.startSpeed = new MinMaxFloat(1.5f, 3.5f);
-        main.startSize = new MinMaxFloat(0.1f, 0.22f);
+        main.startSpeed = new MinMaxFloat(2f, 4.2f);
+        main.startSize = new MinMaxFloat(0.13f, 0.27f);
         main.startColor = new MinMaxColor(from, to);
         main.simulationSpace = ParticleSimulationSpace.World;
         main.stopAction = stopAction;
