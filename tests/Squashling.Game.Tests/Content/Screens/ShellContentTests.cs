@@ -19,6 +19,7 @@ using Squashling.Game.UI.Levels;
 using Squashling.Game.UI.Menus;
 using Squashling.Game.UI.Popups;
 using Squashling.Runtime.Core;
+using Squashling.Runtime.Mathematics;
 using Squashling.Runtime.UI;
 
 namespace Squashling.Game.Tests.Content.Screens;
@@ -111,6 +112,29 @@ public sealed class ShellContentTests : IDisposable
 
         Assert.Equal(SkinsContent.Load(_t.Host.Assets).Items[5].body, Creature(_t).bodyShape!.color);
     }
+
+    [Fact]
+    public void Every_shop_card_shows_its_name_clear_of_its_picture_and_of_its_price_or_selected_tag()
+    {
+        BuildGame();
+        var shop = (ShopPopup)PopupManager.Instance!.GetPopup("Shop")!;
+        shop.Open();
+        _t.Host.StepSeconds(0.6f);
+
+        Assert.NotEmpty(shop.Slots);
+        foreach (var slot in shop.Slots)
+        {
+            var name = Box(slot.itemNameText!);
+            foreach (var other in new Component[] { slot.itemImage!, slot.lockedObject!.Transform, slot.selectedObject!.Transform })
+            {
+                var box = Box(other);
+                Assert.False(name.XMin < box.XMax && box.XMin < name.XMax && name.YMin < box.YMax && box.YMin < name.YMax,
+                    $"{slot.itemNameText!.text}: its name {name} overlaps {other.GameObject.Name} {box}.");
+            }
+        }
+    }
+
+    private static Rect Box(Component element) => element.GetComponent<RectTransform>()!.GetWorldRect();
 
     [Fact]
     public void A_skin_the_wallet_cannot_pay_shows_the_banner_and_leaves_the_creature_as_it_is()
