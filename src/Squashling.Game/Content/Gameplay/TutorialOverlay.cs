@@ -18,7 +18,8 @@ public static class TutorialOverlay
     public const string HintText = "Drag down to squash,\nlet go to jump!";
 
     public static readonly Color Backdrop = Color.FromHex("#1E1446").WithAlpha(0.35f);
-    public static readonly Color Card = Color.White.WithAlpha(0.95f);
+    // Opaque: a coin or a star behind the hint must not ghost through the hand's drawing.
+    public static readonly Color Card = Color.FromHex("#FCFBFF");
     public static readonly Color Ink = Color.FromHex("#3F2A9E");
 
     /// <summary>Builds the overlay below <paramref name="canvas"/>, hidden, with a time-scale manager beside it.</summary>
