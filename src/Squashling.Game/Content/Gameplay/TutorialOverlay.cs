@@ -9,8 +9,9 @@ using Squashling.Runtime.UI;
 namespace Squashling.Game.Content.Gameplay;
 
 /// <summary>
-/// The tutorial overlay, on a canvas: a dimmed backdrop that closes the hint when tapped (the same
-/// press, drag and release the hint asks for, so the jump it teaches happens as time runs again), and
+/// The tutorial overlay, on a canvas: a dimmed backdrop over everything (it takes the taps) and the
+/// hint closing on the finger's release (the release the hint asks for, so the jump it teaches happens
+/// as time runs again, even from a squash begun before the hint came up), and
 /// the how-to-jump card with a finger that drags down and lets go.
 /// </summary>
 public static class TutorialOverlay
@@ -37,7 +38,7 @@ public static class TutorialOverlay
         var background = Element(host, "Background", root.Transform, Vector2.Zero, Vector2.Zero);
         background.GetComponent<RectTransform>()!.Stretch();
         background.AddComponent<Image>().color = Backdrop;
-        var close = background.AddComponent<Button>();
+        var close = background.AddComponent<TutorialRelease>();
         background.SetActive(false);
 
         var hint = Element(host, "How To Jump", root.Transform, new Vector2(0f, 260f), new Vector2(860f, 700f));
@@ -57,7 +58,7 @@ public static class TutorialOverlay
         tutorial.howToJump = hint;
         tutorial.canvasGroup = group;
         tutorial.background = background;
-        close.onClick.AddListener(tutorial.Close);
+        close.tutorial = tutorial;
         return tutorial;
     }
 
