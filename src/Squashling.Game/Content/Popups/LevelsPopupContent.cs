@@ -11,7 +11,7 @@ namespace Squashling.Game.Content.Popups;
 
 /// <summary>
 /// The popup named "Levels": a grid of level buttons, each with its number and a row of three
-/// stars under it (empty ones behind, the earned ones in gold). Locked levels show dimmed, with no stars.
+/// stars under it (empty ones behind, the earned ones in gold). Locked levels show dimmed, with no stars and a padlock.
 /// </summary>
 public static class LevelsPopupContent
 {
@@ -71,6 +71,13 @@ public static class LevelsPopupContent
         slot.button = button;
         slot.levelNameText = caption;
         slot.stars = gold;
+
+        // A padlock on a locked tile's corner.
+        var padlock = UiBuilder.Icon(button.Transform, "Lock", UiSprites.Padlock, new Vector2(SlotSize.X * 0.36f, SlotSize.Y * 0.34f), 64f);
+        padlock.raycastTarget = false;
+        var lockMark = cell.GameObject.AddComponent<LevelLockMark>();
+        lockMark.slot = slot;
+        lockMark.mark = padlock;
         return slot;
     }
 }

@@ -174,6 +174,25 @@ public sealed class ShellContentTests : IDisposable
     }
 
     [Fact]
+    public void The_level_list_shows_a_padlock_on_every_locked_level_and_on_none_open()
+    {
+        _t.Host.Store.SetInt(LevelsManager.MaxedReachLevelIndexKey, 3);
+        BuildGame();
+        Tap(Button("Levels"));
+        _t.Host.StepSeconds(0.5f);
+        var list = (LevelsPopup)PopupManager.Instance!.GetPopup("Levels")!;
+
+        Assert.Equal(10, list.Slots.Count);
+        foreach (var slot in list.Slots)
+        {
+            var padlock = slot.GetComponent<LevelLockMark>()!.mark!.GameObject;
+            Assert.Equal(!slot.IsActive, padlock.ActiveInHierarchy);
+        }
+
+        Assert.Equal(3, list.Slots.Count(s => s.IsActive));
+    }
+
+    [Fact]
     public void The_win_menu_shows_the_stars_of_the_game_just_won()
     {
         BuildGame();
