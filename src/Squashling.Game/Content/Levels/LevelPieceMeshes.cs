@@ -8,7 +8,7 @@ namespace Squashling.Game.Content.Levels;
 
 /// <summary>
 /// The one-mesh details of level pieces: the ground's frosting edge and pebbles, the teeth under a
-/// ceiling, the darkness down a gap. Each is built once with its level template.
+/// ceiling, the goal's finish line, the darkness down a gap. Each is built once with its level template.
 /// </summary>
 internal static class LevelPieceMeshes
 {
@@ -66,6 +66,25 @@ internal static class LevelPieceMeshes
         }
 
         return sketch.ToMesh("Ceiling Teeth");
+    }
+
+    /// <summary>A checkered strip sunk into the ground's top at the goal, two rows of white and ink squares.</summary>
+    public static Mesh FinishLine()
+    {
+        const int Columns = 8;
+        const float Square = 0.13f;
+        var sketch = new MeshSketch();
+        for (var row = 0; row < 2; row++)
+        {
+            for (var column = 0; column < Columns; column++)
+            {
+                var color = (row + column) % 2 == 0 ? GameplayPalette.Goal : GameplayPalette.GoalPole;
+                var min = new Vector2((column - (Columns * 0.5f)) * Square, -(row + 1) * Square);
+                sketch.Box(min, min + new Vector2(Square, Square), color, color);
+            }
+        }
+
+        return sketch.ToMesh("Finish Line");
     }
 
     /// <summary>

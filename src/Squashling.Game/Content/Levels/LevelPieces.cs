@@ -159,7 +159,7 @@ internal static class LevelPieces
         box.Size = new Vector2(0.6f, TriggerColumnHeight);
         box.Offset = new Vector2(0f, TriggerColumnHeight * 0.5f - 5f);
         var t = go.Transform;
-        ShapeObjects.Rectangle(t, "Finish", Vector2.Zero, new Vector2(0.5f, 0.14f), new Vector2(0.5f, 1f), GameplayPalette.Goal, -8);
+        ShapeObjects.MeshObject(t, "Finish", Vector2.Zero, LevelPieceMeshes.FinishLine(), -7);
         ShapeObjects.Rectangle(t, "Pole", Vector2.Zero, new Vector2(0.12f, 3.2f), new Vector2(0.5f, 0f), GameplayPalette.GoalPole, -7, 0.05f);
         ShapeObjects.Circle(t, "Knob", new Vector2(0f, 3.25f), 0.12f, GameplayPalette.Coin, -6);
         var flag = ShapeObjects.Child(t, "Flag", new Vector2(0.5f, 2.75f)).AddComponent<ShapeRenderer>();

@@ -5,7 +5,7 @@ using Squashling.Runtime.Rendering;
 namespace Squashling.Game.Content.Shapes;
 
 /// <summary>
-/// Collects many flat pieces (discs, quads, silhouettes, triangles) into one mesh, so a whole
+/// Collects many flat pieces (ellipses, slices of discs, boxes, silhouettes, triangles) into one mesh, so a whole
 /// backdrop layer or a ground's texture draws as a single item. Used while templates are built,
 /// never per frame.
 /// </summary>
@@ -14,8 +14,6 @@ public sealed class MeshSketch
     private readonly List<Vector3> _vertices = [];
     private readonly List<Color> _colors = [];
     private readonly List<int> _triangles = [];
-
-    public int VertexCount => _vertices.Count;
 
     /// <summary>An ellipse of half-sizes <paramref name="radii"/>, its centre coloured <paramref name="centre"/> fading to <paramref name="rim"/>.</summary>
     public MeshSketch Ellipse(Vector2 at, Vector2 radii, Color centre, Color rim, int segments = 24)
@@ -52,9 +50,6 @@ public sealed class MeshSketch
 
         return this;
     }
-
-    public MeshSketch Disc(Vector2 at, float radius, Color color, int segments = 24) =>
-        Ellipse(at, new Vector2(radius, radius), color, color, segments);
 
     /// <summary>An axis-aligned box from <paramref name="min"/> to <paramref name="max"/>, coloured top and bottom.</summary>
     public MeshSketch Box(Vector2 min, Vector2 max, Color top, Color bottom)
