@@ -1,4 +1,3 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Squashling.Game.Content;
 using Squashling.Game.Content.Core;
@@ -21,13 +20,10 @@ namespace Squashling.Benchmarks;
 [MemoryDiagnoser]
 public class LevelPlayFrameBenchmark
 {
-    private const float LapEnd = 3.5f;
-    private const float LapLength = 3f;
-
     private BenchHost _bench = null!;
     private GameHost _host = null!;
     private PlayerController _player = null!;
-    private int _frame;
+    private LevelLap _lap = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -46,7 +42,8 @@ public class LevelPlayFrameBenchmark
         _host.Scenes.LoadScene("Game");
         _host.StepFrames(2);
         GameManager.Instance!.StartGame();
-        _host.InputFeed.PointerDown(new Vector2(270f, 480f));
+        _lap = new LevelLap(_host, _player);
+        _lap.PressFinger();
 
         // Warm up: the first lap eats the coins on the way; later laps run past the ones further on.
         for (var i = 0; i < 600; i++)
@@ -65,17 +62,5 @@ public class LevelPlayFrameBenchmark
     public void Cleanup() => _bench.Dispose();
 
     [Benchmark]
-    public void OneFrame()
-    {
-        // The held finger circles: the body widens, narrows, stretches and half squashes, never enough to jump.
-        _frame++;
-        var angle = _frame * 0.05f;
-        _host.InputFeed.PointerMove(new Vector2(270f + (20f * MathF.Cos(angle)), 500f + (25f * MathF.Sin(angle))));
-        _host.Step();
-        var p = _player.Transform.Position;
-        if (p.X > LapEnd)
-        {
-            _player.Transform.Position = new Vector3(p.X - LapLength, p.Y, p.Z);
-        }
-    }
+    public void OneFrame() => _lap.CircleFingerAndStep();
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Squashling.Game.Content.Scenes;
 using Squashling.Game.Core;
@@ -19,13 +18,10 @@ namespace Squashling.Benchmarks;
 [MemoryDiagnoser]
 public class WholeGameFrameBenchmark
 {
-    private const float LapEnd = 3.5f;
-    private const float LapLength = 3f;
-
     private BenchHost _bench = null!;
     private GameHost _host = null!;
     private PlayerController _player = null!;
-    private int _frame;
+    private LevelLap _lap = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -40,7 +36,8 @@ public class WholeGameFrameBenchmark
 
         GameManager.Instance!.StartGame();
         _player = LevelManager.Instance!.PlayerController!;
-        _host.InputFeed.PointerDown(new Vector2(270f, 480f));
+        _lap = new LevelLap(_host, _player);
+        _lap.PressFinger();
         for (var i = 0; i < 600; i++)
         {
             OneFrame();
@@ -58,18 +55,7 @@ public class WholeGameFrameBenchmark
     public void Cleanup() => _bench.Dispose();
 
     [Benchmark]
-    public void OneFrame()
-    {
-        _frame++;
-        var angle = _frame * 0.05f;
-        _host.InputFeed.PointerMove(new Vector2(270f + (20f * MathF.Cos(angle)), 500f + (25f * MathF.Sin(angle))));
-        _host.Step();
-        var p = _player.Transform.Position;
-        if (p.X > LapEnd)
-        {
-            _player.Transform.Position = new Vector3(p.X - LapLength, p.Y, p.Z);
-        }
-    }
+    public void OneFrame() => _lap.CircleFingerAndStep();
 
     private bool StartMenuUp() =>
         _host.Scenes.ActiveScene.Name == GameSceneContent.SceneName

@@ -1,10 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Squashling.Demo;
-using Squashling.Desktop.Rendering;
-using Squashling.Desktop.Window;
 using Squashling.Runtime.Hosting;
-using Squashling.Runtime.UI.Text;
 
 namespace Squashling.Benchmarks.Desktop;
 
@@ -19,8 +16,7 @@ namespace Squashling.Benchmarks.Desktop;
 public class DrawFrameBenchmark
 {
     private GameHost _host = null!;
-    private GameWindow _window = null!;
-    private FrameRenderer _renderer = null!;
+    private BenchWindow _window = null!;
     private BenchHost _bench = null!;
 
     [GlobalSetup]
@@ -29,9 +25,8 @@ public class DrawFrameBenchmark
         _bench = new BenchHost();
         _host = _bench.Host;
         DemoScene.Load(_host, StartOptions.Default);
-        _window = GameWindow.Open("bench", null, 540, 960, fullscreen: false, vsync: false);
-        _renderer = new FrameRenderer(_window);
-        _host.GetService<TextMeasurerService>().Measurer = _renderer.Measurer;
+        _window = new BenchWindow();
+        _window.MeasureTextFor(_host);
 
         // Half a second in, with one press, so the fountain and a pointer burst are both in the air;
         // every lazily made buffer and texture exists before measuring.
@@ -50,30 +45,21 @@ public class DrawFrameBenchmark
             DemoFrame();
         }
 
-        Console.WriteLine($"// Demo frame: {_renderer.LastWorldItemCount} world items in {_renderer.LastSubmissions} renderer calls ({_window.RendererName})");
+        _window.WriteLastFrame("Demo frame");
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        _renderer.Dispose();
         _window.Dispose();
         _bench.Dispose();
     }
 
     [Benchmark(Baseline = true)]
-    public void EmptyFrame()
-    {
-        _renderer.Clear(DemoLayout.Background);
-        _window.Present();
-    }
+    public void EmptyFrame() => _window.EmptyFrame(DemoLayout.Background);
 
     [Benchmark]
-    public void DemoFrame()
-    {
-        _renderer.Draw(_host, _window.Width, _window.Height);
-        _window.Present();
-    }
+    public void DemoFrame() => _window.DrawnFrame(_host);
 
     /// <summary>The frame as the window runs it: the host's step, then the drawing.</summary>
     [Benchmark]

@@ -1,14 +1,10 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Squashling.Desktop.Rendering;
-using Squashling.Desktop.Window;
 using Squashling.Game.Content.Scenes;
 using Squashling.Game.Content.Ui;
 using Squashling.Game.Core;
 using Squashling.Game.Gameplay;
 using Squashling.Game.Systems.SceneLoading;
 using Squashling.Runtime.Hosting;
-using Squashling.Runtime.UI.Text;
 
 namespace Squashling.Benchmarks.Desktop;
 
@@ -23,53 +19,39 @@ namespace Squashling.Benchmarks.Desktop;
 [MemoryDiagnoser]
 public class GameDrawFrameBenchmark
 {
-    private const float LapEnd = 3.5f;
-    private const float LapLength = 3f;
-
     private BenchHost _bench = null!;
     private GameHost _host = null!;
-    private GameWindow _window = null!;
-    private FrameRenderer _renderer = null!;
-    private PlayerController _player = null!;
+    private BenchWindow _window = null!;
+    private LevelLap _lap = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _window = GameWindow.Open("bench", null, 540, 960, fullscreen: false, vsync: false);
-        _renderer = new FrameRenderer(_window);
+        _window = new BenchWindow();
         _bench = new BenchHost();
         _host = Boot(_bench.Host);
         GameManager.Instance!.StartGame();
-        _player = LevelManager.Instance!.PlayerController!;
+        _lap = new LevelLap(_host, LevelManager.Instance!.PlayerController!);
         for (var i = 0; i < 120; i++)
         {
             GameFrameWithStep();
         }
 
-        Console.WriteLine($"// Game frame: {_renderer.LastWorldItemCount} world items in {_renderer.LastSubmissions} renderer calls ({_window.RendererName})");
+        _window.WriteLastFrame("Game frame");
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        _renderer.Dispose();
         _window.Dispose();
         _bench.Dispose();
     }
 
     [Benchmark(Baseline = true)]
-    public void EmptyFrame()
-    {
-        _renderer.Clear(Palette.SkyBottom);
-        _window.Present();
-    }
+    public void EmptyFrame() => _window.EmptyFrame(Palette.SkyBottom);
 
     [Benchmark]
-    public void GameFrame()
-    {
-        _renderer.Draw(_host, _window.Width, _window.Height);
-        _window.Present();
-    }
+    public void GameFrame() => _window.DrawnFrame(_host);
 
     /// <summary>The frame as the window runs it: the host's step, then the drawing.</summary>
     [Benchmark]
@@ -81,15 +63,7 @@ public class GameDrawFrameBenchmark
 
     /// <summary>The host's step alone, with the window's text measurer (the real font) in place.</summary>
     [Benchmark]
-    public void GameStep()
-    {
-        _host.Step();
-        var p = _player.Transform.Position;
-        if (p.X > LapEnd)
-        {
-            _player.Transform.Position = new Vector3(p.X - LapLength, p.Y, p.Z);
-        }
-    }
+    public void GameStep() => _lap.Step();
 
     [Benchmark]
     public void StartUpToFirstDrawnStartMenu()
@@ -100,13 +74,12 @@ public class GameDrawFrameBenchmark
         PublishedInstances.ForgetAll();
         using var bench = new BenchHost();
         var host = Boot(bench.Host);
-        _renderer.Draw(host, _window.Width, _window.Height);
-        _window.Present();
+        _window.DrawnFrame(host);
     }
 
     private GameHost Boot(GameHost host)
     {
-        host.GetService<TextMeasurerService>().Measurer = _renderer.Measurer;
+        _window.MeasureTextFor(host);
         GameScenes.Load(host, StartOptions.Default);
         for (var i = 0; i < 600; i++)
         {

@@ -29,6 +29,9 @@ public sealed class Tutorial : Behaviour
 
     public TutorialStep CurrentStep => _currentStep;
 
+    /// <summary>From <see cref="Show"/> to <see cref="Close"/>.</summary>
+    public bool IsShown => _holdsTime;
+
     public void Show(TutorialStep step)
     {
         timeManager!.SetTimeScale(0f);

@@ -11,32 +11,17 @@ public sealed class AudioOutputTests : IDisposable
 {
     private const int Rate = 22050;
 
-    private readonly HeadlessHost _headless = new();
+    private readonly SilentAudioOutput _audio = new();
     private readonly GameHost _host;
-    private readonly AudioDevice? _device;
-    private readonly AudioOutput? _output;
 
-    public AudioOutputTests()
-    {
-        _host = _headless.Host;
-        if (SilentAlsa.Use())
-        {
-            _device = AudioDevice.Open(_host.Log);
-            _output = new AudioOutput(_device);
-        }
-    }
+    public AudioOutputTests() => _host = _audio.Host;
 
-    public void Dispose()
-    {
-        _output?.Dispose();
-        _device?.Dispose();
-        _headless.Dispose();
-    }
+    public void Dispose() => _audio.Dispose();
 
     [SkippableFact]
     public void One_shots_of_one_clip_mix_on_their_own_streams()
     {
-        var output = RequireOutput();
+        var output = _audio.Require();
         var coin = Tone("coin", 2f);
         var source = Source(clip: null, loop: false);
 
@@ -50,7 +35,7 @@ public sealed class AudioOutputTests : IDisposable
     [SkippableFact]
     public void Stopping_a_source_stops_its_sounds()
     {
-        var output = RequireOutput();
+        var output = _audio.Require();
         var source = Source(Tone("music", 2f), loop: true);
         source.PlayOneShot(Tone("coin", 2f));
         output.Sync(_host);
@@ -66,7 +51,7 @@ public sealed class AudioOutputTests : IDisposable
     [SkippableFact]
     public void A_paused_looping_source_is_not_started_over_until_it_is_unpaused()
     {
-        var output = RequireOutput();
+        var output = _audio.Require();
         var source = Source(Tone("music", 0.5f), loop: true);
         output.Sync(_host);
         WaitUntilSilent(output);
@@ -91,7 +76,7 @@ public sealed class AudioOutputTests : IDisposable
     public void A_looping_sound_starts_over_when_it_ran_out_and_a_one_shot_does_not()
     {
         // The null device plays far faster than real time, so the sounds run out almost at once.
-        var output = RequireOutput();
+        var output = _audio.Require();
         var looping = Source(Tone("music", 0.5f), loop: true);
         Source(clip: null, loop: false).PlayOneShot(Tone("coin", 0.5f));
         output.Sync(_host);
@@ -107,7 +92,7 @@ public sealed class AudioOutputTests : IDisposable
     [SkippableFact]
     public void A_finished_one_shot_is_let_go_after_the_runtime_drops_it()
     {
-        var output = RequireOutput();
+        var output = _audio.Require();
         var source = Source(clip: null, loop: false);
         source.PlayOneShot(Tone("blip", 0.05f));
         output.Sync(_host);
@@ -127,13 +112,6 @@ public sealed class AudioOutputTests : IDisposable
             Assert.True(watch.Elapsed < TimeSpan.FromSeconds(30), "The sounds never finished on the null device.");
             Thread.Sleep(5);
         }
-    }
-
-    private AudioOutput RequireOutput()
-    {
-        Skip.If(_output is null, "The silent ALSA device is only arranged on Linux.");
-        Assert.True(_device!.IsReady, "The null audio device could not be opened.");
-        return _output!;
     }
 
     private AudioSource Source(AudioClip? clip, bool loop)

@@ -1,4 +1,3 @@
-using Squashling.Desktop.Audio;
 using Squashling.Desktop.Tests.Support;
 using Squashling.Game.Content.Settings;
 using Squashling.Game.Content.Sounds;
@@ -11,33 +10,17 @@ namespace Squashling.Desktop.Tests.Audio;
 [Collection(AudioDeviceCollection.Name)]
 public sealed class GameSoundOutputTests : IDisposable
 {
-    private readonly HeadlessHost _headless = new();
+    private readonly SilentAudioOutput _audio = new();
     private readonly GameHost _host;
-    private readonly AudioDevice? _device;
-    private readonly AudioOutput? _output;
 
-    public GameSoundOutputTests()
-    {
-        _host = _headless.Host;
-        if (SilentAlsa.Use())
-        {
-            _device = AudioDevice.Open(_host.Log);
-            _output = new AudioOutput(_device);
-        }
-    }
+    public GameSoundOutputTests() => _host = _audio.Host;
 
-    public void Dispose()
-    {
-        _output?.Dispose();
-        _device?.Dispose();
-        _headless.Dispose();
-    }
+    public void Dispose() => _audio.Dispose();
 
     [SkippableFact]
     public void Every_effect_and_the_music_reach_the_device_and_muted_music_keeps_playing()
     {
-        Skip.If(_output is null, "The silent ALSA device is only arranged on Linux.");
-        Assert.True(_device!.IsReady, "The null audio device could not be opened.");
+        var output = _audio.Require();
 
         // The sound manager on its own: the settings it follows are loaded first, as the game manager's setup does.
         SoundManager manager = null!;
@@ -59,15 +42,15 @@ public sealed class GameSoundOutputTests : IDisposable
         }
 
         manager.PlaySound(SoundContent.Load(_host.Assets, SoundContent.JumpPath));
-        _output!.Sync(_host);
+        output.Sync(_host);
 
         // The music, the click, five looked-up kinds and the jump, each playing on its own.
-        Assert.Equal(8, _output.PlayingCount);
+        Assert.Equal(8, output.PlayingCount);
 
         SettingsContent.Load(_host.Assets, SettingsContent.MusicPath).SetValue(false);
         _host.StepSeconds(2f); // longer than the longest effect at its lowest pitch
-        _output.Sync(_host);
-        Assert.Equal(1, _output.PlayingCount); // the effects are over; the muted music is still held
+        output.Sync(_host);
+        Assert.Equal(1, output.PlayingCount); // the effects are over; the muted music is still held
         Assert.True(manager.ambientSource!.IsPlaying);
     }
 }

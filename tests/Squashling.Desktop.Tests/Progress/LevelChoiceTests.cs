@@ -1,3 +1,4 @@
+using Squashling.Desktop.Tests.Support;
 using Squashling.Progress;
 using Squashling.Runtime.Logging;
 using Squashling.Runtime.Storage;
@@ -6,15 +7,9 @@ namespace Squashling.Desktop.Tests.Progress;
 
 public sealed class LevelChoiceTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "squashling-level-tests", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _temp = new("squashling-level-tests");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_folder))
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-    }
+    public void Dispose() => _temp.Dispose();
 
     [Theory]
     [InlineData(null, 1, null)]
@@ -26,7 +21,7 @@ public sealed class LevelChoiceTests : IDisposable
     [InlineData(11, 11, "the game has levels 1 to 10, not 11")]
     public void An_unlocked_level_becomes_current_and_a_locked_one_is_refused(int? reached, int level, string? error)
     {
-        var store = new KeyValueStore(_folder, new GameLog(null));
+        var store = new KeyValueStore(_temp.Path, new GameLog(null));
         if (reached is { } r)
         {
             store.SetInt("MaxedReachLevelKEY", r);
@@ -39,7 +34,7 @@ public sealed class LevelChoiceTests : IDisposable
         if (error is null)
         {
             Assert.Null(result);
-            Assert.Equal(level, new KeyValueStore(_folder, new GameLog(null)).GetInt("CurrentLevelKEY"));
+            Assert.Equal(level, new KeyValueStore(_temp.Path, new GameLog(null)).GetInt("CurrentLevelKEY"));
         }
         else
         {

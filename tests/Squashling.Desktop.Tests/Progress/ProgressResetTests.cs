@@ -1,3 +1,4 @@
+using Squashling.Desktop.Tests.Support;
 using Squashling.Progress;
 using Squashling.Runtime.Logging;
 using Squashling.Runtime.Storage;
@@ -6,15 +7,9 @@ namespace Squashling.Desktop.Tests.Progress;
 
 public sealed class ProgressResetTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "squashling-reset-tests", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _temp = new("squashling-reset-tests");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_folder))
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-    }
+    public void Dispose() => _temp.Dispose();
 
     [Theory]
     [InlineData("yes\n", ResetAnswer.Yes)]
@@ -38,7 +33,7 @@ public sealed class ProgressResetTests : IDisposable
     [Fact]
     public void Forgetting_removes_the_progress_keeps_the_settings_and_writes_the_file()
     {
-        var store = new KeyValueStore(_folder, new GameLog(null));
+        var store = new KeyValueStore(_temp.Path, new GameLog(null));
         store.SetInt("CurrentLevelKEY", 4);
         store.SetInt("MaxedReachLevelKEY", 5);
         store.SetInt("Level 2Stars", 3);
@@ -50,7 +45,7 @@ public sealed class ProgressResetTests : IDisposable
         var forgotten = ProgressReset.Forget(store);
 
         Assert.Equal(4, forgotten);
-        var reread = new KeyValueStore(_folder, new GameLog(null));
+        var reread = new KeyValueStore(_temp.Path, new GameLog(null));
         Assert.Equal(["SettingsValueKeySound", "SettingsValueKeyVibration"], reread.Keys.Order(StringComparer.Ordinal));
         Assert.Equal(0, reread.GetInt("SettingsValueKeySound", 1));
     }

@@ -5,18 +5,12 @@ namespace Squashling.Desktop.Tests.Support;
 /// <summary>A headless host of a given screen size on a fresh temporary save folder, deleted on dispose.</summary>
 internal sealed class HeadlessHost : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "squashling-desktop-tests", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new("squashling-desktop-tests");
 
     public HeadlessHost(int width = 540, int height = 960) =>
-        Host = new GameHost(new GameHostOptions { SaveFolder = _folder, ScreenWidth = width, ScreenHeight = height, RethrowHandlerErrors = true });
+        Host = new GameHost(new GameHostOptions { SaveFolder = _folder.Path, ScreenWidth = width, ScreenHeight = height, RethrowHandlerErrors = true });
 
     public GameHost Host { get; }
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_folder))
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-    }
+    public void Dispose() => _folder.Dispose();
 }

@@ -38,10 +38,10 @@ public sealed class ShellPreviewWindowTests : IDisposable
         var display = Display.Require();
         var shot = Shoot(display, "shell-shop", 540, 960);
 
-        // Six white skin cards in the lower half of the card; the purple of the first skin's picture among them.
+        // Six white skin cards in the lower half of the card; the purple of the first skin's picture on the first of them.
         var white = shot.CountNear(40, 560, 460, 340, (255, 255, 255), 3);
         Assert.True(white > 30_000, $"{white} white pixels of skin cards");
-        Assert.True(shot.CountNear(40, 560, 460, 340, Bytes(Palette.Creature), 10) > 200, "the Grape skin's picture");
+        Assert.True(shot.CountNear(40, 490, 460, 410, Bytes(Palette.Creature), 10) > 200, "the Grape skin's picture");
 
         // The scrim darkens the sky beside the card.
         var (r, g, b) = shot.At(4, 480);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Squashling.Game.Core;
 using Squashling.Game.Systems.Sounds;
 using Squashling.Game.Tests.Support;
@@ -33,6 +34,42 @@ public class LevelOneScenarioTests
         Assert.Equal(1, play.SoundCount(SfxType.Win));
         Assert.Equal(0, play.SoundCount(SfxType.Lose));
         Assert.Equal(play.Score, play.SoundCount(SfxType.Money));
+    }
+
+    [Fact]
+    public void A_squash_held_since_before_the_hint_came_up_jumps_and_closes_the_hint_on_its_release()
+    {
+        using var play = new LevelPlay();
+        play.Start();
+
+        // A player already squashing as the creature nears the wall: the hint shows mid-drag.
+        play.Press();
+        play.Drag(new Vector2(0f, -1f));
+        Assert.True(play.StepUntil(() => play.Host.Time.TimeScale == 0f, seconds: 3f));
+        play.Host.StepSeconds(0.3f);
+
+        play.Release();
+        play.Host.Step();
+
+        Assert.Equal(1f, play.Host.Time.TimeScale);
+        Assert.Equal(1, play.Host.Log.CountOf("Close"));
+        Assert.True(play.StepUntil(() => !play.Level.IsGameOn, seconds: 8f));
+        Assert.True(play.Player.GameObject.ActiveSelf, "the creature jumped the wall and reached the goal");
+    }
+
+    [Fact]
+    public void A_tap_over_the_hint_closes_it_once()
+    {
+        using var play = new LevelPlay();
+        play.Start();
+        Assert.True(play.StepUntil(() => play.Host.Time.TimeScale == 0f, seconds: 3f));
+
+        play.Press();
+        play.Release();
+        play.Host.StepFrames(2);
+
+        Assert.Equal(1f, play.Host.Time.TimeScale);
+        Assert.Equal(1, play.Host.Log.CountOf("Close"));
     }
 
     [Fact]

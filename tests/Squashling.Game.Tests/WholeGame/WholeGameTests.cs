@@ -73,6 +73,25 @@ public sealed class WholeGameTests
     }
 
     [Fact]
+    public void The_hint_takes_a_tap_over_the_restart_button_and_closes_without_restarting()
+    {
+        using var game = new WholeGameHost();
+        game.Boot();
+        game.Tap(game.Button(ActionButtonType.StartGame));
+        var retry = game.Button(ActionButtonType.RestartGame);
+        game.StepUntil(() => game.Host.Time.TimeScale == 0f, 3f, "hint");
+        game.Host.StepSeconds(0.3f);
+
+        game.Tap(retry);
+        game.Host.StepFrames(2);
+
+        Assert.Equal(1f, game.Host.Time.TimeScale);
+        Assert.Equal(1, game.Host.Log.CountOf("Close"));
+        Assert.False(Game.Systems.SceneLoading.SceneLoader.Instance!.IsLoading, "the tap reached the restart button under the hint");
+        Assert.Equal(BaseGameState.Game, GameManager.Instance!.CurrentState);
+    }
+
+    [Fact]
     public void Sound_switched_off_in_the_settings_is_still_off_after_quitting_and_starting_again()
     {
         var folder = Support.GameTestHost.NewFolder();

@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using Squashling.Runtime.Logging;
 using Squashling.Runtime.Web;
 
@@ -12,6 +13,7 @@ public sealed class SystemUrlLauncherTests : IDisposable
     // The opener records how many arguments it got and the first; a shell would have split the
     // address at its spaces or run what follows the semicolon.
     [Fact]
+    [UnsupportedOSPlatform("windows")]
     public void The_address_reaches_the_opener_as_its_one_argument_and_no_shell_reads_it()
     {
         var record = Path.Combine(_folder, "opened.txt");

@@ -122,7 +122,9 @@ internal static class CreatureParticles
         main.startSize = new MinMaxFloat(0.1f, 0.2f);
         main.startRotation = new MinMaxFloat(0f, 360f);
         main.angularVelocity = new MinMaxFloat(-720f, 720f);
-        main.startColor = new MinMaxColor(Color.FromHex("#FF8A3D"), Color.FromHex("#4FD1C5"));
+        // Colours are picked between the two ends: pink to gold stays bright all the way, where
+        // orange to teal passed through browns.
+        main.startColor = new MinMaxColor(Color.FromHex("#FF5C9A"), Color.FromHex("#FFC93C"));
         main.gravityModifier = 0.9f;
         main.simulationSpace = ParticleSimulationSpace.World;
         main.maxParticles = 120;

@@ -24,13 +24,19 @@ public static class Backdrop
     /// <summary>Units per second the clouds drift left on their own.</summary>
     public const float CloudDrift = 0.22f;
 
+    // A layer is three copies of its pattern, from one period left of the view's centre: with a
+    // period of at least 24 units that covers a view 48 units wide at any scroll.
     private const float CloudPeriod = 27f;
-    private const float FarPeriod = 23f;
-    private const float NearPeriod = 17f;
+    private const float FarPeriod = 25f;
+    private const float NearPeriod = 24f;
+    private const int CopiesLeft = 1;
+    private const int CopiesRight = 2;
 
-    // Copies of a pattern to each side of the view's centre: enough for a view 48 units wide at any scroll.
-    private const int CopiesLeft = 2;
-    private const int CopiesRight = 3;
+    // Few straight pieces per round: every triangle costs the frame, the soft shapes do not need more.
+    private const int Segments = 12;
+
+    // Hills reach this far below the ground line: down a gap the dark of the drop has taken over by then.
+    private const float HillDepth = 1.6f;
 
     private static readonly Color CloudCentre = Color.White;
     private static readonly Color CloudRim = Color.FromHex("#F2FAFF");
@@ -79,57 +85,52 @@ public static class Backdrop
         return sketch.ToMesh("Clouds");
     }
 
-    // A flat-bottomed puff: a pale shadow under three round bumps on a rounded base.
+    // A flat-bottomed puff: three round bumps on a rounded base, over a pale shadow of the base.
     private static void Cloud(MeshSketch sketch, Vector2 at, float size)
     {
         (Vector2 At, float Radius)[] puffs = [(new(-0.75f, 0.05f), 0.5f), (new(0f, 0.35f), 0.72f), (new(0.8f, 0.1f), 0.55f)];
-        var shade = new Vector2(0f, -0.12f) * size;
+        var baseAt = at + new Vector2(0f, -0.12f * size);
+        var baseRadii = new Vector2(1.45f, 0.38f) * size;
+        sketch.Ellipse(baseAt + new Vector2(0f, -0.12f * size), baseRadii, CloudShade, CloudShade, Segments);
         foreach (var (p, r) in puffs)
         {
-            sketch.Disc(at + (p * size) + shade, r * size, CloudShade);
+            sketch.Ellipse(at + (p * size), new Vector2(r, r) * size, CloudCentre, CloudRim, Segments);
         }
 
-        sketch.Ellipse(at + shade + new Vector2(0f, -0.12f * size), new Vector2(1.45f, 0.38f) * size, CloudShade, CloudShade);
-        foreach (var (p, r) in puffs)
-        {
-            sketch.Ellipse(at + (p * size), new Vector2(r, r) * size, CloudCentre, CloudRim);
-        }
-
-        sketch.Ellipse(at + new Vector2(0f, -0.12f * size), new Vector2(1.45f, 0.38f) * size, CloudCentre, CloudRim);
+        sketch.Ellipse(baseAt, baseRadii, CloudCentre, CloudRim, Segments);
     }
 
     private static Mesh FarHills(float groundLine)
     {
-        (float X, float HalfWidth, float Height)[] domes = [(2.5f, 6.5f, 3.4f), (10f, 4.5f, 2.3f), (16.5f, 7f, 4.1f)];
+        (float X, float HalfWidth, float Height)[] domes = [(2.5f, 6.5f, 3.4f), (10.5f, 4.5f, 2.3f), (18f, 7.5f, 4.1f)];
         var sketch = new MeshSketch();
-        sketch.Silhouette(DomeLine(domes, FarPeriod, groundLine + 0.4f), groundLine - 6f, FarTop, FarLow);
+        sketch.Silhouette(DomeLine(domes, FarPeriod, groundLine + 0.4f), groundLine - HillDepth, FarTop, FarLow);
         return sketch.ToMesh("Far Hills");
     }
 
     private static Mesh NearHills(float groundLine)
     {
-        (float X, float HalfWidth, float Height)[] domes = [(2f, 4f, 1.7f), (8f, 3.2f, 1.1f), (13f, 5f, 2.2f)];
+        (float X, float HalfWidth, float Height)[] domes = [(2f, 4f, 1.7f), (8f, 3.2f, 1.1f), (13f, 5f, 2.2f), (20.5f, 3.6f, 1.4f)];
         var sketch = new MeshSketch();
         var baseLine = groundLine - 0.1f;
-        sketch.Silhouette(DomeLine(domes, NearPeriod, baseLine), groundLine - 6f, NearTop, NearLow);
-        (float X, float Size)[] trees = [(2.6f, 1f), (12f, 0.8f), (14.2f, 1.15f)];
+        sketch.Silhouette(DomeLine(domes, NearPeriod, baseLine), groundLine - HillDepth, NearTop, NearLow);
+        (float X, float Size)[] trees = [(2.6f, 1f), (12f, 0.8f), (14.2f, 1.15f), (21f, 0.9f)];
         ForEachCopy(NearPeriod, offset =>
         {
             foreach (var (x, size) in trees)
             {
                 var foot = new Vector2(offset + x, DomeHeight(domes, NearPeriod, x, baseLine) - 0.15f);
                 sketch.Box(foot + new Vector2(-0.07f, 0f) * size, foot + new Vector2(0.07f, 0.75f) * size, Trunk, Trunk);
-                sketch.Disc(foot + new Vector2(0f, 0.95f) * size, 0.48f * size, Crown);
-                sketch.Disc(foot + new Vector2(-0.15f, 1.1f) * size, 0.16f * size, CrownShine, 12);
+                sketch.Ellipse(foot + new Vector2(0f, 0.95f) * size, new Vector2(0.48f, 0.48f) * size, CrownShine, Crown, Segments);
             }
         });
         return sketch.ToMesh("Near Hills");
     }
 
-    // The skyline of round domes over the whole span the copies cover, one point every quarter unit.
+    // The skyline of round domes over the whole span the copies cover, one point every half unit.
     private static Vector2[] DomeLine((float X, float HalfWidth, float Height)[] domes, float period, float baseLine)
     {
-        const float Step = 0.25f;
+        const float Step = 0.5f;
         var from = -CopiesLeft * period;
         var count = (int)MathF.Round((CopiesLeft + CopiesRight) * period / Step) + 1;
         var line = new Vector2[count];

@@ -21,6 +21,8 @@ public static class PickupTemplates
 
     public const float CoinRadius = 0.26f;
 
+    private const int CoinSegments = 24;
+
     public static void Register(AssetDatabase assets)
     {
         ArgumentNullException.ThrowIfNull(assets);
@@ -30,7 +32,7 @@ public static class PickupTemplates
         }
 
         assets.RegisterTemplate(CoinPath, BuildCoin);
-        assets.RegisterTemplate(CoinCollectPath, root => BuildSparkle(root, GameplayPalette.Coin, GameplayPalette.CoinShine, 14, ParticleSystemStopAction.Disable));
+        assets.RegisterTemplate(CoinCollectPath, root => BuildSparkle(root, GameplayPalette.Coin, GameplayPalette.CoinShine, 16, ParticleSystemStopAction.Disable));
         assets.RegisterTemplate(NearMissPath, root => BuildSparkle(root, Color.White, Color.FromHex("#9BF6D8"), 22, ParticleSystemStopAction.Destroy));
     }
 
@@ -41,12 +43,14 @@ public static class PickupTemplates
         root.GetComponent<CircleCollider2D>()!.Radius = CoinRadius + 0.04f;
         root.AddComponent<Coin>();
         var visual = ShapeObjects.Child(root.Transform, "Visual", Vector2.Zero).Transform;
-        ShapeObjects.Circle(visual, "Face", Vector2.Zero, CoinRadius, GameplayPalette.Coin, -2);
+        // A coin is small on screen: 24 pieces round it look as round as 48 at half the triangles.
+        ShapeObjects.Circle(visual, "Face", Vector2.Zero, CoinRadius, GameplayPalette.Coin, -2).segments = CoinSegments;
         var rim = ShapeObjects.Circle(visual, "Rim", Vector2.Zero, CoinRadius, GameplayPalette.CoinOutline, -1);
+        rim.segments = CoinSegments;
         rim.style = ShapeStyle.Outline;
         rim.thickness = 0.075f;
         ShapeObjects.Rectangle(visual, "Mark", Vector2.Zero, new Vector2(0.07f, 0.24f), new Vector2(0.5f, 0.5f), GameplayPalette.CoinOutline, -1, 0.035f);
-        ShapeObjects.Ellipse(visual, "Shine", new Vector2(-0.09f, 0.1f), new Vector2(0.08f, 0.12f), GameplayPalette.CoinShine, -1);
+        ShapeObjects.Ellipse(visual, "Shine", new Vector2(-0.09f, 0.1f), new Vector2(0.08f, 0.12f), GameplayPalette.CoinShine, -1).segments = 12;
         root.AddComponent<CoinSpin>().visual = visual;
     }
 
@@ -59,8 +63,8 @@ public static class PickupTemplates
         main.looping = false;
         main.duration = 0.6f;
         main.startLifetime = new MinMaxFloat(0.3f, 0.55f);
-        main.startSpeed = new MinMaxFloat(1.5f, 3.5f);
-        main.startSize = new MinMaxFloat(0.1f, 0.22f);
+        main.startSpeed = new MinMaxFloat(2f, 4.2f);
+        main.startSize = new MinMaxFloat(0.13f, 0.27f);
         main.startColor = new MinMaxColor(from, to);
         main.simulationSpace = ParticleSimulationSpace.World;
         main.stopAction = stopAction;

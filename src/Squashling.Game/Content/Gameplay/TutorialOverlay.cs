@@ -9,8 +9,9 @@ using Squashling.Runtime.UI;
 namespace Squashling.Game.Content.Gameplay;
 
 /// <summary>
-/// The tutorial overlay, on a canvas: a dimmed backdrop that closes the hint when tapped (the same
-/// press, drag and release the hint asks for, so the jump it teaches happens as time runs again), and
+/// The tutorial overlay, on a canvas: a dimmed backdrop over everything (it takes the taps) and the
+/// hint closing on the finger's release (the release the hint asks for, so the jump it teaches happens
+/// as time runs again, even from a squash begun before the hint came up), and
 /// the how-to-jump card with a finger that drags down and lets go.
 /// </summary>
 public static class TutorialOverlay
@@ -18,7 +19,8 @@ public static class TutorialOverlay
     public const string HintText = "Drag down to squash,\nlet go to jump!";
 
     public static readonly Color Backdrop = Color.FromHex("#1E1446").WithAlpha(0.35f);
-    public static readonly Color Card = Color.White.WithAlpha(0.95f);
+    // Opaque: a coin or a star behind the hint must not ghost through the hand's drawing.
+    public static readonly Color Card = Color.FromHex("#FCFBFF");
     public static readonly Color Ink = Color.FromHex("#3F2A9E");
 
     /// <summary>Builds the overlay below <paramref name="canvas"/>, hidden, with a time-scale manager beside it.</summary>
@@ -36,7 +38,7 @@ public static class TutorialOverlay
         var background = Element(host, "Background", root.Transform, Vector2.Zero, Vector2.Zero);
         background.GetComponent<RectTransform>()!.Stretch();
         background.AddComponent<Image>().color = Backdrop;
-        var close = background.AddComponent<Button>();
+        var close = background.AddComponent<TutorialRelease>();
         background.SetActive(false);
 
         var hint = Element(host, "How To Jump", root.Transform, new Vector2(0f, 260f), new Vector2(860f, 700f));
@@ -56,7 +58,7 @@ public static class TutorialOverlay
         tutorial.howToJump = hint;
         tutorial.canvasGroup = group;
         tutorial.background = background;
-        close.onClick.AddListener(tutorial.Close);
+        close.tutorial = tutorial;
         return tutorial;
     }
 

@@ -8,7 +8,7 @@ namespace Squashling.Game.Content.Levels;
 
 /// <summary>
 /// The one-mesh details of level pieces: the ground's frosting edge and pebbles, the teeth under a
-/// ceiling, the darkness down a gap. Each is built once with its level template.
+/// ceiling, the goal's finish line, the darkness down a gap. Each is built once with its level template.
 /// </summary>
 internal static class LevelPieceMeshes
 {
@@ -19,7 +19,7 @@ internal static class LevelPieceMeshes
     public const float ToothHeight = 0.3f;
 
     private const float ScallopRadius = 0.12f;
-    private const float ScallopSpacing = 0.34f;
+    private const float ScallopSpacing = 0.4f;
     private const float ToothWidth = 0.36f;
 
     /// <summary>
@@ -34,16 +34,16 @@ internal static class LevelPieceMeshes
         var spacing = 2f * half / count;
         for (var i = 0; i <= count; i++)
         {
-            sketch.Disc(new Vector2(-half + (i * spacing), -GrassDepth), ScallopRadius, GameplayPalette.Grass, 12);
+            // Only the lower half shows below the band; a few straight pieces keep the frame's triangle count small.
+            sketch.Fan(new Vector2(-half + (i * spacing), -GrassDepth), ScallopRadius, MathF.PI, 2f * MathF.PI, 4, GameplayPalette.Grass);
         }
 
         var random = new Random(seed);
-        for (var x = -width * 0.5f + 0.5f; x < (width * 0.5f) - 0.4f; x += 0.9f + (random.NextSingle() * 0.9f))
+        for (var x = -width * 0.5f + 0.5f; x < (width * 0.5f) - 0.4f; x += 1.1f + (random.NextSingle() * 1.3f))
         {
             var y = -1f - (random.NextSingle() * 3.2f);
             var radii = new Vector2(0.12f + (random.NextSingle() * 0.16f), 0.07f + (random.NextSingle() * 0.07f));
-            sketch.Ellipse(new Vector2(x, y), radii, GameplayPalette.Pebble, GameplayPalette.Pebble, 14);
-            sketch.Ellipse(new Vector2(x - (radii.X * 0.25f), y + (radii.Y * 0.3f)), radii * 0.45f, GameplayPalette.PebbleShine, GameplayPalette.PebbleShine, 10);
+            sketch.Ellipse(new Vector2(x, y), radii, GameplayPalette.PebbleShine, GameplayPalette.Pebble, 8);
         }
 
         return sketch.ToMesh("Ground Detail");
@@ -66,6 +66,25 @@ internal static class LevelPieceMeshes
         }
 
         return sketch.ToMesh("Ceiling Teeth");
+    }
+
+    /// <summary>A checkered strip sunk into the ground's top at the goal, two rows of white and ink squares.</summary>
+    public static Mesh FinishLine()
+    {
+        const int Columns = 8;
+        const float Square = 0.13f;
+        var sketch = new MeshSketch();
+        for (var row = 0; row < 2; row++)
+        {
+            for (var column = 0; column < Columns; column++)
+            {
+                var color = (row + column) % 2 == 0 ? GameplayPalette.Goal : GameplayPalette.GoalPole;
+                var min = new Vector2((column - (Columns * 0.5f)) * Square, -(row + 1) * Square);
+                sketch.Box(min, min + new Vector2(Square, Square), color, color);
+            }
+        }
+
+        return sketch.ToMesh("Finish Line");
     }
 
     /// <summary>

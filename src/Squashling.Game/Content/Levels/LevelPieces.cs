@@ -61,8 +61,13 @@ internal static class LevelPieces
         var bottom = new Vector2(0f, WallSafeDepth - wall.Height);
         var size = new Vector2(wall.Width, wall.Height);
 
-        // A ceiling shows its teeth: they fill the bottom of its block, tips on the edge that kills.
-        if (wall.Bottom > 0f)
+        // A block on the ground sits in a soft shadow; a ceiling shows its teeth: they fill the bottom
+        // of its block, tips on the edge that kills.
+        if (wall.Bottom <= 0f)
+        {
+            ShapeObjects.Ellipse(t, "Shadow", bottom + new Vector2(0f, -0.1f), new Vector2(wall.Width + 0.3f, 0.22f), GameplayPalette.Depth.WithAlpha(0.45f), -7).segments = 16;
+        }
+        else
         {
             var teeth = new Vector2(0f, LevelPieceMeshes.ToothHeight);
             ShapeObjects.MeshObject(t, "Teeth", bottom, LevelPieceMeshes.CeilingTeeth(wall.Width, 0.04f), -6);
@@ -72,8 +77,17 @@ internal static class LevelPieces
 
         var corner = MathF.Min(WallCorner, MathF.Min(size.X, size.Y) * 0.4f);
         ShapeObjects.Rectangle(t, "Fill", bottom, size, new Vector2(0.5f, 0f), GameplayPalette.Wall, -6, corner);
-        var shine = new Vector2(MathF.Min(0.12f, wall.Width * 0.2f), MathF.Max(0.05f, size.Y - 0.4f));
-        ShapeObjects.Rectangle(t, "Shine", bottom + new Vector2(-wall.Width * 0.26f, 0.2f), shine, new Vector2(0.5f, 0f), GameplayPalette.WallShine, -5, shine.X * 0.5f);
+        // The highlight runs along the longer side: down a tall block's left, along a flat one's top.
+        if (size.Y >= size.X)
+        {
+            var shine = new Vector2(MathF.Min(0.12f, wall.Width * 0.2f), MathF.Max(0.05f, size.Y - 0.4f));
+            ShapeObjects.Rectangle(t, "Shine", bottom + new Vector2(-wall.Width * 0.26f, 0.2f), shine, new Vector2(0.5f, 0f), GameplayPalette.WallShine, -5, shine.X * 0.5f);
+        }
+        else
+        {
+            var shine = new Vector2(MathF.Max(0.05f, size.X - 0.4f), MathF.Min(0.1f, size.Y * 0.2f));
+            ShapeObjects.Rectangle(t, "Shine", bottom + new Vector2(0f, size.Y - 0.2f), shine, new Vector2(0.5f, 1f), GameplayPalette.WallShine, -5, shine.Y * 0.5f);
+        }
         ShapeObjects.Outline(ShapeObjects.Rectangle(t, "Outline", bottom, size, new Vector2(0.5f, 0f), GameplayPalette.WallOutline, -4, corner), WallOutline);
     }
 
@@ -88,7 +102,7 @@ internal static class LevelPieces
         box.Offset = new Vector2(0f, -1f);
 
         // Seen only down the gaps, where no ground covers it: the sky fades into the dark of the drop.
-        ShapeObjects.MeshObject(go.Transform, "Depth", Vector2.Zero, LevelPieceMeshes.Depth(toX - fromX, -PitTop - 0.3f, 0f, -GroundDepth), -12);
+        ShapeObjects.MeshObject(go.Transform, "Depth", Vector2.Zero, LevelPieceMeshes.Depth(toX - fromX, -PitTop - 0.2f, -PitTop - 1.5f, -GroundDepth), -12);
     }
 
     public static void Coin(Transform level, int index, Vector2 at) =>
@@ -145,7 +159,7 @@ internal static class LevelPieces
         box.Size = new Vector2(0.6f, TriggerColumnHeight);
         box.Offset = new Vector2(0f, TriggerColumnHeight * 0.5f - 5f);
         var t = go.Transform;
-        ShapeObjects.Rectangle(t, "Finish", Vector2.Zero, new Vector2(0.5f, 0.14f), new Vector2(0.5f, 1f), GameplayPalette.Goal, -8);
+        ShapeObjects.MeshObject(t, "Finish", Vector2.Zero, LevelPieceMeshes.FinishLine(), -7);
         ShapeObjects.Rectangle(t, "Pole", Vector2.Zero, new Vector2(0.12f, 3.2f), new Vector2(0.5f, 0f), GameplayPalette.GoalPole, -7, 0.05f);
         ShapeObjects.Circle(t, "Knob", new Vector2(0f, 3.25f), 0.12f, GameplayPalette.Coin, -6);
         var flag = ShapeObjects.Child(t, "Flag", new Vector2(0.5f, 2.75f)).AddComponent<ShapeRenderer>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Squashling.Game.Content.Ui;
 using Squashling.Game.Systems.Scores;
 using Squashling.Game.UI;
+using Squashling.Game.UI.Levels;
 using Squashling.Game.UI.Menus;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.Mathematics;
@@ -12,7 +13,18 @@ namespace Squashling.Game.Content.Menus;
 public static class LoseMenuContent
 {
     public const string Title = "Oops!";
-    public const string Message = "Squash deeper to jump higher!";
+    /// <summary>The tip under the title, one per level: each level brings one new move, then they mix.</summary>
+    public static readonly string[] Hints =
+    [
+        "Squash, then let go to jump!",
+        "Squash deeper to jump higher!",
+        "Stay squashed under ceilings!",
+        "Widen your body to cross gaps!",
+        "Stretch up to reach high coins!",
+        "Land on walls: their tops are safe!",
+        "Squash under, widen over!",
+        "Read ahead: squash, widen, jump!",
+    ];
 
     public static readonly Color Ribbon = Palette.Wall;
 
@@ -25,7 +37,10 @@ public static class LoseMenuContent
         MenuParts.MoneyBadge(screen);
 
         MenuParts.LevelPill(card, new Vector2(0f, 170f), new Vector2(420f, 110f));
-        UiBuilder.Text(card, "Message", Message, 52f, new Vector2(0f, 30f), new Vector2(760f, 120f), Palette.Ink.WithAlpha(0.8f));
+        var message = UiBuilder.Text(card, "Message", Hints[0], 52f, new Vector2(0f, 30f), new Vector2(760f, 120f), Palette.Ink.WithAlpha(0.8f));
+        var hint = message.GameObject.AddComponent<LevelHint>();
+        hint.label = message;
+        hint.hints = Hints;
         var score = UiBuilder.Display<ScoreDisplay>(card, "Score", 64f, new Vector2(0f, -100f), new Vector2(700f, 100f));
         score.prefix = "Score ";
     }

@@ -30,8 +30,7 @@ public static class StartMenuContent
         MenuParts.ScoreBadge(screen, ScoreDisplay.ScoreDisplayType.BestScore, "Best ", 340f);
 
         var title = UiBuilder.Element(screen, "Title", new Vector2(0f, 560f), new Vector2(1000f, 360f));
-        UiBuilder.Text(title.Transform, "Shadow", Title, 168f, new Vector2(6f, 124f), new Vector2(1000f, 200f), Palette.Ink.WithAlpha(0.35f));
-        UiBuilder.Text(title.Transform, "Name", Title, 168f, new Vector2(0f, 130f), new Vector2(1000f, 200f), Color.White);
+        TitleText(title.Transform, new Vector2(0f, 130f));
         UiBuilder.Text(title.Transform, "Tagline", Tagline, 60f, new Vector2(0f, 10f), new Vector2(1000f, 90f), Palette.Ink);
         ScreenKit.PopIn(title, fromScale: 0.5f, seconds: 0.6f);
 
@@ -55,5 +54,21 @@ public static class StartMenuContent
         var button = UiBuilder.TapButton<PopupButton>(row, caption, caption, new Vector2(x, 0f), PopupButtonSize, ButtonStyle.Secondary);
         button.popupName = popupName;
         button.open = true;
+    }
+
+    // The name in white with a thick ink outline and a drop below it, so it reads over sky, clouds and hills alike.
+    private static void TitleText(Transform parent, Vector2 at)
+    {
+        const float Size = 168f;
+        const float Outline = 8f;
+        var box = new Vector2(1000f, 200f);
+        UiBuilder.Text(parent, "Drop", Title, Size, at + new Vector2(0f, -14f), box, Palette.Ink);
+        for (var i = 0; i < 8; i++)
+        {
+            var angle = i * MathF.PI / 4f;
+            UiBuilder.Text(parent, "Outline", Title, Size, at + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * Outline), box, Palette.Ink);
+        }
+
+        UiBuilder.Text(parent, "Name", Title, Size, at, box, Color.White);
     }
 }

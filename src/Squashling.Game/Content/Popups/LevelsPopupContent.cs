@@ -11,11 +11,11 @@ namespace Squashling.Game.Content.Popups;
 
 /// <summary>
 /// The popup named "Levels": a grid of level buttons, each with its number and a row of three
-/// stars under it (empty ones behind, the earned ones in gold). Locked levels show dimmed, with no stars.
+/// stars under it (empty ones behind, the earned ones in gold). Locked levels show dimmed, with no stars and a padlock.
 /// </summary>
 public static class LevelsPopupContent
 {
-    public static readonly Vector2 CardSize = new(980f, 900f);
+    public static readonly Vector2 CardSize = new(980f, 720f);
     public static readonly Vector2 SlotSize = new(150f, 150f);
     public const int Columns = 5;
     public const float StarSize = 46f;
@@ -27,7 +27,8 @@ public static class LevelsPopupContent
         var popup = root.AddComponent<LevelsPopup>();
         var card = ScreenKit.PopupFrame(root, "Levels", CardSize).Transform;
 
-        var grid = UiBuilder.Element(card, "Grid", new Vector2(0f, -30f), CardSize - new Vector2(80f, 260f));
+        // Two rows of ten levels, as far below the ribbon as above the card's foot.
+        var grid = UiBuilder.Element(card, "Grid", new Vector2(0f, -40f), new Vector2(CardSize.X - 80f, 460f));
         var layout = grid.GameObject.AddComponent<GridLayout>();
         layout.columns = Columns;
         layout.cellSize = new Vector2(SlotSize.X, SlotSize.Y + StarSize + 10f);
@@ -70,6 +71,13 @@ public static class LevelsPopupContent
         slot.button = button;
         slot.levelNameText = caption;
         slot.stars = gold;
+
+        // A padlock on a locked tile's corner.
+        var padlock = UiBuilder.Icon(button.Transform, "Lock", UiSprites.Padlock, new Vector2(SlotSize.X * 0.36f, SlotSize.Y * 0.34f), 64f);
+        padlock.raycastTarget = false;
+        var lockMark = cell.GameObject.AddComponent<LevelLockMark>();
+        lockMark.slot = slot;
+        lockMark.mark = padlock;
         return slot;
     }
 }

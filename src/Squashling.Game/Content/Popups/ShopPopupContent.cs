@@ -68,12 +68,13 @@ public static class ShopPopupContent
 
         var slot = button.GameObject.AddComponent<ShopItemSlot>();
         slot.button = button;
-        slot.itemImage = UiBuilder.Element(face.Transform, "Picture", new Vector2(0f, 40f), new Vector2(180f, 180f)).GameObject.AddComponent<Image>();
+        slot.itemImage = UiBuilder.Element(face.Transform, "Picture", new Vector2(0f, 50f), new Vector2(165f, 165f)).GameObject.AddComponent<Image>();
         slot.itemImage.preserveAspect = true;
         slot.itemImage.raycastTarget = false;
         slot.itemNameText = face.GetComponentInChildren<Label>(includeInactive: true)!;
-        slot.itemNameText.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0f, -80f);
-        slot.itemNameText.GetComponent<RectTransform>()!.sizeDelta = new Vector2(240f, 60f);
+        // The name sits between the picture and the tag on the card's lower edge, clear of both, so no letter is cut.
+        slot.itemNameText.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0f, -64f);
+        slot.itemNameText.GetComponent<RectTransform>()!.sizeDelta = new Vector2(240f, 56f);
         slot.itemNameText.fontSize = 38f;
         slot.itemNameText.wordWrap = false;
         slot.itemNameText.color = Palette.Ink;

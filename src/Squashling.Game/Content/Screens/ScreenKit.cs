@@ -81,6 +81,9 @@ public static class ScreenKit
         var card = UiBuilder.Panel(root.Transform, "Card", new Vector2(0f, -40f), cardSize, Palette.Panel, 56f);
         card.GameObject.AddComponent<CanvasGroup>();
         AddAnimation<OpenAnimationItem>(card.GameObject, card.Transform, UIItemAnimationType.Scale, new Vector3(0.6f, 0.6f, 1f), Vector3.One, PopupOpenSeconds, Ease.OutBack);
+
+        // The close fades the card out, so every open fades it back in.
+        AddAnimation<OpenAnimationItem>(card.GameObject, card.Transform, UIItemAnimationType.Fade, Vector3.Zero, Vector3.UnitX, PopupOpenSeconds * 0.6f, Ease.Linear);
         AddAnimation<CloseAnimationItem>(card.GameObject, card.Transform, UIItemAnimationType.Scale, Vector3.One, new Vector3(0.75f, 0.75f, 1f), PopupCloseSeconds, Ease.InBack);
         AddAnimation<CloseAnimationItem>(card.GameObject, card.Transform, UIItemAnimationType.Fade, Vector3.UnitX, Vector3.Zero, PopupCloseSeconds, Ease.Linear);
 

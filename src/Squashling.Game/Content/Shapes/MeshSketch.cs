@@ -5,7 +5,7 @@ using Squashling.Runtime.Rendering;
 namespace Squashling.Game.Content.Shapes;
 
 /// <summary>
-/// Collects many flat pieces (discs, quads, silhouettes, triangles) into one mesh, so a whole
+/// Collects many flat pieces (ellipses, slices of discs, boxes, silhouettes, triangles) into one mesh, so a whole
 /// backdrop layer or a ground's texture draws as a single item. Used while templates are built,
 /// never per frame.
 /// </summary>
@@ -14,8 +14,6 @@ public sealed class MeshSketch
     private readonly List<Vector3> _vertices = [];
     private readonly List<Color> _colors = [];
     private readonly List<int> _triangles = [];
-
-    public int VertexCount => _vertices.Count;
 
     /// <summary>An ellipse of half-sizes <paramref name="radii"/>, its centre coloured <paramref name="centre"/> fading to <paramref name="rim"/>.</summary>
     public MeshSketch Ellipse(Vector2 at, Vector2 radii, Color centre, Color rim, int segments = 24)
@@ -35,8 +33,23 @@ public sealed class MeshSketch
         return this;
     }
 
-    public MeshSketch Disc(Vector2 at, float radius, Color color, int segments = 24) =>
-        Ellipse(at, new Vector2(radius, radius), color, color, segments);
+    /// <summary>A slice of a disc from <paramref name="fromRadians"/> to <paramref name="toRadians"/> (counter-clockwise from +x).</summary>
+    public MeshSketch Fan(Vector2 at, float radius, float fromRadians, float toRadians, int segments, Color color)
+    {
+        var first = Add(at, color);
+        for (var i = 0; i <= segments; i++)
+        {
+            var angle = fromRadians + ((toRadians - fromRadians) * i / segments);
+            Add(at + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius, color);
+        }
+
+        for (var i = 0; i < segments; i++)
+        {
+            Triangle(first, first + 1 + i, first + 2 + i);
+        }
+
+        return this;
+    }
 
     /// <summary>An axis-aligned box from <paramref name="min"/> to <paramref name="max"/>, coloured top and bottom.</summary>
     public MeshSketch Box(Vector2 min, Vector2 max, Color top, Color bottom)

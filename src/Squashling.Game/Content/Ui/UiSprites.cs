@@ -19,6 +19,7 @@ public static class UiSprites
 
     private static readonly Lazy<Sprite> SharedTrophy = new(PaintTrophy);
     private static readonly Lazy<Sprite> SharedFlag = new(PaintFlag);
+    private static readonly Lazy<Sprite> SharedPadlock = new(PaintPadlock);
 
     private static readonly Lazy<Sprite> SharedSky = new(PaintSky);
 
@@ -34,6 +35,9 @@ public static class UiSprites
 
     /// <summary>The goal's orange flag on its pole, where the progress bar ends.</summary>
     public static Sprite Flag => SharedFlag.Value;
+
+    /// <summary>An ink padlock with a white keyhole, for what is still locked.</summary>
+    public static Sprite Padlock => SharedPadlock.Value;
 
     // A five-pointed star with softly rounded points: fill inside, outline band along the edge.
     private static Sprite PaintStar(string name, Color fill, Color outline)
@@ -105,6 +109,18 @@ public static class UiSprites
         Vector2[] pennant = [new(34f, 16f), new(120f, 50f), new(34f, 86f)];
         color = Over(Layered(SignedDistanceToPolygon(p, pennant) + 3f, Palette.Button, Palette.ButtonLip), color);
         return Over(Layered(12f - Vector2.Distance(p, new Vector2(30f, 14f)), Palette.Coin, Palette.CoinOutline), color);
+    });
+
+    // A rounded body under a round shackle, with a white keyhole.
+    private static Sprite PaintPadlock() => Paint("Padlock", (x, y) =>
+    {
+        var p = new Vector2(x, y);
+        var shackle = MathF.Min(10f - MathF.Abs(Vector2.Distance(p, new Vector2(64f, 52f)) - 26f), 62f - p.Y);
+        var body = Box(p, new Vector2(24f, 56f), new Vector2(104f, 118f)) + 6f;
+        var color = Layered(MathF.Max(shackle, body), Color.White, Palette.Ink);
+        var hole = MathF.Max(9f - Vector2.Distance(p, new Vector2(64f, 80f)), Box(p, new Vector2(60f, 80f), new Vector2(68f, 100f)));
+        var lockColor = Over(Layered(MathF.Max(shackle, body) - Outline, Palette.Ink, Palette.Ink), color);
+        return hole > 0f && body > Outline ? Color.Lerp(lockColor, Color.White.WithAlpha(lockColor.a), Mathf.Clamp01(hole)) : lockColor;
     });
 
     /// <summary>Positive inside the box from <paramref name="min"/> to <paramref name="max"/>, negative outside, in pixels.</summary>

@@ -67,4 +67,17 @@ public class BackdropTests
         t.Host.StepSeconds(1f);
         Assert.Equal(-Backdrop.CloudDrift, clouds.Transform.LocalPosition.X - start, 2);
     }
+
+    [Fact]
+    public void The_backdrop_keeps_its_triangles_few()
+    {
+        using var t = new GameTestHost();
+        CameraRig.Build(t.Host, null);
+        t.Host.Step();
+        var layers = t.Host.FindObjectsOfType<ParallaxLayer>();
+
+        // Software drawing pays for every triangle, on screen or not: a level frame has about 5000.
+        var triangles = layers.Sum(l => l.GetComponent<MeshFilter>()!.mesh!.Triangles.Length / 3);
+        Assert.InRange(triangles, 300, 2000);
+    }
 }

@@ -19,6 +19,7 @@ using Squashling.Game.UI.Levels;
 using Squashling.Game.UI.Menus;
 using Squashling.Game.UI.Popups;
 using Squashling.Runtime.Core;
+using Squashling.Runtime.Mathematics;
 using Squashling.Runtime.UI;
 
 namespace Squashling.Game.Tests.Content.Screens;
@@ -113,6 +114,29 @@ public sealed class ShellContentTests : IDisposable
     }
 
     [Fact]
+    public void Every_shop_card_shows_its_name_clear_of_its_picture_and_of_its_price_or_selected_tag()
+    {
+        BuildGame();
+        var shop = (ShopPopup)PopupManager.Instance!.GetPopup("Shop")!;
+        shop.Open();
+        _t.Host.StepSeconds(0.6f);
+
+        Assert.NotEmpty(shop.Slots);
+        foreach (var slot in shop.Slots)
+        {
+            var name = Box(slot.itemNameText!);
+            foreach (var other in new Component[] { slot.itemImage!, slot.lockedObject!.Transform, slot.selectedObject!.Transform })
+            {
+                var box = Box(other);
+                Assert.False(name.XMin < box.XMax && box.XMin < name.XMax && name.YMin < box.YMax && box.YMin < name.YMax,
+                    $"{slot.itemNameText!.text}: its name {name} overlaps {other.GameObject.Name} {box}.");
+            }
+        }
+    }
+
+    private static Rect Box(Component element) => element.GetComponent<RectTransform>()!.GetWorldRect();
+
+    [Fact]
     public void A_skin_the_wallet_cannot_pay_shows_the_banner_and_leaves_the_creature_as_it_is()
     {
         BuildGame(money: 3);
@@ -147,6 +171,25 @@ public sealed class ShellContentTests : IDisposable
         Assert.Equal(2, LevelsManager.Instance.CurrentLevelIndex);
         Assert.False(list.GameObject.ActiveSelf);
         Assert.True(_t.Host.FindObjectOfType<MenuManager>()!.GetMenu(MenuName.StartMenu)!.IsActive);
+    }
+
+    [Fact]
+    public void The_level_list_shows_a_padlock_on_every_locked_level_and_on_none_open()
+    {
+        _t.Host.Store.SetInt(LevelsManager.MaxedReachLevelIndexKey, 3);
+        BuildGame();
+        Tap(Button("Levels"));
+        _t.Host.StepSeconds(0.5f);
+        var list = (LevelsPopup)PopupManager.Instance!.GetPopup("Levels")!;
+
+        Assert.Equal(10, list.Slots.Count);
+        foreach (var slot in list.Slots)
+        {
+            var padlock = slot.GetComponent<LevelLockMark>()!.mark!.GameObject;
+            Assert.Equal(!slot.IsActive, padlock.ActiveInHierarchy);
+        }
+
+        Assert.Equal(3, list.Slots.Count(s => s.IsActive));
     }
 
     [Fact]
