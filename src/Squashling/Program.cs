@@ -41,6 +41,9 @@ public static class Program
             return UsageError;
         }
 
+        // The level files are read and checked on a worker while the host is made.
+        var reading = Task.Run(() => LevelLibrary.Shipped);
+
         // A preview plays with the game's systems: it keeps their saves in a folder of its own
         // so looking at a screen never changes the player's progress or money.
         var previewFolder = options.Preview is not null && options.SaveFolder is null
@@ -56,7 +59,7 @@ public static class Program
         IReadOnlyList<LevelDefinition> levels;
         try
         {
-            levels = LevelLibrary.Shipped;
+            levels = reading.GetAwaiter().GetResult();
         }
         catch (LevelFileException e)
         {

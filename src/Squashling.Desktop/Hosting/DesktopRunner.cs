@@ -3,6 +3,7 @@ using Squashling.Desktop.Audio;
 using Squashling.Desktop.Capture;
 using Squashling.Desktop.Input;
 using Squashling.Desktop.Rendering;
+using Squashling.Desktop.Text;
 using Squashling.Desktop.Window;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Input;
@@ -46,12 +47,14 @@ public static class DesktopRunner
             host.MakeCurrent();
             buildFirstScene();
         });
+        // The font's glyphs need no window: rasterised on workers while the window opens.
+        var rasterising = Task.Run(EmbeddedFont.Rasterise);
         GameWindow? opened = null;
         FrameRenderer frameRenderer;
         try
         {
             opened = GameWindow.Open(options.Title, options.Icon, options.Width, options.Height, options.Fullscreen, options.VSync && !fixedRun);
-            frameRenderer = new FrameRenderer(opened);
+            frameRenderer = new FrameRenderer(opened, rasterising.GetAwaiter().GetResult());
         }
         catch
         {

@@ -24,10 +24,17 @@ internal sealed unsafe class FrameRenderer : IDisposable
     private readonly UiRenderer _ui;
 
     public FrameRenderer(GameWindow window)
+        : this(window, EmbeddedFont.Rasterise())
+    {
+    }
+
+    /// <summary>Draws with a font rasterised beforehand (while the window opened); uploads it here.</summary>
+    public FrameRenderer(GameWindow window, EmbeddedFont font)
     {
         var renderer = window.Renderer;
         _renderer = renderer;
-        _font = EmbeddedFont.Load(renderer);
+        font.Upload(renderer);
+        _font = font;
         _batch = new DrawBatch(renderer);
         _textures = new TextureCache(renderer);
         Text = new TextDrawer(_font, _batch);

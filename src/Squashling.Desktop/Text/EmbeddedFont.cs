@@ -69,8 +69,11 @@ internal sealed unsafe class EmbeddedFont : IDisposable
         return bytes;
     }
 
-    /// <summary>Needs an open window: the atlases live on the GPU.</summary>
-    public static EmbeddedFont Load(SDL_Renderer* renderer)
+    /// <summary>
+    /// Reads the font and rasterises its atlases, one per thread, on the CPU only: this can run
+    /// while the window opens. <see cref="Upload"/> then puts them on the GPU.
+    /// </summary>
+    public static EmbeddedFont Rasterise()
     {
         var bytes = ReadBytes();
         var codepoints = Codepoints();
@@ -81,8 +84,33 @@ internal sealed unsafe class EmbeddedFont : IDisposable
             slotOf[codepoints[i]] = i;
         }
 
-        var advance = new float[codepoints.Length];
+        // The largest atlas costs about as much as the other three together: each gets a thread.
         var atlases = new GlyphAtlas[AtlasHeights.Length];
+        Parallel.For(0, AtlasHeights.Length, i => atlases[i] = WithFont(bytes, font => GlyphAtlas.Rasterise(font, AtlasHeights[i], codepoints)));
+        var advance = WithFont(bytes, font => Advances(font, codepoints));
+        return new EmbeddedFont(atlases, slotOf, advance);
+    }
+
+    /// <summary>Rasterises and uploads at once; needs an open window.</summary>
+    public static EmbeddedFont Load(SDL_Renderer* renderer)
+    {
+        var font = Rasterise();
+        font.Upload(renderer);
+        return font;
+    }
+
+    /// <summary>Puts the atlases on the GPU; on the renderer's thread.</summary>
+    public void Upload(SDL_Renderer* renderer)
+    {
+        foreach (var atlas in _atlases)
+        {
+            atlas.Upload(renderer);
+        }
+    }
+
+    // Each thread reads the shared bytes through a font record of its own.
+    private static T WithFont<T>(byte[] bytes, Func<stbtt_fontinfo, T> use)
+    {
         using var font = new stbtt_fontinfo();
         fixed (byte* data = bytes)
         {
@@ -91,22 +119,23 @@ internal sealed unsafe class EmbeddedFont : IDisposable
                 throw new InvalidOperationException("The embedded font could not be read.");
             }
 
-            // Whole base-size pixels, so a line measures the same wherever it is drawn.
-            var scale = stbtt_ScaleForPixelHeight(font, BaseSize);
-            for (var i = 0; i < codepoints.Length; i++)
-            {
-                int advanceWidth, bearing;
-                stbtt_GetCodepointHMetrics(font, codepoints[i], &advanceWidth, &bearing);
-                advance[i] = (int)(advanceWidth * scale);
-            }
+            return use(font);
+        }
+    }
 
-            for (var i = 0; i < AtlasHeights.Length; i++)
-            {
-                atlases[i] = GlyphAtlas.Rasterise(renderer, font, AtlasHeights[i], codepoints);
-            }
+    // Whole base-size pixels, so a line measures the same wherever it is drawn.
+    private static float[] Advances(stbtt_fontinfo font, int[] codepoints)
+    {
+        var advance = new float[codepoints.Length];
+        var scale = stbtt_ScaleForPixelHeight(font, BaseSize);
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            int advanceWidth, bearing;
+            stbtt_GetCodepointHMetrics(font, codepoints[i], &advanceWidth, &bearing);
+            advance[i] = (int)(advanceWidth * scale);
         }
 
-        return new EmbeddedFont(atlases, slotOf, advance);
+        return advance;
     }
 
     /// <summary>The glyph slot of a character; '?' stands in for characters the font lacks.</summary>

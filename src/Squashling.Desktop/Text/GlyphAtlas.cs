@@ -9,7 +9,8 @@ namespace Squashling.Desktop.Text;
 /// <summary>
 /// The font's glyphs rasterised at one pixel height into one texture, white with the glyph's
 /// coverage as alpha. Text is drawn from the atlas nearest above its size, so it is only ever
-/// scaled down by up to half (or up, past the largest), and stays smooth.
+/// scaled down by up to half (or up, past the largest), and stays smooth. Rasterising needs no
+/// window, so it runs on any thread; only <see cref="Upload"/> needs the renderer.
 /// </summary>
 internal sealed unsafe class GlyphAtlas : IDisposable
 {
@@ -17,13 +18,18 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     private const int Padding = 2;
 
     private readonly Glyph[] _glyphs;
+    private readonly int _width;
+    private readonly int _height;
+    private byte[]? _rgba;
     private SDL_Texture* _texture;
 
-    private GlyphAtlas(int pixelHeight, Glyph[] glyphs, SDL_Texture* texture)
+    private GlyphAtlas(int pixelHeight, Glyph[] glyphs, int width, int height, byte[] rgba)
     {
         PixelHeight = pixelHeight;
         _glyphs = glyphs;
-        _texture = texture;
+        _width = width;
+        _height = height;
+        _rgba = rgba;
     }
 
     public int PixelHeight { get; }
@@ -33,7 +39,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     /// <summary>The glyph in <paramref name="slot"/> of the font's code-point list.</summary>
     public ref readonly Glyph this[int slot] => ref _glyphs[slot];
 
-    public static GlyphAtlas Rasterise(SDL_Renderer* renderer, stbtt_fontinfo font, int pixelHeight, ReadOnlySpan<int> codepoints)
+    public static GlyphAtlas Rasterise(stbtt_fontinfo font, int pixelHeight, ReadOnlySpan<int> codepoints)
     {
         var scale = stbtt_ScaleForPixelHeight(font, pixelHeight);
         int ascent, descent, lineGap;
@@ -91,7 +97,19 @@ internal sealed unsafe class GlyphAtlas : IDisposable
             rgba[(i * 4) + 3] = coverage[i];
         }
 
-        return new GlyphAtlas(pixelHeight, glyphs, TextureCache.Create(renderer, width, height, rgba));
+        return new GlyphAtlas(pixelHeight, glyphs, width, height, rgba);
+    }
+
+    /// <summary>Puts the pixels on the GPU, once, and lets go of them.</summary>
+    public void Upload(SDL_Renderer* renderer)
+    {
+        if (_rgba is null)
+        {
+            throw new InvalidOperationException("The atlas is uploaded already.");
+        }
+
+        _texture = TextureCache.Create(renderer, _width, _height, _rgba);
+        _rgba = null;
     }
 
     public void Dispose()
