@@ -26,6 +26,10 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // Work the window waits for but the arguments do not change runs on workers meanwhile: the
+        // level files are read and checked, and the window's icon painted.
+        var reading = Task.Run(() => LevelLibrary.Shipped);
+        var painting = Task.Run(Icon);
         var parsed = CommandLineParser.Parse(args);
         if (parsed.HelpRequested)
         {
@@ -41,9 +45,6 @@ public static class Program
             return UsageError;
         }
 
-        // The level files are read and checked on a worker while the host is made.
-        var reading = Task.Run(() => LevelLibrary.Shipped);
-
         // A preview plays with the game's systems: it keeps their saves in a folder of its own
         // so looking at a screen never changes the player's progress or money.
         var previewFolder = options.Preview is not null && options.SaveFolder is null
@@ -56,26 +57,32 @@ public static class Program
             return declinedCode;
         }
 
-        IReadOnlyList<LevelDefinition> levels;
-        try
+        // Only a chosen level needs the set before the window; otherwise the window opens meanwhile
+        // and a broken set stops the start before the first frame.
+        if (options.Level is { } level)
         {
-            levels = reading.GetAwaiter().GetResult();
-        }
-        catch (LevelFileException e)
-        {
-            Console.Error.WriteLine("Squashling: " + e.Message);
-            return BrokenLevel;
-        }
+            IReadOnlyList<LevelDefinition> levels;
+            try
+            {
+                levels = reading.GetAwaiter().GetResult();
+            }
+            catch (LevelFileException e)
+            {
+                Console.Error.WriteLine("Squashling: " + e.Message);
+                return BrokenLevel;
+            }
 
-        if (options.Level is { } level && LevelChoice.Apply(host.Store, level, levels.Count) is { } levelError)
-        {
-            Console.Error.WriteLine("Squashling: " + levelError);
-            return UsageError;
+            if (LevelChoice.Apply(host.Store, level, levels.Count) is { } levelError)
+            {
+                Console.Error.WriteLine("Squashling: " + levelError);
+                return UsageError;
+            }
         }
 
         var start = new StartOptions { DebugKeys = options.DebugKeys };
         void BuildFirstScene()
         {
+            reading.GetAwaiter().GetResult();
             switch (options.Preview)
             {
                 case null:
@@ -93,13 +100,13 @@ public static class Program
         try
         {
             // The first scene is built while the window opens; the runner waits for it before the first frame.
-            return DesktopRunner.Run(host, options.Desktop with { Title = GameSettingsContent.Create().gameName, Icon = Icon() }, BuildFirstScene);
+            return DesktopRunner.Run(host, options.Desktop with { Title = GameSettingsContent.Create().gameName, Icon = painting.GetAwaiter().GetResult() }, BuildFirstScene);
         }
         catch (LevelFileException e)
         {
             // A broken level set never starts: one line names the file, the element and the fault.
             Console.Error.WriteLine("Squashling: " + e.Message);
-            return 1;
+            return BrokenLevel;
         }
         catch (InvalidOperationException e) when (e.Message.StartsWith("The window could not be opened", StringComparison.Ordinal))
         {
