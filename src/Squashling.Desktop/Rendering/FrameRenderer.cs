@@ -22,18 +22,19 @@ internal sealed unsafe class FrameRenderer : IDisposable
     private readonly TextureCache _textures;
     private readonly WorldRenderer _world;
     private readonly UiRenderer _ui;
+    private bool _drewFirstFrame;
 
     public FrameRenderer(GameWindow window)
         : this(window, EmbeddedFont.Rasterise())
     {
     }
 
-    /// <summary>Draws with a font rasterised beforehand (while the window opened); uploads it here.</summary>
+    /// <summary>Draws with a font rasterised beforehand (while the window opened).</summary>
     public FrameRenderer(GameWindow window, EmbeddedFont font)
     {
         var renderer = window.Renderer;
         _renderer = renderer;
-        font.Upload(renderer);
+        font.UseRenderer(renderer);
         _font = font;
         _batch = new DrawBatch(renderer);
         _textures = new TextureCache(renderer);
@@ -56,6 +57,13 @@ internal sealed unsafe class FrameRenderer : IDisposable
 
     public void Draw(GameHost host, int width, int height)
     {
+        // The atlases the first frame did not need go up one a frame after it.
+        if (_drewFirstFrame)
+        {
+            _font.UploadOnePending();
+        }
+
+        _drewFirstFrame = true;
         var list = host.GetService<RenderList>();
         list.Collect();
         var camera = list.Camera;

@@ -23,6 +23,7 @@ internal sealed unsafe class EmbeddedFont : IDisposable
     private readonly GlyphAtlas[] _atlases;
     private readonly int[] _slotOf;
     private readonly float[] _advance;
+    private SDL_Renderer* _renderer;
 
     private EmbeddedFont(GlyphAtlas[] atlases, int[] slotOf, float[] advance)
     {
@@ -91,20 +92,22 @@ internal sealed unsafe class EmbeddedFont : IDisposable
         return new EmbeddedFont(atlases, slotOf, advance);
     }
 
-    /// <summary>Rasterises and uploads at once; needs an open window.</summary>
-    public static EmbeddedFont Load(SDL_Renderer* renderer)
-    {
-        var font = Rasterise();
-        font.Upload(renderer);
-        return font;
-    }
+    /// <summary>
+    /// The renderer the atlases go to, on its thread. Each is put on the GPU when text first needs it
+    /// or by <see cref="UploadOnePending"/> between frames, so the first frame uploads only what it draws.
+    /// </summary>
+    public void UseRenderer(SDL_Renderer* renderer) => _renderer = renderer;
 
-    /// <summary>Puts the atlases on the GPU; on the renderer's thread.</summary>
-    public void Upload(SDL_Renderer* renderer)
+    /// <summary>Uploads the first atlas not on the GPU yet, if any.</summary>
+    public void UploadOnePending()
     {
         foreach (var atlas in _atlases)
         {
-            atlas.Upload(renderer);
+            if (!atlas.IsUploaded)
+            {
+                atlas.Upload(_renderer);
+                return;
+            }
         }
     }
 
@@ -151,15 +154,22 @@ internal sealed unsafe class EmbeddedFont : IDisposable
     /// <summary>The atlas to draw text of this pixel height from: the smallest at least that tall.</summary>
     public GlyphAtlas AtlasFor(float size)
     {
+        var chosen = _atlases[^1];
         foreach (var atlas in _atlases)
         {
             if (atlas.PixelHeight >= size)
             {
-                return atlas;
+                chosen = atlas;
+                break;
             }
         }
 
-        return _atlases[^1];
+        if (!chosen.IsUploaded)
+        {
+            chosen.Upload(_renderer);
+        }
+
+        return chosen;
     }
 
     public void Dispose()

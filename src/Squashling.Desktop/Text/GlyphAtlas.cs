@@ -36,6 +36,8 @@ internal sealed unsafe class GlyphAtlas : IDisposable
 
     public SDL_Texture* Texture => _texture;
 
+    public bool IsUploaded => _texture != null;
+
     /// <summary>The glyph in <paramref name="slot"/> of the font's code-point list.</summary>
     public ref readonly Glyph this[int slot] => ref _glyphs[slot];
 
