@@ -1,6 +1,8 @@
 using System.Numerics;
+using Squashling.Game.Content.Ui;
 using Squashling.Runtime.Mathematics;
 using Squashling.Runtime.Rendering;
+using static Squashling.Game.Content.Ui.PicturePainter;
 
 namespace Squashling.Game.Content.Branding;
 
@@ -25,23 +27,10 @@ public static class GameIcon
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(size, 16);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(size, 1024);
-        var rgba = new byte[size * size * 4];
         var k = size / 64f;
-        for (var y = 0; y < size; y++)
-        {
-            for (var x = 0; x < size; x++)
-            {
-                // Shapes are laid out on a 64-unit square and scaled to the asked size.
-                var p = new Vector2((x + 0.5f) / k, (y + 0.5f) / k);
-                var c = Shade(p, 1f / k);
-                var i = ((y * size) + x) * 4;
-                rgba[i] = ToByte(c.r);
-                rgba[i + 1] = ToByte(c.g);
-                rgba[i + 2] = ToByte(c.b);
-                rgba[i + 3] = ToByte(c.a);
-            }
-        }
 
+        // Shapes are laid out on a 64-unit square and scaled to the asked size.
+        var rgba = PicturePainter.Pixels(size, size, (x, y) => Shade(new Vector2((x + 0.5f) / k, (y + 0.5f) / k), 1f / k));
         return new Sprite("Squashling icon", size, size, rgba, pixelsPerUnit: size);
     }
 
@@ -82,24 +71,5 @@ public static class GameIcon
         return Vector2.Distance(p, a + (ab * t)) - radius;
     }
 
-    /// <summary>Share of a pixel inside an edge at the given signed distance (positive inside).</summary>
-    private static float Coverage(float insideDistance, float pixel) => Mathf.Clamp01((insideDistance / pixel) + 0.5f);
-
-    private static Color Over(Color below, Color top, float coverage)
-    {
-        var a = top.a * coverage;
-        var outA = a + (below.a * (1f - a));
-        if (outA <= 0f)
-        {
-            return Color.Clear;
-        }
-
-        return new Color(
-            ((top.r * a) + (below.r * below.a * (1f - a))) / outA,
-            ((top.g * a) + (below.g * below.a * (1f - a))) / outA,
-            ((top.b * a) + (below.b * below.a * (1f - a))) / outA,
-            outA);
-    }
-
-    private static byte ToByte(float channel) => (byte)MathF.Round(Mathf.Clamp01(channel) * 255f);
+    private static float Coverage(float insideDistance, float pixel) => PicturePainter.Coverage(insideDistance / pixel);
 }

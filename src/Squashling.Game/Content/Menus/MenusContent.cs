@@ -1,3 +1,4 @@
+using Squashling.Game.Content.Screens;
 using Squashling.Game.UI.Menus;
 using Squashling.Runtime.Assets;
 
@@ -14,17 +15,9 @@ public static class MenusContent
     public static void Register(AssetDatabase assets)
     {
         ArgumentNullException.ThrowIfNull(assets);
-        Add(assets, StartMenuPath, StartMenuContent.Build);
-        Add(assets, GameMenuPath, GameMenuContent.Build);
-        Add(assets, LoseMenuPath, LoseMenuContent.Build);
-        Add(assets, WinMenuPath, WinMenuContent.Build);
-    }
-
-    private static void Add(AssetDatabase assets, string path, Action<Runtime.Core.GameObject> build)
-    {
-        if (!assets.HasTemplate(path))
-        {
-            assets.RegisterTemplate(path, build);
-        }
+        ScreenTemplates.RegisterOnce(assets, StartMenuPath, StartMenuContent.Build);
+        ScreenTemplates.RegisterOnce(assets, GameMenuPath, GameMenuContent.Build);
+        ScreenTemplates.RegisterOnce(assets, LoseMenuPath, LoseMenuContent.Build);
+        ScreenTemplates.RegisterOnce(assets, WinMenuPath, WinMenuContent.Build);
     }
 }

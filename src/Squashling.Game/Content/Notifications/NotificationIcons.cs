@@ -1,3 +1,4 @@
+using Squashling.Game.Content.Ui;
 using Squashling.Runtime.Mathematics;
 using Squashling.Runtime.Rendering;
 
@@ -21,24 +22,14 @@ public static class NotificationIcons
 
     private static Sprite Badge(string name, Color fill, Func<int, int, bool> mark)
     {
-        var pixels = new byte[Size * Size * 4];
         const float r = (Size / 2f) - 1f;
-        for (var y = 0; y < Size; y++)
+        var pixels = PicturePainter.Pixels(Size, Size, (x, y) =>
         {
-            for (var x = 0; x < Size; x++)
-            {
-                // Anti-aliased edge: coverage falls from 1 to 0 over the last pixel of the radius.
-                var d = MathF.Sqrt(Sq(x + 0.5f - (Size / 2f)) + Sq(y + 0.5f - (Size / 2f)));
-                var coverage = Math.Clamp(r - d + 0.5f, 0f, 1f);
-                var c = mark(x, y) ? Color.White : fill;
-                var i = ((y * Size) + x) * 4;
-                pixels[i] = ToByte(c.r);
-                pixels[i + 1] = ToByte(c.g);
-                pixels[i + 2] = ToByte(c.b);
-                pixels[i + 3] = ToByte(coverage);
-            }
-        }
-
+            // Anti-aliased edge: coverage falls from 1 to 0 over the last pixel of the radius.
+            var d = MathF.Sqrt(Sq(x + 0.5f - (Size / 2f)) + Sq(y + 0.5f - (Size / 2f)));
+            var coverage = Math.Clamp(r - d + 0.5f, 0f, 1f);
+            return (mark(x, y) ? Color.White : fill).WithAlpha(coverage);
+        });
         return new Sprite(name, Size, Size, pixels);
     }
 
@@ -47,6 +38,4 @@ public static class NotificationIcons
     private static bool InCircle(int x, int y, float cx, float cy, float radius) => Sq(x + 0.5f - cx) + Sq(y + 0.5f - cy) <= radius * radius;
 
     private static float Sq(float v) => v * v;
-
-    private static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
 }

@@ -1,6 +1,6 @@
+using Squashling.Game.Content.Screens;
 using Squashling.Game.UI.Popups;
 using Squashling.Runtime.Assets;
-using Squashling.Runtime.Core;
 
 namespace Squashling.Game.Content.Popups;
 
@@ -14,16 +14,8 @@ public static class PopupsContent
     public static void Register(AssetDatabase assets)
     {
         ArgumentNullException.ThrowIfNull(assets);
-        Add(assets, SettingsPath, SettingsPopupContent.Build);
-        Add(assets, LevelsPath, LevelsPopupContent.Build);
-        Add(assets, ShopPath, ShopPopupContent.Build);
-    }
-
-    private static void Add(AssetDatabase assets, string path, Action<GameObject> build)
-    {
-        if (!assets.HasTemplate(path))
-        {
-            assets.RegisterTemplate(path, build);
-        }
+        ScreenTemplates.RegisterOnce(assets, SettingsPath, SettingsPopupContent.Build);
+        ScreenTemplates.RegisterOnce(assets, LevelsPath, LevelsPopupContent.Build);
+        ScreenTemplates.RegisterOnce(assets, ShopPath, ShopPopupContent.Build);
     }
 }

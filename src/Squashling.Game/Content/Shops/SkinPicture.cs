@@ -1,7 +1,9 @@
 using System.Numerics;
+using Squashling.Game.Content.Ui;
 using Squashling.Game.Systems.Shops;
 using Squashling.Runtime.Mathematics;
 using Squashling.Runtime.Rendering;
+using static Squashling.Game.Content.Ui.PicturePainter;
 
 namespace Squashling.Game.Content.Shops;
 
@@ -22,26 +24,8 @@ public static class SkinPicture
         return new Sprite("Skin " + skin.Name, Size, Size, () => Pixels(skin));
     }
 
-    private static byte[] Pixels(SkinItem skin)
-    {
-        var rgba = new byte[Size * Size * 4];
-        for (var y = 0; y < Size; y++)
-        {
-            for (var x = 0; x < Size; x++)
-            {
-                // Pixel centres, y up from the bottom row, so the shapes read like the creature in the world.
-                var p = new Vector2(x + 0.5f, Size - y - 0.5f);
-                var c = Shade(skin, p);
-                var i = ((y * Size) + x) * 4;
-                rgba[i] = ToByte(c.r);
-                rgba[i + 1] = ToByte(c.g);
-                rgba[i + 2] = ToByte(c.b);
-                rgba[i + 3] = ToByte(c.a);
-            }
-        }
-
-        return rgba;
-    }
+    // Pixel centres, y up from the bottom row, so the shapes read like the creature in the world.
+    private static byte[] Pixels(SkinItem skin) => PicturePainter.Pixels(Size, Size, (x, y) => Shade(skin, new Vector2(x + 0.5f, Size - y - 0.5f)));
 
     private static Color Shade(SkinItem skin, Vector2 p)
     {
@@ -87,24 +71,4 @@ public static class SkinPicture
         return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
     }
 
-    private static float Coverage(float inside) => Mathf.Clamp01(inside + 0.5f);
-
-    // Straight-alpha "over" of a colour with the given coverage.
-    private static Color Over(Color under, Color top, float coverage)
-    {
-        var a = top.a * coverage;
-        var outA = a + (under.a * (1f - a));
-        if (outA <= 0f)
-        {
-            return Color.Clear;
-        }
-
-        return new Color(
-            ((top.r * a) + (under.r * under.a * (1f - a))) / outA,
-            ((top.g * a) + (under.g * under.a * (1f - a))) / outA,
-            ((top.b * a) + (under.b * under.a * (1f - a))) / outA,
-            outA);
-    }
-
-    private static byte ToByte(float channel) => (byte)MathF.Round(Mathf.Clamp01(channel) * 255f);
 }

@@ -151,20 +151,7 @@ public static class UiSprites
     private static Sprite PaintSky()
     {
         const int Rows = 64;
-        var rgba = new byte[2 * Rows * 4];
-        for (var y = 0; y < Rows; y++)
-        {
-            var c = Color.Lerp(Palette.SkyTop, Palette.SkyBottom, y / (float)(Rows - 1));
-            for (var x = 0; x < 2; x++)
-            {
-                var i = ((y * 2) + x) * 4;
-                rgba[i] = ToByte(c.r);
-                rgba[i + 1] = ToByte(c.g);
-                rgba[i + 2] = ToByte(c.b);
-                rgba[i + 3] = 255;
-            }
-        }
-
+        var rgba = PicturePainter.Pixels(2, Rows, (_, y) => Color.Lerp(Palette.SkyTop, Palette.SkyBottom, y / (float)(Rows - 1)).WithAlpha(1f));
         return new Sprite("Sky", 2, Rows, rgba, Rows);
     }
 
@@ -198,24 +185,6 @@ public static class UiSprites
         return inside ? distance : -distance;
     }
 
-    private static Sprite Paint(string name, Func<float, float, Color> shade)
-    {
-        var rgba = new byte[Size * Size * 4];
-        for (var y = 0; y < Size; y++)
-        {
-            for (var x = 0; x < Size; x++)
-            {
-                var c = shade(x + 0.5f, y + 0.5f);
-                var i = ((y * Size) + x) * 4;
-                rgba[i] = ToByte(c.r);
-                rgba[i + 1] = ToByte(c.g);
-                rgba[i + 2] = ToByte(c.b);
-                rgba[i + 3] = ToByte(c.a);
-            }
-        }
-
-        return new Sprite(name, Size, Size, rgba, Size);
-    }
-
-    private static byte ToByte(float channel) => (byte)MathF.Round(Mathf.Clamp01(channel) * 255f);
+    private static Sprite Paint(string name, Func<float, float, Color> shade) =>
+        new(name, Size, Size, PicturePainter.Pixels(Size, Size, (x, y) => shade(x + 0.5f, y + 0.5f)), Size);
 }
