@@ -19,24 +19,7 @@ public class MenuManager : Behaviour, ISetup, IBaseGameStateEventListener, IGame
     public void Setup(BaseGameManager gameManager)
     {
         _gameManager = gameManager as GameManager;
-        foreach (var template in Host.Assets.LoadAllTemplates(TemplatesFolder))
-        {
-            if (template.GetComponent<Menu>() is not { } menuTemplate)
-            {
-                Log.Warning($"The template \"{template.Name}\" under \"{TemplatesFolder}\" has no menu on its root; it is left out.");
-                continue;
-            }
-
-            if (_menusDictionary.TryGetValue(menuTemplate.MenuName, out var taken))
-            {
-                Log.Error($"Two menu templates are named {menuTemplate.MenuName}: \"{taken.Name}\" is kept, \"{template.Name}\" is left out.");
-                continue;
-            }
-
-            var menu = Instantiate(menuTemplate, Transform);
-            _menusDictionary.Add(menu.MenuName, menu);
-            menu.Setup();
-        }
+        ScreenTemplateLoader.CreateAll(this, TemplatesFolder, "menu", _menusDictionary, m => m.MenuName, n => n.ToString(), m => m.Setup());
 
         OnGameEvent(gameManager.CurrentState);
     }

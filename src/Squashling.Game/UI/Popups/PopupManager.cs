@@ -19,24 +19,7 @@ public class PopupManager : Behaviour, ISetup, IGameEventListener
     public void Setup(BaseGameManager gameManager)
     {
         Instance = this;
-        foreach (var template in Host.Assets.LoadAllTemplates(TemplatesFolder))
-        {
-            if (template.GetComponent<Popup>() is not { } popupTemplate)
-            {
-                Log.Warning($"The template \"{template.Name}\" under \"{TemplatesFolder}\" has no popup on its root; it is left out.");
-                continue;
-            }
-
-            if (_popupsDictionary.TryGetValue(popupTemplate.PopupName, out var taken))
-            {
-                Log.Error($"Two popup templates are named \"{popupTemplate.PopupName}\": \"{taken.Name}\" is kept, \"{template.Name}\" is left out.");
-                continue;
-            }
-
-            var popup = Instantiate(popupTemplate, Transform);
-            _popupsDictionary.Add(popup.PopupName, popup);
-            popup.Setup();
-        }
+        ScreenTemplateLoader.CreateAll(this, TemplatesFolder, "popup", _popupsDictionary, p => p.PopupName, n => $"\"{n}\"", p => p.Setup());
     }
 
     /// <summary>The popup registered under that name, or none.</summary>
