@@ -108,8 +108,8 @@ internal sealed unsafe class AudioOutput : IDisposable
     private Playing Start(in AudioVoice voice)
     {
         var clip = voice.Clip;
-        var spec = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = clip.Channels, freq = clip.SampleRate };
-        var stream = SDL_CreateAudioStream(&spec, null);
+        var sourceFormat = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = clip.Channels, freq = clip.SampleRate };
+        var stream = SDL_CreateAudioStream(&sourceFormat, null);
         if (stream == null)
         {
             return default;
