@@ -85,8 +85,10 @@ public static class SpriteFactory
     private static Sprite Paint(string name, int width, int height, float pixelsPerUnit, Func<int, int, Color> shade) =>
         new(name, width, height, PaintPixels(width, height, shade), pixelsPerUnit);
 
-    private static byte[] PaintPixels(int width, int height, Func<int, int, Color> shade)
+    /// <summary>Straight-alpha RGBA pixels, row 0 at the top; <paramref name="shade"/> colours the pixel at a column and row.</summary>
+    public static byte[] PaintPixels(int width, int height, Func<int, int, Color> shade)
     {
+        ArgumentNullException.ThrowIfNull(shade);
         var rgba = new byte[width * height * 4];
         for (var y = 0; y < height; y++)
         {

@@ -1,4 +1,5 @@
 using Squashling.Runtime.Mathematics;
+using Squashling.Runtime.Rendering;
 
 namespace Squashling.Game.Content.Ui;
 
@@ -9,25 +10,8 @@ namespace Squashling.Game.Content.Ui;
 public static class PicturePainter
 {
     /// <summary>A <paramref name="width"/> × <paramref name="height"/> picture; <paramref name="shade"/> colours the pixel at a column and row.</summary>
-    public static byte[] Pixels(int width, int height, Func<int, int, Color> shade)
-    {
-        ArgumentNullException.ThrowIfNull(shade);
-        var rgba = new byte[width * height * 4];
-        for (var y = 0; y < height; y++)
-        {
-            for (var x = 0; x < width; x++)
-            {
-                var c = shade(x, y);
-                var i = ((y * width) + x) * 4;
-                rgba[i] = ToByte(c.r);
-                rgba[i + 1] = ToByte(c.g);
-                rgba[i + 2] = ToByte(c.b);
-                rgba[i + 3] = ToByte(c.a);
-            }
-        }
-
-        return rgba;
-    }
+    public static byte[] Pixels(int width, int height, Func<int, int, Color> shade) =>
+        SpriteFactory.PaintPixels(width, height, shade);
 
     /// <summary>Share of a pixel inside an edge at the given signed distance in pixels (positive inside).</summary>
     public static float Coverage(float insideDistance) => Mathf.Clamp01(insideDistance + 0.5f);
@@ -48,6 +32,4 @@ public static class PicturePainter
             ((top.b * a) + (below.b * below.a * (1f - a))) / outA,
             outA);
     }
-
-    private static byte ToByte(float channel) => (byte)MathF.Round(Mathf.Clamp01(channel) * 255f);
 }
