@@ -56,29 +56,13 @@ public sealed class MetaSystems : IDisposable
         return switcher;
     }
 
-    public void Down(Vector2 screen)
-    {
-        Host.InputFeed.PointerDown(screen);
-        Host.Step();
-    }
+    public void Down(Vector2 screen) => Host.PointerDownAndStep(screen);
 
-    public void Move(Vector2 screen)
-    {
-        Host.InputFeed.PointerMove(screen);
-        Host.Step();
-    }
+    public void Move(Vector2 screen) => Host.PointerMoveAndStep(screen);
 
-    public void Up(Vector2 screen)
-    {
-        Host.InputFeed.PointerUp(screen);
-        Host.Step();
-    }
+    public void Up(Vector2 screen) => Host.PointerUpAndStep(screen);
 
-    public void Tap(Vector2 screen)
-    {
-        Down(screen);
-        Up(screen);
-    }
+    public void Tap(Vector2 screen) => Host.TapAndStep(screen);
 
     /// <summary>Clicks of the click sound recorded so far.</summary>
     public int Clicks => Audio.Record.CountOf(Sound.clickSound!.clip!);

@@ -58,29 +58,13 @@ internal sealed class UiScene : IDisposable
     /// <summary>Where a canvas point shows in the window while the canvas scale is 0.5.</summary>
     public static Vector2 Screen(float x, float y) => new(270f + (x * 0.5f), 480f + (y * 0.5f));
 
-    public void Down(Vector2 screen)
-    {
-        Host.InputFeed.PointerDown(screen);
-        Host.Step();
-    }
+    public void Down(Vector2 screen) => Host.PointerDownAndStep(screen);
 
-    public void Move(Vector2 screen)
-    {
-        Host.InputFeed.PointerMove(screen);
-        Host.Step();
-    }
+    public void Move(Vector2 screen) => Host.PointerMoveAndStep(screen);
 
-    public void Up(Vector2 screen)
-    {
-        Host.InputFeed.PointerUp(screen);
-        Host.Step();
-    }
+    public void Up(Vector2 screen) => Host.PointerUpAndStep(screen);
 
-    public void Tap(Vector2 screen)
-    {
-        Down(screen);
-        Up(screen);
-    }
+    public void Tap(Vector2 screen) => Host.TapAndStep(screen);
 
     public void Dispose() => _test.Dispose();
 }
