@@ -6,8 +6,9 @@ namespace Squashling.Desktop.Rendering;
 
 /// <summary>
 /// Triangles for the renderer, gathered into buffers kept between frames and sent in one call per
-/// run of the same texture (none for plain colours). Drawing order is kept: a change of texture
-/// sends what came before it first. <see cref="Flush"/> sends the rest at the end of a pass.
+/// run of the same texture (none for plain colours) and blending. Drawing order is kept: a change
+/// of texture or blending sends what came before it first. <see cref="Flush"/> sends the rest at
+/// the end of a pass.
 /// </summary>
 internal sealed unsafe class DrawBatch
 {
@@ -17,17 +18,28 @@ internal sealed unsafe class DrawBatch
     private int _vertexCount;
     private int _indexCount;
     private SDL_Texture* _texture;
+    private bool _opaque;
     private int _submissions;
 
     public DrawBatch(SDL_Renderer* renderer) => _renderer = renderer;
 
-    /// <summary>What the next triangles are filled with; null for their vertex colours alone.</summary>
-    public void Use(SDL_Texture* texture)
+    /// <summary>What the next triangles are filled with, blended over what lies below; null for their vertex colours alone.</summary>
+    public void Use(SDL_Texture* texture) => Use(texture, opaque: false);
+
+    /// <summary>
+    /// The next triangles are vertex colours alone, every one fully opaque: they are written without
+    /// blending, which gives the same pixels without reading what lies below (a software renderer
+    /// pays for that read on every pixel filled).
+    /// </summary>
+    public void UseOpaque() => Use(null, opaque: true);
+
+    private void Use(SDL_Texture* texture, bool opaque)
     {
-        if (texture != _texture)
+        if (texture != _texture || opaque != _opaque)
         {
             Flush();
             _texture = texture;
+            _opaque = opaque;
         }
     }
 
@@ -93,10 +105,21 @@ internal sealed unsafe class DrawBatch
     {
         if (_indexCount > 0)
         {
+            // Plain colours take the renderer's blending (textures their own); it is set back after.
+            if (_opaque)
+            {
+                SDL_SetRenderDrawBlendMode(_renderer, SDL_BlendMode.SDL_BLENDMODE_NONE);
+            }
+
             fixed (SDL_Vertex* vertices = _vertices)
             fixed (int* indices = _indices)
             {
                 SDL_RenderGeometry(_renderer, _texture, vertices, _vertexCount, indices, _indexCount);
+            }
+
+            if (_opaque)
+            {
+                SDL_SetRenderDrawBlendMode(_renderer, SDL_BlendMode.SDL_BLENDMODE_BLEND);
             }
 
             _submissions++;
