@@ -20,8 +20,21 @@ internal sealed unsafe class DrawBatch
     private SDL_Texture* _texture;
     private bool _opaque;
     private int _submissions;
+    private float _width = float.PositiveInfinity;
+    private float _height = float.PositiveInfinity;
 
     public DrawBatch(SDL_Renderer* renderer) => _renderer = renderer;
+
+    /// <summary>
+    /// The window's size in pixels for what follows: a triangle or quad wholly outside it is left
+    /// out (the renderer would copy, shade and clip it for nothing; a level's ground and backdrop
+    /// reach far past the view).
+    /// </summary>
+    public void SetBounds(int width, int height)
+    {
+        _width = width;
+        _height = height;
+    }
 
     /// <summary>What the next triangles are filled with, blended over what lies below; null for their vertex colours alone.</summary>
     public void Use(SDL_Texture* texture) => Use(texture, opaque: false);
@@ -74,12 +87,25 @@ internal sealed unsafe class DrawBatch
         return _vertexCount++;
     }
 
+    /// <summary>Adds a triangle of three added vertices, unless it lies wholly outside the window.</summary>
     public void Triangle(int a, int b, int c)
     {
+        ref readonly var pa = ref _vertices[a].position;
+        ref readonly var pb = ref _vertices[b].position;
+        ref readonly var pc = ref _vertices[c].position;
+        if (Outside(pa.x, pb.x, pc.x, pc.x, _width) || Outside(pa.y, pb.y, pc.y, pc.y, _height))
+        {
+            return;
+        }
+
         _indices[_indexCount++] = a;
         _indices[_indexCount++] = b;
         _indices[_indexCount++] = c;
     }
+
+    // Every point before 0 or every point past the far edge (NaN is neither, so it is kept).
+    private static bool Outside(float a, float b, float c, float d, float far) =>
+        (a < 0f && b < 0f && c < 0f && d < 0f) || (a > far && b > far && c > far && d > far);
 
     /// <summary>
     /// One quad of the current texture: corners lower-left, lower-right, upper-right, upper-left as
@@ -88,6 +114,12 @@ internal sealed unsafe class DrawBatch
     /// </summary>
     public void Quad(Vector2 lowerLeft, Vector2 lowerRight, Vector2 upperRight, Vector2 upperLeft, Vector4 uv, in SDL_FColor color)
     {
+        if (Outside(lowerLeft.X, lowerRight.X, upperRight.X, upperLeft.X, _width) ||
+            Outside(lowerLeft.Y, lowerRight.Y, upperRight.Y, upperLeft.Y, _height))
+        {
+            return;
+        }
+
         Reserve(4, 6);
         var a = Vertex(lowerLeft, color, new Vector2(uv.X, uv.W));
         var b = Vertex(lowerRight, color, new Vector2(uv.Z, uv.W));
