@@ -45,18 +45,37 @@ public class ShapeTests
     }
 
     [Theory]
-    [InlineData(92f, 0.3f)]
-    [InlineData(0.6f, 10f)]
-    public void A_long_rounded_rectangle_is_filled_without_slivers_along_its_length(float width, float height)
+    [InlineData(true, 92f, 0.3f, 4)]
+    [InlineData(true, 0.6f, 10f, 4)]
+    [InlineData(false, 4f, 0.2f, 0)]
+    [InlineData(false, 0.2f, 4f, 0)]
+    public void A_long_shape_is_filled_without_slivers_along_its_length(bool roundedRectangle, float width, float height, int mostLongEdges)
     {
         using var t = new TestHost();
-        var rect = t.Host.CreateObject("ground").AddComponent<RectangleShape>();
-        rect.width = width;
-        rect.height = height;
-        rect.cornerRadius = 0.16f;
+        VectorShape shape;
+        float expectedArea;
+        if (roundedRectangle)
+        {
+            var rect = t.Host.CreateObject("ground").AddComponent<RectangleShape>();
+            rect.width = width;
+            rect.height = height;
+            rect.cornerRadius = 0.1f;
+            shape = rect;
+            expectedArea = (width * height) - ((4f - MathF.PI) * 0.01f);
+        }
+        else
+        {
+            var ellipse = t.Host.CreateObject("shadow").AddComponent<ShapeRenderer>();
+            ellipse.kind = ShapeKind.Ellipse;
+            ellipse.width = width;
+            ellipse.height = height;
+            ellipse.segments = 64;
+            shape = ellipse;
+            expectedArea = MathF.PI * width * height * 0.25f;
+        }
 
-        // A rasteriser pays along every edge: only the two long sides and one diagonal may run the length.
-        var mesh = rect.GetMesh();
+        // A rasteriser pays along every edge: only a rectangle's two long sides and one diagonal may run the length.
+        var mesh = shape.GetMesh();
         var length = MathF.Max(width, height);
         var longEdges = 0;
         for (var i = 0; i < mesh.Triangles.Length; i += 3)
@@ -69,7 +88,10 @@ public class ShapeTests
             }
         }
 
-        Assert.InRange(longEdges, 1, 4);
+        Assert.InRange(longEdges, 0, mostLongEdges);
+        var area = -MeshGeometry.SignedArea(mesh, out var clockwise);
+        Assert.True(clockwise);
+        Assert.Equal(expectedArea, area, expectedArea * 0.01f);
     }
 
     [Fact]

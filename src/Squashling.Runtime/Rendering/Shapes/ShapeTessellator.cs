@@ -5,7 +5,8 @@ namespace Squashling.Runtime.Rendering.Shapes;
 /// <summary>
 /// Turns a shape outline into triangles in the shape's local space (z = 0). Every outline is a
 /// convex contour walked counter-clockwise; a filled shape is a fan over it (a rounded rectangle
-/// fans only its corners, see <see cref="WriteRoundedFill"/>), an outline a ring
+/// fans only its corners, see <see cref="WriteRoundedFill"/>; an ellipse is a zigzag strip, see
+/// <see cref="WriteStrip"/>), an outline a ring
 /// between it and an inner contour inset by the thickness. Triangles are clockwise seen with x to
 /// the right and y up, like every other mesh of the game. Allocates only when counts change.
 /// </summary>
@@ -45,6 +46,11 @@ internal static class ShapeTessellator
             if (shape.Form == ShapeForm.Rectangle && count > 4)
             {
                 WriteRoundedFill(count / 4, size.X >= size.Y, buffer.Triangles);
+            }
+            else if (shape.Form == ShapeForm.Ellipse)
+            {
+                // The first point is the rightmost; a quarter round it, the top.
+                WriteStrip(count, size.Y > size.X ? count / 4 : 0, buffer.Triangles);
             }
             else
             {
@@ -218,6 +224,39 @@ internal static class ShapeTessellator
         Clockwise(triangles, ref t, o[0], o[4], o[7]);
         Clockwise(triangles, ref t, o[7], o[4], o[5]);
         Clockwise(triangles, ref t, o[7], o[5], o[6]);
+    }
+
+    /// <summary>
+    /// A round's fill as a zigzag from <paramref name="start"/> across to the opposite side and back:
+    /// strips of chords across the shortest way, where a fan from one point of the rim would lay
+    /// slivers across the whole shape (a rasteriser pays along every edge and box they cover).
+    /// </summary>
+    private static void WriteStrip(int count, int start, int[] triangles)
+    {
+        var t = 0;
+        for (var k = 0; k + 2 < count; k++)
+        {
+            var a = StripPoint(k, count, start);
+            var b = StripPoint(k + 1, count, start);
+            var c = StripPoint(k + 2, count, start);
+
+            // The zigzag turns each way in turn.
+            if (k % 2 == 0)
+            {
+                Clockwise(triangles, ref t, a, b, c);
+            }
+            else
+            {
+                Clockwise(triangles, ref t, a, c, b);
+            }
+        }
+    }
+
+    // The zigzag's k-th point: the start, then one step round each way in turn.
+    private static int StripPoint(int k, int count, int start)
+    {
+        var offset = k % 2 == 1 ? (k + 1) / 2 : count - (k / 2);
+        return (start + (k == 0 ? 0 : offset)) % count;
     }
 
     /// <summary>Writes a triangle given counter-clockwise in the clockwise order every mesh uses.</summary>
