@@ -29,7 +29,27 @@ internal sealed class UiRaycaster : IUiNodeVisitor
     /// <summary>Forgets the targets before another walk hands its nodes to <see cref="Gather"/>.</summary>
     public void Clear() => _targets.Clear();
 
-    public void Gather(in UiNode node) => ((IUiNodeVisitor)this).Visit(node);
+    public void Gather(in UiNode node, ReadOnlySpan<Graphic> graphics)
+    {
+        if (!node.Group.BlocksRaycasts)
+        {
+            return;
+        }
+
+        for (var i = 0; i < graphics.Length; i++)
+        {
+            if (graphics[i] is { raycastTarget: true, IsActiveAndEnabled: true })
+            {
+                // One target per object, whichever of its graphics catches; a flat element catches nothing.
+                if (Matrix3x2.Invert(node.ToScreen, out var fromScreen))
+                {
+                    _targets.Add(new Target(node.Object, node.Rect, fromScreen));
+                }
+
+                return;
+            }
+        }
+    }
 
     public GameObject? Raycast(Vector2 screenPoint)
     {
@@ -45,23 +65,7 @@ internal sealed class UiRaycaster : IUiNodeVisitor
         return null;
     }
 
-    void IUiNodeVisitor.Visit(in UiNode node)
-    {
-        if (!node.Group.BlocksRaycasts)
-        {
-            return;
-        }
-
-        var components = node.Transform.GameObject.ComponentList;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Graphic { raycastTarget: true, IsActiveAndEnabled: true } && Matrix3x2.Invert(node.ToScreen, out var fromScreen))
-            {
-                _targets.Add(new Target(node.Transform.GameObject, node.Rect, fromScreen));
-                return;
-            }
-        }
-    }
+    void IUiNodeVisitor.Visit(Canvas canvas, in UiNode node, ReadOnlySpan<Graphic> graphics) => Gather(node, graphics);
 
     private readonly record struct Target(GameObject Object, Rect Rect, Matrix3x2 FromScreen);
 }
