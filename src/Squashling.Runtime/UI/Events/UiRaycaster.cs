@@ -13,13 +13,14 @@ namespace Squashling.Runtime.UI.Events;
 /// </summary>
 internal sealed class UiRaycaster : IUiNodeVisitor
 {
-    private readonly List<Target> _targets = new(128);
+    private Target[] _targets = new Target[128];
+    private int _count;
 
-    public int TargetCount => _targets.Count;
+    public int TargetCount => _count;
 
     public void Rebuild(IReadOnlyList<Canvas> canvases)
     {
-        _targets.Clear();
+        Clear();
         for (var i = 0; i < canvases.Count; i++)
         {
             UiTreeWalker.Walk(canvases[i], this);
@@ -27,7 +28,11 @@ internal sealed class UiRaycaster : IUiNodeVisitor
     }
 
     /// <summary>Forgets the targets before another walk hands its nodes to <see cref="Gather"/>.</summary>
-    public void Clear() => _targets.Clear();
+    public void Clear()
+    {
+        Array.Clear(_targets, 0, _count);
+        _count = 0;
+    }
 
     public void Gather(in UiNode node, ReadOnlySpan<Graphic> graphics)
     {
@@ -40,10 +45,18 @@ internal sealed class UiRaycaster : IUiNodeVisitor
         {
             if (graphics[i] is { raycastTarget: true, IsActiveAndEnabled: true })
             {
-                // One target per object, whichever of its graphics catches; a flat element catches nothing.
-                if (Matrix3x2.Invert(node.ToScreen, out var fromScreen))
+                if (_count == _targets.Length)
                 {
-                    _targets.Add(new Target(node.Object, node.Rect, fromScreen));
+                    Array.Resize(ref _targets, _count * 2);
+                }
+
+                // One target per object, whichever of its graphics catches; a flat element catches nothing.
+                ref var target = ref _targets[_count];
+                if (Matrix3x2.Invert(node.ToScreen, out target.FromScreen))
+                {
+                    target.Object = node.Object;
+                    target.Rect = node.Rect;
+                    _count++;
                 }
 
                 return;
@@ -53,9 +66,9 @@ internal sealed class UiRaycaster : IUiNodeVisitor
 
     public GameObject? Raycast(Vector2 screenPoint)
     {
-        for (var i = _targets.Count - 1; i >= 0; i--)
+        for (var i = _count - 1; i >= 0; i--)
         {
-            var target = _targets[i];
+            ref readonly var target = ref _targets[i];
             if (target.Rect.Contains(Vector2.Transform(screenPoint, target.FromScreen)) && target.Object.IsAlive && target.Object.ActiveInHierarchy)
             {
                 return target.Object;
@@ -67,5 +80,11 @@ internal sealed class UiRaycaster : IUiNodeVisitor
 
     void IUiNodeVisitor.Visit(Canvas canvas, in UiNode node, ReadOnlySpan<Graphic> graphics) => Gather(node, graphics);
 
-    private readonly record struct Target(GameObject Object, Rect Rect, Matrix3x2 FromScreen);
+    // Filled in place: the list is rebuilt every frame.
+    private struct Target
+    {
+        public GameObject Object;
+        public Rect Rect;
+        public Matrix3x2 FromScreen;
+    }
 }
