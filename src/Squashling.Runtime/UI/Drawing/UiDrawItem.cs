@@ -36,10 +36,11 @@ public struct UiDrawItem
                 new Vector2(localToScreen.M11, localToScreen.M12).Length(),
                 new Vector2(localToScreen.M21, localToScreen.M22).Length());
         Scale = scale;
-        Size = localRect.Size * scale;
-        Center = Vector2.Transform(localRect.Center, localToScreen);
+        var size = localRect.Size * scale;
+        Size = size;
+        Center = UiLayout.Transform(localRect.Center, localToScreen);
         Rotation = upright && localToScreen.M11 >= 0f ? 0f : MathF.Atan2(localToScreen.M12, localToScreen.M11) * Mathf.Rad2Deg;
-        CornerRadius = MathF.Max(0f, MathF.Min(cornerRadius * MathF.Min(scale.X, scale.Y), MathF.Min(Size.X, Size.Y) * 0.5f));
+        CornerRadius = cornerRadius == 0f ? 0f : MathF.Max(0f, MathF.Min(cornerRadius * MathF.Min(scale.X, scale.Y), MathF.Min(size.X, size.Y) * 0.5f));
         FontScale = fontScale;
     }
 

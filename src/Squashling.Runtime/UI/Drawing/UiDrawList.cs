@@ -123,9 +123,11 @@ public sealed class UiDrawList : IUiNodeVisitor
     {
         if (_count == _items.Length)
         {
-            Array.Resize(ref _items, _items.Length * 2);
+            Grow();
         }
 
         return ref _items[_count++];
     }
+
+    private void Grow() => Array.Resize(ref _items, _items.Length * 2);
 }

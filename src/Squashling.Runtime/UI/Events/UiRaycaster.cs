@@ -69,7 +69,7 @@ internal sealed class UiRaycaster : IUiNodeVisitor
         for (var i = _count - 1; i >= 0; i--)
         {
             ref readonly var target = ref _targets[i];
-            if (target.Rect.Contains(Vector2.Transform(screenPoint, target.FromScreen)) && target.Object.IsAlive && target.Object.ActiveInHierarchy)
+            if (target.Rect.Contains(UiLayout.Transform(screenPoint, target.FromScreen)) && target.Object.IsAlive && target.Object.ActiveInHierarchy)
             {
                 return target.Object;
             }
