@@ -124,7 +124,7 @@ public abstract class Collider2D : Behaviour, ITransformWatcher
             return false;
         }
 
-        // The static shelf carries the contacts of every static collider; the other side's list is short.
+        // A shelf body carries the contacts of many static colliders; the other side's list is short.
         if (Binding is StaticBodyShelf)
         {
             body = otherBody;

@@ -1,16 +1,11 @@
-using nkast.Aether.Physics2D.Dynamics;
-
 namespace Squashling.Runtime.Physics;
 
 /// <summary>
-/// Where a collider's fixture sits in the simulation: a rigidbody's own body, or the one body that
-/// every static collider shares.
+/// Where a collider's fixture sits in the simulation: a rigidbody's own body, or the shelf of bodies
+/// that the static colliders share.
 /// </summary>
 internal abstract class FixtureHolder
 {
-    /// <summary>The simulated body the fixtures are laid out on.</summary>
-    public abstract Body Body { get; }
-
     /// <summary>The rigidbody the colliders move with; none on the static shelf.</summary>
     public abstract Rigidbody2D? Rigidbody { get; }
 

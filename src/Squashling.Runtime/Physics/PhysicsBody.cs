@@ -39,7 +39,7 @@ internal sealed class PhysicsBody : FixtureHolder, ITransformWatcher
         Body.AngularVelocity = rigidbody.KeptAngularVelocityRadians;
     }
 
-    public override Body Body { get; }
+    public Body Body { get; }
     public Transform Owner { get; }
     public override Rigidbody2D Rigidbody { get; }
     public List<Collider2D> Colliders { get; } = new(2);

@@ -7,16 +7,23 @@ using Vector2 = System.Numerics.Vector2;
 namespace Squashling.Runtime.Physics;
 
 /// <summary>
-/// The one simulated body that every static collider's fixture sits on, each shape laid out in world
-/// space. The simulation walks its list of bodies several times a step, so a level of a thousand
-/// resting tiles must be one body there, not a thousand. A collider that moved or changed is re-laid
-/// on its own: its shape is rewritten in place and its broad-phase box moved, which leaves the other
-/// colliders and every contact alone.
+/// Where every static collider's fixture sits: on a few shared simulated bodies at the origin, each
+/// shape laid out in world space. The simulation walks its list of bodies several times a step, so
+/// a level of a thousand resting tiles must be a handful of bodies there, not a thousand. A collider
+/// that moved or changed is re-laid on its own: its shape is rewritten in place and its broad-phase
+/// box moved, which leaves the other colliders and every contact alone.
 /// </summary>
 internal sealed class StaticBodyShelf : FixtureHolder
 {
+    /// <summary>
+    /// Fixtures per shared body. Taking a fixture off costs the library a walk over its body's
+    /// fixtures, so bodies are kept this small; each one more costs a step a few nanoseconds.
+    /// </summary>
+    public const int FixturesPerBody = 256;
+
     private static readonly BodyFrame WorldFrame = new(Vector2.Zero, 0f);
     private readonly World _world;
+    private readonly List<Body> _bodies = [];
     private readonly IndexedList<Collider2D> _colliders = new(static collider => ref collider.ShelfIndex);
     private readonly List<Collider2D> _queue = [];
 
@@ -24,14 +31,7 @@ internal sealed class StaticBodyShelf : FixtureHolder
     private int _stamp = 1;
     private bool _anyRelaid;
 
-    public StaticBodyShelf(World world)
-    {
-        _world = world;
-        Body = world.CreateBody(AVector2.Zero, 0f, BodyType.Static);
-        Body.IgnoreCCD = true;
-    }
-
-    public override Body Body { get; }
+    public StaticBodyShelf(World world) => _world = world;
 
     public override Rigidbody2D? Rigidbody => null;
 
@@ -50,14 +50,21 @@ internal sealed class StaticBodyShelf : FixtureHolder
         // Laid out before it joins, so its broad-phase box is made where it is.
         collider.RebuildShape(WorldFrame, massless: true);
         _colliders.Add(collider);
-        Body.Add(collider.Fixture!);
+        BodyWithRoom().Add(collider.Fixture!);
         MarkRelaid(collider);
     }
 
     public override void Remove(Collider2D collider)
     {
-        Body.Remove(collider.Fixture!);
+        var fixture = collider.Fixture!;
+        var body = fixture.Body;
+        body.Remove(fixture);
         _colliders.Remove(collider);
+        if (body.FixtureList.Count == 0)
+        {
+            _bodies.Remove(body);
+            _world.Remove(body);
+        }
     }
 
     public override void QueueSync(Collider2D collider)
@@ -109,10 +116,31 @@ internal sealed class StaticBodyShelf : FixtureHolder
         {
             var contacts = _world.ContactManager;
             contacts.BroadPhase.UpdatePairs(contacts.OnBroadphaseCollision);
-            WakeNeighboursOfRelaid();
+            for (var i = 0; i < _bodies.Count; i++)
+            {
+                WakeNeighboursOfRelaid(_bodies[i]);
+            }
+
             _anyRelaid = false;
             _stamp++;
         }
+    }
+
+    private Body BodyWithRoom()
+    {
+        // Newer bodies are the likelier to have room; removals leave gaps in older ones too.
+        for (var i = _bodies.Count - 1; i >= 0; i--)
+        {
+            if (_bodies[i].FixtureList.Count < FixturesPerBody)
+            {
+                return _bodies[i];
+            }
+        }
+
+        var body = _world.CreateBody(AVector2.Zero, 0f, BodyType.Static);
+        body.IgnoreCCD = true;
+        _bodies.Add(body);
+        return body;
     }
 
     private void MarkRelaid(Collider2D collider)
@@ -135,12 +163,12 @@ internal sealed class StaticBodyShelf : FixtureHolder
     }
 
     /// <summary>Sleeping bodies skip contact updates, so a collider re-laid under one wakes it.</summary>
-    private void WakeNeighboursOfRelaid()
+    private void WakeNeighboursOfRelaid(Body body)
     {
-        for (var edge = Body.ContactList; edge is not null; edge = edge.Next)
+        for (var edge = body.ContactList; edge is not null; edge = edge.Next)
         {
             var contact = edge.Contact;
-            var own = contact.FixtureA.Body == Body ? contact.FixtureA : contact.FixtureB;
+            var own = contact.FixtureA.Body == body ? contact.FixtureA : contact.FixtureB;
             if (own.Tag is Collider2D collider && collider.ShelfStamp == _stamp && edge.Other.BodyType != BodyType.Static)
             {
                 edge.Other.Awake = true;
