@@ -86,6 +86,7 @@ public abstract class Collider2D : Behaviour, ITransformWatcher
     internal bool AppliedTrigger { get; set; }
 
     internal int AppliedLayer { get; private set; } = -1;
+    private int _appliedMatrixVersion = -1;
 
     /// <summary>Position on the static shelf, for removal without a search; -1 off it.</summary>
     internal int ShelfIndex = -1;
@@ -95,7 +96,6 @@ public abstract class Collider2D : Behaviour, ITransformWatcher
 
     /// <summary>The static shelf's sync in which the shape was last re-laid.</summary>
     internal int ShelfStamp { get; set; }
-    private int _appliedMatrixVersion = -1;
 
     /// <summary>Whether <paramref name="point"/> (world space) lies inside the shape.</summary>
     public bool OverlapPoint(Vector2 point)

@@ -148,11 +148,12 @@ internal sealed class PhysicsBody : FixtureHolder, ITransformWatcher
     /// <summary>Before a step: gravity scale and a pending <see cref="Rigidbody2D.MovePosition"/>.</summary>
     public void PrepareStep(float deltaTime, AVector2 gravity)
     {
-        var rb = Rigidbody;
         if (Body.BodyType == BodyType.Static)
         {
             return;
         }
+
+        var rb = Rigidbody;
 
         if (Body.BodyType == BodyType.Dynamic && rb.GravityScale != 1f && rb.GravityScale != 0f && Body.Awake)
         {

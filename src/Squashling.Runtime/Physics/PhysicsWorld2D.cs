@@ -12,8 +12,8 @@ namespace Squashling.Runtime.Physics;
 /// simulation, writes moving bodies back to their transforms, and then delivers the trigger contacts
 /// the step produced. Transforms, shapes, layers and materials report their changes, so only the
 /// bodies that changed are looked at, by steps and queries alike. Each rigidbody has a body of its
-/// own; every static collider sits on one shared <see cref="StaticBodyShelf"/>, so resting
-/// scenery costs a step nothing.
+/// own; the static colliders share the few bodies of the <see cref="StaticBodyShelf"/>, so resting
+/// scenery costs a step next to nothing.
 /// </summary>
 public sealed class PhysicsWorld2D : HostService
 {
@@ -63,7 +63,7 @@ public sealed class PhysicsWorld2D : HostService
     /// <summary>Whether overlap queries report trigger colliders too (they do unless switched off).</summary>
     public bool QueriesHitTriggers { get; set; } = true;
 
-    /// <summary>Bodies in the simulation: one per rigidbody, one per static collider (static ones share a simulated body).</summary>
+    /// <summary>Bodies in the simulation: one per rigidbody, one per static collider (though static ones share simulated bodies).</summary>
     public int BodyCount => _bodies.Count + _shelf.Count;
 
     /// <summary>The first collider on <paramref name="layerMask"/> that the circle overlaps, or none.</summary>
@@ -161,7 +161,7 @@ public sealed class PhysicsWorld2D : HostService
         _bodies.Add(body);
         rigidbody.Binding = body;
 
-        // Colliders below that belonged to a static body or an outer rigidbody now move with this one;
+        // Colliders below that were static or belonged to an outer rigidbody now move with this one;
         // only the rigidbody's own tree can hold them.
         _scratch.Clear();
         GatherCollidersToMove(rigidbody.Transform, rigidbody, body);
