@@ -66,6 +66,9 @@ public sealed class PhysicsWorld2D : HostService
     /// <summary>Bodies in the simulation: one per rigidbody, one per static collider (though static ones share simulated bodies).</summary>
     public int BodyCount => _bodies.Count + _shelf.Count;
 
+    /// <summary>The simulation itself, for checks that count what it really holds.</summary>
+    internal World Simulation => _world;
+
     /// <summary>The first collider on <paramref name="layerMask"/> that the circle overlaps, or none.</summary>
     public Collider2D? OverlapCircle(Vector2 point, float radius, LayerMask layerMask)
     {
