@@ -119,6 +119,7 @@ public sealed class GameObject
         component.Attach(this);
         component.CreationId = Host.Lifecycle.NextCreationId();
         _components.Add(component);
+        Transform.OnShapeChanged();
         if (component is Behaviour behaviour && ActiveInHierarchy)
         {
             Host.Lifecycle.Wake(behaviour);
@@ -127,7 +128,11 @@ public sealed class GameObject
         return component;
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        Transform.OnShapeChanged();
+    }
 
     public T? GetComponent<T>() where T : class
     {

@@ -46,6 +46,14 @@ public sealed class Transform : Component
     /// <summary>Bumped on every change of this node or an ancestor; lets readers skip unchanged transforms.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// Bumped on this node and every ancestor when the shape below changes: a child added, moved
+    /// away, reordered or destroyed, a component added or removed. A cache of a subtree's shape (a
+    /// canvas's flattened tree) compares it to know when to rebuild; activity and enabled flags are
+    /// not shape, such caches read them as they go.
+    /// </summary>
+    internal int ShapeVersion { get; private set; }
+
     public Transform GetChild(int index)
     {
         CloseChildGaps();
@@ -228,6 +236,7 @@ public sealed class Transform : Component
         _parent.CloseChildGaps();
         _parent._children.Remove(this);
         _parent._children.Insert(Mathf.Clamp(index, 0, _parent._children.Count), this);
+        _parent.OnShapeChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -275,9 +284,11 @@ public sealed class Transform : Component
 
     internal void SetParentInternal(Transform? parent)
     {
+        _parent?.OnShapeChanged();
         _parent?._children.Remove(this);
         _parent = parent;
         parent?._children.Add(this);
+        OnShapeChanged();
         Invalidate();
     }
 
@@ -288,6 +299,7 @@ public sealed class Transform : Component
             // The slot stays until the parent's children are next read; it is dead because this
             // transform no longer names that parent.
             _parent = null;
+            parent.OnShapeChanged();
             parent._childGaps++;
             if (parent._childGaps > 32 && parent._childGaps > parent._children.Count / 2)
             {
@@ -315,6 +327,14 @@ public sealed class Transform : Component
 
         _children.RemoveRange(write, _children.Count - write);
         _childGaps = 0;
+    }
+
+    internal void OnShapeChanged()
+    {
+        for (var t = this; t is not null; t = t._parent)
+        {
+            t.ShapeVersion++;
+        }
     }
 
     internal void AddWatcher(ITransformWatcher watcher) => (_watchers ??= new List<ITransformWatcher>(1)).Add(watcher);

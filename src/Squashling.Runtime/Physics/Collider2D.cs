@@ -28,7 +28,7 @@ public abstract class Collider2D : Behaviour, ITransformWatcher
             if (_sharedMaterial != value)
             {
                 _sharedMaterial = value;
-                Binding?.QueueSync();
+                Binding?.QueueSync(this);
             }
         }
     }
@@ -71,7 +71,7 @@ public abstract class Collider2D : Behaviour, ITransformWatcher
     /// <summary>True while the collider is enabled on an active object.</summary>
     internal bool IsInSimulation => _world is not null;
 
-    internal PhysicsBody? Binding { get; set; }
+    internal FixtureHolder? Binding { get; set; }
     internal Fixture? Fixture { get; set; }
 
     /// <summary>The collider's transform version when its shape was last laid out.</summary>
@@ -87,6 +87,15 @@ public abstract class Collider2D : Behaviour, ITransformWatcher
 
     internal int AppliedLayer { get; private set; } = -1;
     private int _appliedMatrixVersion = -1;
+
+    /// <summary>Position on the static shelf, for removal without a search; -1 off it.</summary>
+    internal int ShelfIndex = -1;
+
+    /// <summary>Waits in the static shelf's queue.</summary>
+    internal bool QueuedOnShelf { get; set; }
+
+    /// <summary>The static shelf's sync in which the shape was last re-laid.</summary>
+    internal int ShelfStamp { get; set; }
 
     /// <summary>Whether <paramref name="point"/> (world space) lies inside the shape.</summary>
     public bool OverlapPoint(Vector2 point)
@@ -110,9 +119,15 @@ public abstract class Collider2D : Behaviour, ITransformWatcher
     public bool IsTouching(Collider2D other)
     {
         ArgumentNullException.ThrowIfNull(other);
-        if (Fixture?.Body is not { } body || other.Fixture is null)
+        if (Fixture?.Body is not { } body || other.Fixture?.Body is not { } otherBody)
         {
             return false;
+        }
+
+        // A shelf body carries the contacts of many static colliders; the other side's list is short.
+        if (Binding is StaticBodyShelf)
+        {
+            body = otherBody;
         }
 
         for (var edge = body.ContactList; edge is not null; edge = edge.Next)
@@ -144,12 +159,12 @@ public abstract class Collider2D : Behaviour, ITransformWatcher
     private protected void MarkShapeDirty()
     {
         ShapeDirty = true;
-        Binding?.QueueSync();
+        Binding?.QueueSync(this);
     }
 
-    void ITransformWatcher.OnTransformChanged() => Binding?.QueueSync();
+    void ITransformWatcher.OnTransformChanged() => Binding?.QueueSync(this);
 
-    internal override void OnLayerChanged() => Binding?.QueueSync();
+    internal override void OnLayerChanged() => Binding?.QueueSync(this);
 
     /// <summary>A new shape of this collider's kind; its geometry is laid out by <see cref="WriteShape"/>.</summary>
     internal abstract Shape CreateShape();
@@ -160,12 +175,19 @@ public abstract class Collider2D : Behaviour, ITransformWatcher
     internal abstract Bounds ComputeWorldBounds();
 
     /// <summary>Re-lays the fixture's shape in place: the fixture, and so its contacts, stay.</summary>
-    internal void RebuildShape(in BodyFrame frame)
+    /// <param name="massless">For the static shelf: its mass is never asked for, so none is counted.</param>
+    internal void RebuildShape(in BodyFrame frame, bool massless)
     {
         var shape = Fixture!.Shape;
         WriteShape(shape, frame);
-        // Setting the density recomputes the shape's mass data; triggers carry no mass.
-        shape.Density = AppliedTrigger ? 0f : 1f;
+        // A positive density recomputes the shape's mass data, centroid included, which the polygon test
+        // starts its search for the separating edge from; a zero density keeps the last ones. Triggers
+        // carry no mass.
+        shape.Density = 1f;
+        if (massless || AppliedTrigger)
+        {
+            shape.Density = 0f;
+        }
         SeenVersion = Transform.Version;
         ShapeDirty = false;
     }

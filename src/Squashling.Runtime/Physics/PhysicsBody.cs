@@ -7,10 +7,11 @@ using Vector2 = System.Numerics.Vector2;
 namespace Squashling.Runtime.Physics;
 
 /// <summary>
-/// One simulated body and the scene side it mirrors: the transform it follows (a rigidbody's, or a
-/// static collider's own), and the colliders laid out on it as fixtures.
+/// A rigidbody's simulated body and the scene side it mirrors: the rigidbody's transform, and the
+/// colliders laid out on it as fixtures. Colliders without a rigidbody sit on the
+/// <see cref="StaticBodyShelf"/> instead.
 /// </summary>
-internal sealed class PhysicsBody : ITransformWatcher
+internal sealed class PhysicsBody : FixtureHolder, ITransformWatcher
 {
     private readonly World _world;
     private readonly BodySyncQueue _syncQueue;
@@ -20,7 +21,7 @@ internal sealed class PhysicsBody : ITransformWatcher
     private Vector2 _velocityBeforeMove;
     private Vector2? _moveTarget;
 
-    public PhysicsBody(World world, BodySyncQueue syncQueue, Transform owner, Rigidbody2D? rigidbody)
+    public PhysicsBody(World world, BodySyncQueue syncQueue, Transform owner, Rigidbody2D rigidbody)
     {
         _world = world;
         _syncQueue = syncQueue;
@@ -34,16 +35,13 @@ internal sealed class PhysicsBody : ITransformWatcher
         owner.AddWatcher(this);
         syncQueue.Add(this);
         ApplySettings();
-        if (rigidbody is not null)
-        {
-            Body.LinearVelocity = rigidbody.KeptVelocity.ToAether();
-            Body.AngularVelocity = rigidbody.KeptAngularVelocityRadians;
-        }
+        Body.LinearVelocity = rigidbody.KeptVelocity.ToAether();
+        Body.AngularVelocity = rigidbody.KeptAngularVelocityRadians;
     }
 
     public Body Body { get; }
     public Transform Owner { get; }
-    public Rigidbody2D? Rigidbody { get; }
+    public override Rigidbody2D Rigidbody { get; }
     public List<Collider2D> Colliders { get; } = new(2);
 
     /// <summary>Fixtures were added or removed: proxies, mass and sleeping neighbours need a look.</summary>
@@ -51,9 +49,6 @@ internal sealed class PhysicsBody : ITransformWatcher
 
     /// <summary>Position in the world's body list, for removal without a search; -1 outside it.</summary>
     public int Index = -1;
-
-    /// <summary>Position in the world's list of rigidbodies' bodies; -1 outside it.</summary>
-    public int MovingIndex = -1;
 
     /// <summary>Waits in the sync queue.</summary>
     public bool QueuedForSync { get; set; }
@@ -63,11 +58,11 @@ internal sealed class PhysicsBody : ITransformWatcher
 
     public BodyFrame CurrentFrame => new(Body.Position.ToNumerics(), Body.Rotation);
 
-    /// <summary>Brings the rigidbody's configuration (or a static collider's defaults) to the body.</summary>
+    /// <summary>Brings the rigidbody's configuration to the body.</summary>
     public void ApplySettings()
     {
         var rb = Rigidbody;
-        var type = rb?.BodyType switch
+        var type = rb.BodyType switch
         {
             RigidbodyType2D.Dynamic => BodyType.Dynamic,
             RigidbodyType2D.Kinematic => BodyType.Kinematic,
@@ -81,12 +76,7 @@ internal sealed class PhysicsBody : ITransformWatcher
         // Discrete bodies skip the swept test against static and kinematic bodies; continuous ones are
         // bullets, swept against everything.
         Body.IgnoreCCD = type != BodyType.Dynamic;
-        Body.IsBullet = type == BodyType.Dynamic && rb!.CollisionDetectionMode == CollisionDetectionMode2D.Continuous;
-        if (rb is null)
-        {
-            return;
-        }
-
+        Body.IsBullet = type == BodyType.Dynamic && rb.CollisionDetectionMode == CollisionDetectionMode2D.Continuous;
         Body.FixedRotation = rb.FreezeRotation;
         Body.LinearDamping = rb.Drag;
         Body.AngularDamping = rb.AngularDrag;
@@ -99,7 +89,7 @@ internal sealed class PhysicsBody : ITransformWatcher
     public void RefreshMass()
     {
         Body.ResetMassData();
-        if (Rigidbody is null || Body.BodyType != BodyType.Dynamic)
+        if (Body.BodyType != BodyType.Dynamic)
         {
             return;
         }
@@ -128,7 +118,7 @@ internal sealed class PhysicsBody : ITransformWatcher
             var collider = colliders[i];
             if (moved || collider.ShapeDirty || collider.Transform.Version != collider.SeenVersion)
             {
-                collider.RebuildShape(frame);
+                collider.RebuildShape(frame, massless: false);
                 reshaped = true;
             }
 
@@ -158,10 +148,12 @@ internal sealed class PhysicsBody : ITransformWatcher
     /// <summary>Before a step: gravity scale and a pending <see cref="Rigidbody2D.MovePosition"/>.</summary>
     public void PrepareStep(float deltaTime, AVector2 gravity)
     {
-        if (Rigidbody is not { } rb || Body.BodyType == BodyType.Static)
+        if (Body.BodyType == BodyType.Static)
         {
             return;
         }
+
+        var rb = Rigidbody;
 
         if (Body.BodyType == BodyType.Dynamic && rb.GravityScale != 1f && rb.GravityScale != 0f && Body.Awake)
         {
@@ -182,7 +174,7 @@ internal sealed class PhysicsBody : ITransformWatcher
     /// <summary>After a step: a moving body writes its pose to its transform.</summary>
     public void WriteToScene()
     {
-        if (Rigidbody is null || Body.BodyType == BodyType.Static)
+        if (Body.BodyType == BodyType.Static)
         {
             return;
         }
@@ -228,20 +220,33 @@ internal sealed class PhysicsBody : ITransformWatcher
         }
     }
 
+    public override void Add(Collider2D collider)
+    {
+        collider.Binding = this;
+        collider.RebuildShape(CurrentFrame, massless: false);
+        Colliders.Add(collider);
+        Body.Add(collider.Fixture!);
+        Changed = true;
+        _syncQueue.Add(this);
+    }
+
+    public override void Remove(Collider2D collider)
+    {
+        Body.Remove(collider.Fixture!);
+        Colliders.Remove(collider);
+        Changed = true;
+        _syncQueue.Add(this);
+    }
+
     public void OnTransformChanged() => _syncQueue.Add(this);
 
-    /// <summary>Something about a collider on it changed; it is looked at before the next step or query.</summary>
-    public void QueueSync() => _syncQueue.Add(this);
+    public override void QueueSync(Collider2D collider) => _syncQueue.Add(this);
 
     public void Destroy()
     {
         IsDestroyed = true;
         Owner.RemoveWatcher(this);
-        if (Rigidbody is { } rb)
-        {
-            rb.KeepMotion(Body.LinearVelocity.ToNumerics(), Body.AngularVelocity);
-        }
-
+        Rigidbody.KeepMotion(Body.LinearVelocity.ToNumerics(), Body.AngularVelocity);
         _world.Remove(Body);
     }
 

@@ -11,13 +11,15 @@ namespace Squashling.Runtime.Physics;
 /// that moved a transform teleports its body; changed collider sizes re-lay their shapes), steps the
 /// simulation, writes moving bodies back to their transforms, and then delivers the trigger contacts
 /// the step produced. Transforms, shapes, layers and materials report their changes, so only the
-/// bodies that changed are looked at, by steps and queries alike.
+/// bodies that changed are looked at, by steps and queries alike. Each rigidbody has a body of its
+/// own; the static colliders share the few bodies of the <see cref="StaticBodyShelf"/>, so resting
+/// scenery costs a step next to nothing.
 /// </summary>
 public sealed class PhysicsWorld2D : HostService
 {
     private readonly World _world;
     private readonly IndexedList<PhysicsBody> _bodies = new(static body => ref body.Index);
-    private readonly IndexedList<PhysicsBody> _rigidbodyBodies = new(static body => ref body.MovingIndex);
+    private readonly StaticBodyShelf _shelf;
     private readonly BodySyncQueue _syncQueue = new();
     private readonly List<Collider2D> _unattached = [];
     private readonly List<Collider2D> _scratch = [];
@@ -33,6 +35,7 @@ public sealed class PhysicsWorld2D : HostService
         _world.ContactManager.BeginContact = _triggers.OnBegin;
         _world.ContactManager.EndContact = _triggers.OnEnd;
         _world.ContactManager.PreSolve = TriggerContactQueue.OnPreSolve;
+        _shelf = new StaticBodyShelf(_world);
     }
 
     /// <summary>World units per second squared; (0, -9.81) unless set.</summary>
@@ -60,8 +63,11 @@ public sealed class PhysicsWorld2D : HostService
     /// <summary>Whether overlap queries report trigger colliders too (they do unless switched off).</summary>
     public bool QueriesHitTriggers { get; set; } = true;
 
-    /// <summary>Bodies in the simulation: one per rigidbody, one per static collider.</summary>
-    public int BodyCount => _bodies.Count;
+    /// <summary>Bodies in the simulation: one per rigidbody, one per static collider (though static ones share simulated bodies).</summary>
+    public int BodyCount => _bodies.Count + _shelf.Count;
+
+    /// <summary>The simulation itself, for checks that count what it really holds.</summary>
+    internal World Simulation => _world;
 
     /// <summary>The first collider on <paramref name="layerMask"/> that the circle overlaps, or none.</summary>
     public Collider2D? OverlapCircle(Vector2 point, float radius, LayerMask layerMask)
@@ -106,9 +112,11 @@ public sealed class PhysicsWorld2D : HostService
             {
                 _syncQueue.Add(_bodies[i]);
             }
+
+            _shelf.QueueAll();
         }
 
-        if (_syncQueue.Count == 0 && _unattached.Count == 0)
+        if (_syncQueue.Count == 0 && _unattached.Count == 0 && !_shelf.HasWork)
         {
             return;
         }
@@ -129,21 +137,22 @@ public sealed class PhysicsWorld2D : HostService
         }
 
         _syncQueue.Clear();
+        _shelf.Sync(_layers);
     }
 
     protected internal override void OnFixedStep(float deltaTime)
     {
         SyncToSimulation();
         var gravity = _world.Gravity;
-        for (var i = 0; i < _rigidbodyBodies.Count; i++)
+        for (var i = 0; i < _bodies.Count; i++)
         {
-            _rigidbodyBodies[i].PrepareStep(deltaTime, gravity);
+            _bodies[i].PrepareStep(deltaTime, gravity);
         }
 
         _world.Step(deltaTime);
-        for (var i = 0; i < _rigidbodyBodies.Count; i++)
+        for (var i = 0; i < _bodies.Count; i++)
         {
-            _rigidbodyBodies[i].WriteToScene();
+            _bodies[i].WriteToScene();
         }
     }
 
@@ -151,17 +160,18 @@ public sealed class PhysicsWorld2D : HostService
 
     internal void AddRigidbody(Rigidbody2D rigidbody)
     {
-        var body = CreateBody(rigidbody.Transform, rigidbody);
+        var body = new PhysicsBody(_world, _syncQueue, rigidbody.Transform, rigidbody);
+        _bodies.Add(body);
         rigidbody.Binding = body;
 
-        // Colliders below that belonged to a static body or an outer rigidbody now move with this one;
+        // Colliders below that were static or belonged to an outer rigidbody now move with this one;
         // only the rigidbody's own tree can hold them.
         _scratch.Clear();
         GatherCollidersToMove(rigidbody.Transform, rigidbody, body);
         RequeueGathered();
     }
 
-    private void GatherCollidersToMove(Transform node, Rigidbody2D rigidbody, PhysicsBody body)
+    private void GatherCollidersToMove(Transform node, Rigidbody2D rigidbody, FixtureHolder body)
     {
         var components = node.GameObject.ComponentList;
         for (var i = 0; i < components.Count; i++)
@@ -190,7 +200,8 @@ public sealed class PhysicsWorld2D : HostService
         _scratch.AddRange(body.Colliders);
         RequeueGathered();
         rigidbody.Binding = null;
-        DestroyBody(body);
+        _bodies.Remove(body);
+        body.Destroy();
     }
 
     internal void AddCollider(Collider2D collider)
@@ -226,7 +237,8 @@ public sealed class PhysicsWorld2D : HostService
     /// <summary>
     /// A collider whose object (or an ancestor) changed parent may now belong to another rigidbody, or
     /// to none: it leaves its old body and joins the right one. Only colliders whose transform changed
-    /// since their shape was laid out are looked at, on the bodies whose transforms reported a change.
+    /// since their shape was laid out are looked at, on the bodies whose transforms reported a change
+    /// and among the static colliders that did.
     /// </summary>
     private void RehomeReparentedColliders()
     {
@@ -234,23 +246,28 @@ public sealed class PhysicsWorld2D : HostService
         for (var i = 0; i < count; i++)
         {
             var body = _syncQueue[i];
-            if (body.IsDestroyed)
+            if (!body.IsDestroyed)
             {
-                continue;
-            }
-
-            var colliders = body.Colliders;
-            for (var j = 0; j < colliders.Count; j++)
-            {
-                var collider = colliders[j];
-                if (collider.Transform.Version != collider.SeenVersion && FindRigidbody(collider.Transform) != body.Rigidbody)
-                {
-                    _scratch.Add(collider);
-                }
+                GatherRehomed(body.Colliders, body);
             }
         }
 
+        GatherRehomed(_shelf.Queued, _shelf);
         RequeueGathered();
+    }
+
+    private void GatherRehomed(List<Collider2D> colliders, FixtureHolder holder)
+    {
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i];
+            if (collider.Binding == holder
+                && collider.Transform.Version != collider.SeenVersion
+                && FindRigidbody(collider.Transform) != holder.Rigidbody)
+            {
+                _scratch.Add(collider);
+            }
+        }
     }
 
     /// <summary>Takes the collider off its body; before the next step it joins the body it belongs to then.</summary>
@@ -300,61 +317,27 @@ public sealed class PhysicsWorld2D : HostService
 
     private void Attach(Collider2D collider)
     {
-        var body = FindRigidbody(collider.Transform)?.Binding ?? CreateBody(collider.Transform, null);
+        FixtureHolder holder = FindRigidbody(collider.Transform)?.Binding ?? (FixtureHolder)_shelf;
         collider.AppliedTrigger = collider.IsTrigger;
-        var fixture = collider.Fixture ??= new Fixture(collider.CreateShape()) { Tag = collider };
-        collider.Binding = body;
-        collider.RebuildShape(body.CurrentFrame);
-        body.Colliders.Add(collider);
-        body.Body.Add(fixture);
+        collider.Fixture ??= new Fixture(collider.CreateShape()) { Tag = collider };
+        holder.Add(collider);
         collider.ForgetFilter();
         collider.RefreshFilter(_layers);
         collider.RefreshMaterial();
         collider.Transform.AddWatcher(collider);
-        body.Changed = true;
-        body.QueueSync();
     }
 
-    private void Detach(Collider2D collider)
+    private static void Detach(Collider2D collider)
     {
-        if (collider.Binding is not { } body)
+        if (collider.Binding is not { } holder)
         {
             return;
         }
 
         // Removing the fixture ends its contacts; touching trigger pairs report their exit.
-        body.Body.Remove(collider.Fixture!);
-        body.Colliders.Remove(collider);
+        holder.Remove(collider);
         collider.Transform.RemoveWatcher(collider);
         collider.Binding = null;
-        if (body.Rigidbody is null && body.Colliders.Count == 0)
-        {
-            DestroyBody(body);
-        }
-        else
-        {
-            body.Changed = true;
-            body.QueueSync();
-        }
-    }
-
-    private PhysicsBody CreateBody(Transform owner, Rigidbody2D? rigidbody)
-    {
-        var body = new PhysicsBody(_world, _syncQueue, owner, rigidbody);
-        _bodies.Add(body);
-        if (rigidbody is not null)
-        {
-            _rigidbodyBodies.Add(body);
-        }
-
-        return body;
-    }
-
-    private void DestroyBody(PhysicsBody body)
-    {
-        _bodies.Remove(body);
-        _rigidbodyBodies.Remove(body);
-        body.Destroy();
     }
 
     /// <summary>The nearest rigidbody in the simulation on the object or above it.</summary>

@@ -29,7 +29,12 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
     /// <summary>Enabled, interactable, and not locked by a canvas group.</summary>
     public bool IsInteractable() => interactable && IsActiveAndEnabled && CanvasGroup.StateAt(Transform).Interactable;
 
-    public Color CurrentTint => !IsInteractable() ? disabledColor : IsPressed ? pressedColor : normalColor;
+    public Color CurrentTint => Tint(IsInteractable());
+
+    /// <summary><see cref="CurrentTint"/> for a caller that knows the canvas groups' state at this object.</summary>
+    internal Color TintUnder(in UiGroupState groups) => Tint(interactable && IsActiveAndEnabled && groups.Interactable);
+
+    private Color Tint(bool isInteractable) => !isInteractable ? disabledColor : IsPressed ? pressedColor : normalColor;
 
     /// <summary>Raises the click as a press and release would (nothing when not interactable).</summary>
     public void Click()

@@ -31,6 +31,9 @@ public sealed class Canvas : Behaviour
     /// <summary>Canvases draw in ascending order; equal orders keep the order they were enabled in.</summary>
     public int sortingOrder;
 
+    /// <summary>The tree below this canvas, flattened for the per-frame walk.</summary>
+    internal UiTree Tree { get; } = new();
+
     /// <summary>Window pixels per canvas unit.</summary>
     public float ScaleFactor => ComputeScaleFactor(Host.Screen.Width, Host.Screen.Height);
 

@@ -27,6 +27,27 @@ public abstract class Graphic : Behaviour
         }
     }
 
+    /// <summary>
+    /// <see cref="TintedColor"/> as the UI walk finds it, which already holds the first button and
+    /// the first graphic on this object and the canvas groups' state here.
+    /// </summary>
+    internal Color TintedColorUnder(Button? ownButton, Graphic firstOwnGraphic, in UiGroupState groups)
+    {
+        var button = TintSource is { IsActiveAndEnabled: true } registered ? registered : ownButton;
+        if (button is not { IsActiveAndEnabled: true })
+        {
+            return color;
+        }
+
+        // A button on this object tints its target or else the first graphic here, under the groups here.
+        if (ReferenceEquals(button.GameObjectOrNull, GameObjectOrNull))
+        {
+            return ReferenceEquals(button.targetGraphic ?? firstOwnGraphic, this) ? color * button.TintUnder(groups) : color;
+        }
+
+        return ReferenceEquals(button.ResolvedTarget, this) ? color * button.CurrentTint : color;
+    }
+
     /// <summary>The rectangle this graphic fills.</summary>
     public RectTransform? RectTransform => GetComponent<RectTransform>();
 }

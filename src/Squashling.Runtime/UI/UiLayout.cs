@@ -37,17 +37,15 @@ internal static class UiLayout
         var rotation = transform.LocalRotation;
         if (rotation.IsIdentity)
         {
-            // Most elements are not turned: scale and move the parent's rows instead of two full products.
+            // Most elements are not turned: scale and move the parent's rows instead of two full
+            // products, a row at a time (the sixteen-number constructor costs several times the sums).
             var scale = transform.LocalScale;
             var p = parentToScreen;
-            toScreen = new Matrix4x4(
-                p.M11 * scale.X, p.M12 * scale.X, p.M13 * scale.X, p.M14 * scale.X,
-                p.M21 * scale.Y, p.M22 * scale.Y, p.M23 * scale.Y, p.M24 * scale.Y,
-                p.M31 * scale.Z, p.M32 * scale.Z, p.M33 * scale.Z, p.M34 * scale.Z,
-                (localPosition.X * p.M11) + (localPosition.Y * p.M21) + p.M41,
-                (localPosition.X * p.M12) + (localPosition.Y * p.M22) + p.M42,
-                (localPosition.X * p.M13) + (localPosition.Y * p.M23) + p.M43,
-                (localPosition.X * p.M14) + (localPosition.Y * p.M24) + p.M44);
+            toScreen = default;
+            toScreen.X = p.X * scale.X;
+            toScreen.Y = p.Y * scale.Y;
+            toScreen.Z = p.Z * scale.Z;
+            toScreen.W = (p.X * localPosition.X) + (p.Y * localPosition.Y) + p.W;
             return;
         }
 
@@ -95,9 +93,17 @@ internal static class UiLayout
 
     public static void Corners(in Rect rect, in Matrix3x2 toScreen, Span<Vector2> corners)
     {
-        corners[0] = Vector2.Transform(new Vector2(rect.XMin, rect.YMin), toScreen);
-        corners[1] = Vector2.Transform(new Vector2(rect.XMin, rect.YMax), toScreen);
-        corners[2] = Vector2.Transform(new Vector2(rect.XMax, rect.YMax), toScreen);
-        corners[3] = Vector2.Transform(new Vector2(rect.XMax, rect.YMin), toScreen);
+        corners[0] = Transform(new Vector2(rect.XMin, rect.YMin), toScreen);
+        corners[1] = Transform(new Vector2(rect.XMin, rect.YMax), toScreen);
+        corners[2] = Transform(new Vector2(rect.XMax, rect.YMax), toScreen);
+        corners[3] = Transform(new Vector2(rect.XMax, rect.YMin), toScreen);
     }
+
+    /// <summary>
+    /// <see cref="Vector2.Transform(Vector2, Matrix3x2)"/> to the last bit, written out: the library
+    /// call is not inlined and costs a per-frame walk of a big menu about a microsecond.
+    /// </summary>
+    public static Vector2 Transform(Vector2 point, in Matrix3x2 m) => new(
+        float.MultiplyAddEstimate(point.Y, m.M21, point.X * m.M11) + m.M31,
+        float.MultiplyAddEstimate(point.Y, m.M22, point.X * m.M12) + m.M32);
 }

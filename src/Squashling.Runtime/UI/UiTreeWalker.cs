@@ -1,13 +1,10 @@
-using System.Numerics;
-using Squashling.Runtime.Core;
-using Squashling.Runtime.Mathematics;
-
 namespace Squashling.Runtime.UI;
 
 /// <summary>
-/// Lays out a canvas tree top-down and hands every active node to a visitor in draw order: a
-/// parent before its children, siblings in order, so later siblings and deeper children are on
-/// top. It writes each element's local position (the layout's output) as it goes and allocates nothing.
+/// Lays out a canvas tree top-down in one pass over its flattened nodes and hands every active
+/// node that has graphics to a visitor in draw order: a parent before its children, siblings in
+/// order, so later siblings and deeper children are on top. It writes each element's local
+/// position (the layout's output) as it goes and allocates nothing once the tree is flattened.
 /// </summary>
 internal static class UiTreeWalker
 {
@@ -19,40 +16,44 @@ internal static class UiTreeWalker
             return;
         }
 
-        canvas.GetRootLayout(out var rect, out var toScreen);
+        var tree = canvas.Tree;
+        tree.Refresh(transform);
+        var nodes = tree.Nodes;
+        ref var root = ref nodes[0];
+        canvas.GetRootLayout(out root.Rect, out root.ToScreen3D);
         canvas.DriveTransform();
         var inherited = transform.Parent is { } parent ? CanvasGroup.StateAt(parent) : UiGroupState.Open;
-        VisitTree(transform, canvas, rect, toScreen, inherited, visitor);
-    }
-
-    private static void VisitTree(Transform transform, Canvas canvas, in Rect rect, in Matrix4x4 toScreen, UiGroupState inherited, IUiNodeVisitor visitor)
-    {
-        var state = inherited;
-        var components = transform.GameObject.ComponentList;
-        for (var i = 0; i < components.Count; i++)
+        root.Group = inherited.Below(tree.GroupsOf(root));
+        if (root.GraphicCount > 0)
         {
-            if (components[i] is CanvasGroup { IsActiveAndEnabled: true } group)
-            {
-                state = state.Under(group);
-            }
+            visitor.Visit(canvas, root, tree.GraphicsOf(root));
         }
 
-        visitor.Visit(new UiNode(transform, canvas, rect, UiLayout.Project(toScreen), state));
-        for (var i = 0; i < transform.ChildCount; i++)
+        for (var i = 1; i < nodes.Length; i++)
         {
-            var child = transform.GetChild(i);
-            if (!child.GameObject.ActiveInHierarchy)
+            ref var node = ref nodes[i];
+            if (!node.Object.ActiveInHierarchy)
             {
+                i = node.End - 1;
                 continue;
             }
 
-            UiLayout.LayoutChild(child, child.GameObject.GetComponent<RectTransform>(), rect, toScreen, out var childRect, out var localPosition, out var childToScreen);
+            ref readonly var above = ref nodes[node.Parent];
+            var child = node.Transform;
+            UiLayout.LayoutChild(child, node.RectTransform, above.Rect, above.ToScreen3D, out var rect, out var localPosition, out var toScreen);
             if (child.LocalPosition != localPosition)
             {
                 child.LocalPosition = localPosition;
             }
 
-            VisitTree(child, canvas, childRect, childToScreen, state, visitor);
+            node.Rect = rect;
+            node.ToScreen3D = toScreen;
+
+            node.Group = node.GroupCount == 0 ? above.Group : above.Group.Below(tree.GroupsOf(node));
+            if (node.GraphicCount > 0)
+            {
+                visitor.Visit(canvas, node, tree.GraphicsOf(node));
+            }
         }
     }
 }

@@ -136,4 +136,24 @@ public class RectLayoutTests
         Assert.False(rect.TryScreenToLocalPoint(new Vector2(270f, 480f), out _));
         Assert.False(rect.ContainsScreenPoint(new Vector2(270f, 480f)));
     }
+
+    [Fact]
+    public void The_written_out_point_transform_matches_the_library_to_the_bit()
+    {
+        var random = new Random(7);
+        float Any() => (float)((random.NextDouble() - 0.5) * Math.Pow(10, random.Next(-3, 6)));
+        for (var i = 0; i < 20000; i++)
+        {
+            var m = new Matrix3x2(Any(), Any(), Any(), Any(), Any(), Any());
+            var point = new Vector2(Any(), Any());
+
+            var expected = Vector2.Transform(point, m);
+            var actual = UiLayout.Transform(point, m);
+
+            Assert.True(
+                BitConverter.SingleToInt32Bits(expected.X) == BitConverter.SingleToInt32Bits(actual.X)
+                && BitConverter.SingleToInt32Bits(expected.Y) == BitConverter.SingleToInt32Bits(actual.Y),
+                $"{point} by {m}: the library gives {expected:R}, the layout {actual:R}.");
+        }
+    }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Mathematics;
 using Squashling.Runtime.UI.Events;
@@ -16,7 +15,10 @@ namespace Squashling.Runtime.UI.Drawing;
 /// </summary>
 public sealed class UiDrawList : IUiNodeVisitor
 {
-    private readonly List<UiDrawItem> _items = new(256);
+    // Kept past the count instead of cleared each frame: clearing wipes every slot, a frame only
+    // overwrites them; slots the list shrank from are cleared so they hold on to nothing.
+    private UiDrawItem[] _items = new UiDrawItem[256];
+    private int _count;
     private ITextMeasurer _measurer = ApproximateTextMeasurer.Instance;
     private UiRaycaster? _raycaster;
 
@@ -28,14 +30,31 @@ public sealed class UiDrawList : IUiNodeVisitor
     /// </summary>
     public bool GathersPointerTargets { get; init; }
 
-    public int Count => _items.Count;
-    public ReadOnlySpan<UiDrawItem> Items => CollectionsMarshal.AsSpan(_items);
-    public UiDrawItem this[int index] => _items[index];
+    public int Count => _count;
+    public ReadOnlySpan<UiDrawItem> Items => new(_items, 0, _count);
+
+    public UiDrawItem this[int index] => (uint)index < (uint)_count ? _items[index] : throw new ArgumentOutOfRangeException(nameof(index), index, $"The list holds {_count} items.");
 
     public void Collect(GameHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
-        _items.Clear();
+        var previous = _count;
+        _count = 0;
+        try
+        {
+            CollectFrom(host);
+        }
+        finally
+        {
+            if (_count < previous)
+            {
+                Array.Clear(_items, _count, previous - _count);
+            }
+        }
+    }
+
+    private void CollectFrom(GameHost host)
+    {
         if (host.FindService<UiEventSystem>() is not { } events)
         {
             return;
@@ -56,22 +75,21 @@ public sealed class UiDrawList : IUiNodeVisitor
         }
     }
 
-    void IUiNodeVisitor.Visit(in UiNode node)
+    void IUiNodeVisitor.Visit(Canvas canvas, in UiNode node, ReadOnlySpan<Graphic> graphics)
     {
-        _raycaster?.Gather(node);
-        var components = node.Transform.GameObject.ComponentList;
-        for (var i = 0; i < components.Count; i++)
+        _raycaster?.Gather(node, graphics);
+        for (var i = 0; i < graphics.Length; i++)
         {
-            if (components[i] is Graphic { IsActiveAndEnabled: true } graphic)
+            if (graphics[i] is { IsActiveAndEnabled: true } graphic)
             {
-                Add(graphic, node);
+                Add(canvas, graphic, graphics[0], node);
             }
         }
     }
 
-    private void Add(Graphic graphic, in UiNode node)
+    private void Add(Canvas canvas, Graphic graphic, Graphic firstOnObject, in UiNode node)
     {
-        var color = graphic.TintedColor;
+        var color = graphic.TintedColorUnder(node.Button, firstOnObject, node.Group);
         color.a *= node.Group.Alpha;
         if (color.a <= 0f)
         {
@@ -83,7 +101,7 @@ public sealed class UiDrawList : IUiNodeVisitor
             image.GetDrawnArea(node.Rect, out var drawn, out var uv);
             if (drawn.Width > 0f && drawn.Height > 0f)
             {
-                _items.Add(new UiDrawItem(UiDrawKind.Image, image, node.Canvas, drawn, node.ToScreen, color, image.sprite, uv, image.cornerRadius, null, 0f));
+                Append().Set(UiDrawKind.Image, image, canvas, drawn, node.ToScreen, color, image.sprite, uv, image.cornerRadius, null, 0f);
             }
 
             return;
@@ -94,9 +112,22 @@ public sealed class UiDrawList : IUiNodeVisitor
             var layout = label.UpdateLayoutWith(node.Rect, _measurer);
             if (layout.LineCount > 0 && label.fontSize > 0f)
             {
-                var fontScale = new Vector2(node.ToScreen.M21, node.ToScreen.M22).Length();
-                _items.Add(new UiDrawItem(UiDrawKind.Label, label, node.Canvas, node.Rect, node.ToScreen, color, null, new Rect(0f, 0f, 1f, 1f), 0f, layout, fontScale));
+                var toScreen = node.ToScreen;
+                var fontScale = toScreen.M21 == 0f ? MathF.Abs(toScreen.M22) : new Vector2(toScreen.M21, toScreen.M22).Length();
+                Append().Set(UiDrawKind.Label, label, canvas, node.Rect, toScreen, color, null, new Rect(0f, 0f, 1f, 1f), 0f, layout, fontScale);
             }
         }
     }
+
+    private ref UiDrawItem Append()
+    {
+        if (_count == _items.Length)
+        {
+            Grow();
+        }
+
+        return ref _items[_count++];
+    }
+
+    private void Grow() => Array.Resize(ref _items, _items.Length * 2);
 }

@@ -13,13 +13,14 @@ namespace Squashling.Runtime.UI.Events;
 /// </summary>
 internal sealed class UiRaycaster : IUiNodeVisitor
 {
-    private readonly List<Target> _targets = new(128);
+    private Target[] _targets = new Target[128];
+    private int _count;
 
-    public int TargetCount => _targets.Count;
+    public int TargetCount => _count;
 
     public void Rebuild(IReadOnlyList<Canvas> canvases)
     {
-        _targets.Clear();
+        Clear();
         for (var i = 0; i < canvases.Count; i++)
         {
             UiTreeWalker.Walk(canvases[i], this);
@@ -27,16 +28,48 @@ internal sealed class UiRaycaster : IUiNodeVisitor
     }
 
     /// <summary>Forgets the targets before another walk hands its nodes to <see cref="Gather"/>.</summary>
-    public void Clear() => _targets.Clear();
+    public void Clear()
+    {
+        Array.Clear(_targets, 0, _count);
+        _count = 0;
+    }
 
-    public void Gather(in UiNode node) => ((IUiNodeVisitor)this).Visit(node);
+    public void Gather(in UiNode node, ReadOnlySpan<Graphic> graphics)
+    {
+        if (!node.Group.BlocksRaycasts)
+        {
+            return;
+        }
+
+        for (var i = 0; i < graphics.Length; i++)
+        {
+            if (graphics[i] is { raycastTarget: true, IsActiveAndEnabled: true })
+            {
+                if (_count == _targets.Length)
+                {
+                    Array.Resize(ref _targets, _count * 2);
+                }
+
+                // One target per object, whichever of its graphics catches; a flat element catches nothing.
+                ref var target = ref _targets[_count];
+                if (Matrix3x2.Invert(node.ToScreen, out target.FromScreen))
+                {
+                    target.Object = node.Object;
+                    target.Rect = node.Rect;
+                    _count++;
+                }
+
+                return;
+            }
+        }
+    }
 
     public GameObject? Raycast(Vector2 screenPoint)
     {
-        for (var i = _targets.Count - 1; i >= 0; i--)
+        for (var i = _count - 1; i >= 0; i--)
         {
-            var target = _targets[i];
-            if (target.Rect.Contains(Vector2.Transform(screenPoint, target.FromScreen)) && target.Object.IsAlive && target.Object.ActiveInHierarchy)
+            ref readonly var target = ref _targets[i];
+            if (target.Rect.Contains(UiLayout.Transform(screenPoint, target.FromScreen)) && target.Object.IsAlive && target.Object.ActiveInHierarchy)
             {
                 return target.Object;
             }
@@ -45,23 +78,13 @@ internal sealed class UiRaycaster : IUiNodeVisitor
         return null;
     }
 
-    void IUiNodeVisitor.Visit(in UiNode node)
+    void IUiNodeVisitor.Visit(Canvas canvas, in UiNode node, ReadOnlySpan<Graphic> graphics) => Gather(node, graphics);
+
+    // Filled in place: the list is rebuilt every frame.
+    private struct Target
     {
-        if (!node.Group.BlocksRaycasts)
-        {
-            return;
-        }
-
-        var components = node.Transform.GameObject.ComponentList;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Graphic { raycastTarget: true, IsActiveAndEnabled: true } && Matrix3x2.Invert(node.ToScreen, out var fromScreen))
-            {
-                _targets.Add(new Target(node.Transform.GameObject, node.Rect, fromScreen));
-                return;
-            }
-        }
+        public GameObject Object;
+        public Rect Rect;
+        public Matrix3x2 FromScreen;
     }
-
-    private readonly record struct Target(GameObject Object, Rect Rect, Matrix3x2 FromScreen);
 }

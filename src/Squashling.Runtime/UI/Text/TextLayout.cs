@@ -7,7 +7,8 @@ namespace Squashling.Runtime.UI.Text;
 /// Breaks a label's text into lines and places them in its rectangle. Explicit line breaks
 /// ("\n") always break; with wrapping on, lines also break at spaces before they get wider than
 /// the rectangle, and a word wider than the rectangle breaks between characters. Breaking runs
-/// only when the text, size, width or measurer changed; placing the lines allocates nothing.
+/// only when the text, size, width or measurer changed, placing them only when the lines or the
+/// rectangle or alignment they are placed in changed; neither allocates once the lines are broken.
 /// </summary>
 public sealed class TextLayout
 {
@@ -16,6 +17,10 @@ public sealed class TextLayout
     private float _fontSize = float.NaN;
     private float _wrapWidth = float.NaN;
     private ITextMeasurer? _measurer;
+    private bool _placed;
+    private Rect _placedIn;
+    private HorizontalAlignment _placedHorizontal;
+    private VerticalAlignment _placedVertical;
 
     public ReadOnlySpan<TextLine> Lines => CollectionsMarshal.AsSpan(_lines);
     public int LineCount => _lines.Count;
@@ -42,9 +47,14 @@ public sealed class TextLayout
             _wrapWidth = wrapWidth;
             _measurer = measurer;
             Break(text ?? string.Empty, fontSize, wrapWidth, measurer);
+            _placed = false;
         }
 
-        Place(rect, horizontal, vertical);
+        if (!_placed || rect != _placedIn || horizontal != _placedHorizontal || vertical != _placedVertical)
+        {
+            Place(rect, horizontal, vertical);
+            (_placed, _placedIn, _placedHorizontal, _placedVertical) = (true, rect, horizontal, vertical);
+        }
     }
 
     private void Break(string text, float fontSize, float wrapWidth, ITextMeasurer measurer)
