@@ -97,20 +97,44 @@ public static class Backdrop
     /// <summary>
     /// The sky over the far hills' skyline, and full height past the ends of their copies: the part
     /// of one gradient from <see cref="GameplayPalette.SkyBottom"/> to <see cref="GameplayPalette.SkyTop"/>
-    /// that the hills leave showing.
+    /// that the hills leave showing. Above the highest hill it is one wide quad (a renderer fills
+    /// whole tiles of it fastest); in the band the domes reach into it comes down in steps as low as
+    /// the skyline under each, the hills drawn over it hiding the corners.
     /// </summary>
     private static Mesh Sky(ReadOnlySpan<Vector2> farLine)
     {
+        const int PointsPerStep = 2;
         var sketch = new MeshSketch();
         var bottom = -SkyHalfHeight;
         var top = SkyHalfHeight;
-        sketch.Above(farLine, top, bottom, GameplayPalette.SkyBottom, top, GameplayPalette.SkyTop);
+        var high = bottom;
+        foreach (var p in farLine)
+        {
+            high = MathF.Max(high, p.Y);
+        }
+
+        // The skyline is straight between its points, so its lowest over a step is at one of them.
+        for (var i = 0; i + 1 < farLine.Length; i += PointsPerStep)
+        {
+            var last = Math.Min(i + PointsPerStep, farLine.Length - 1);
+            var low = high;
+            for (var k = i; k <= last; k++)
+            {
+                low = MathF.Min(low, farLine[k].Y);
+            }
+
+            sketch.Box(new Vector2(farLine[i].X, low), new Vector2(farLine[last].X, high), SkyAt(high), SkyAt(low));
+        }
+
         var left = farLine[0].X;
         var right = farLine[^1].X;
-        sketch.Box(new Vector2(left - SkyWing, bottom), new Vector2(left, top), GameplayPalette.SkyTop, GameplayPalette.SkyBottom);
-        sketch.Box(new Vector2(right, bottom), new Vector2(right + SkyWing, top), GameplayPalette.SkyTop, GameplayPalette.SkyBottom);
+        sketch.Box(new Vector2(left - SkyWing, high), new Vector2(right + SkyWing, top), SkyAt(top), SkyAt(high));
+        sketch.Box(new Vector2(left - SkyWing, bottom), new Vector2(left, high), SkyAt(high), SkyAt(bottom));
+        sketch.Box(new Vector2(right, bottom), new Vector2(right + SkyWing, high), SkyAt(high), SkyAt(bottom));
         return sketch.ToMesh("Sky");
     }
+
+    private static Color SkyAt(float y) => Color.Lerp(GameplayPalette.SkyBottom, GameplayPalette.SkyTop, (y + SkyHalfHeight) / (2f * SkyHalfHeight));
 
     private static Mesh Clouds(float groundLine)
     {

@@ -6,7 +6,10 @@ using Squashling.Runtime.Rendering.Shapes;
 
 namespace Squashling.Game.Content.Shapes;
 
-/// <summary>Small builders for the drawn pieces of authored objects: children with a shape or a mesh on them.</summary>
+/// <summary>
+/// Small builders for the drawn pieces of authored objects: children with a shape or a mesh on them.
+/// Rounds get as many straight pieces as their size needs (<see cref="CurveSegments"/>).
+/// </summary>
 public static class ShapeObjects
 {
     public static GameObject Child(Transform parent, string name, Vector2 localPosition)
@@ -25,6 +28,7 @@ public static class ShapeObjects
         shape.color = color;
         shape.sortingOrder = order;
         shape.cornerRadius = cornerRadius;
+        shape.cornerSegments = CurveSegments.PerCorner(cornerRadius);
         return shape;
     }
 
@@ -40,6 +44,7 @@ public static class ShapeObjects
         var shape = Child(parent, name, localPosition).AddComponent<ShapeRenderer>();
         shape.kind = ShapeKind.Circle;
         shape.radius = radius;
+        shape.segments = CurveSegments.Around(radius);
         shape.color = color;
         shape.sortingOrder = order;
         return shape;
@@ -51,6 +56,7 @@ public static class ShapeObjects
         shape.kind = ShapeKind.Ellipse;
         shape.width = size.X;
         shape.height = size.Y;
+        shape.segments = CurveSegments.Around(MathF.Max(size.X, size.Y) * 0.5f);
         shape.color = color;
         shape.sortingOrder = order;
         return shape;
