@@ -13,8 +13,9 @@ namespace Squashling.Desktop.Rendering;
 internal sealed unsafe class DrawBatch
 {
     private readonly SDL_Renderer* _renderer;
-    private SDL_Vertex[] _vertices = new SDL_Vertex[4096];
-    private int[] _indices = new int[8192];
+    // Room for a level frame's meshes in one go: a wide ground or backdrop is sent whole and culled here.
+    private SDL_Vertex[] _vertices = new SDL_Vertex[16384];
+    private int[] _indices = new int[32768];
     private int _vertexCount;
     private int _indexCount;
     private SDL_Texture* _texture;
