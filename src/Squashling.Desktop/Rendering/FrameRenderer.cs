@@ -64,6 +64,7 @@ internal sealed unsafe class FrameRenderer : IDisposable
         }
 
         _drewFirstFrame = true;
+        _batch.SetBounds(width, height);
         var list = host.GetService<RenderList>();
         list.Collect();
         var camera = list.Camera;

@@ -6,7 +6,8 @@ namespace Squashling.Desktop.Rendering;
 
 /// <summary>
 /// Draws a mesh's triangles with their vertex colours: each vertex is moved into window pixels once
-/// and the triangles index those. Triangles of either winding show (the renderer does not cull).
+/// and the triangles index those. Triangles of either winding show (the renderer does not cull). A
+/// mesh whose colours are all opaque is drawn without blending.
 /// </summary>
 internal sealed class MeshDrawer(DrawBatch batch)
 {
@@ -22,9 +23,17 @@ internal sealed class MeshDrawer(DrawBatch batch)
             return;
         }
 
-        batch.Use(null);
-        batch.Reserve(vertices.Length, triangles.Length);
         var hasColors = colors.Length == vertices.Length;
+        if (!hasColors || AllOpaque(colors))
+        {
+            batch.UseOpaque();
+        }
+        else
+        {
+            batch.Use(null);
+        }
+
+        batch.Reserve(vertices.Length, triangles.Length);
         var toWindow = localToWorld * view.WorldToWindow;
         var first = 0;
         for (var i = 0; i < vertices.Length; i++)
@@ -48,5 +57,18 @@ internal sealed class MeshDrawer(DrawBatch batch)
                 batch.Triangle(first + a, first + b, first + c);
             }
         }
+    }
+
+    private static bool AllOpaque(ReadOnlySpan<Runtime.Mathematics.Color> colors)
+    {
+        foreach (var c in colors)
+        {
+            if (!(c.a >= 1f))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 }

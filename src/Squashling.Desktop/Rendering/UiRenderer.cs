@@ -73,7 +73,15 @@ internal sealed class UiRenderer
         var half = item.Size * 0.5f;
         var (sin, cos) = MathF.SinCos(-item.Rotation * (MathF.PI / 180f));
         var turn = new Turn(center, cos, sin);
-        _batch.Use(null);
+        if (color.a >= 1f)
+        {
+            _batch.UseOpaque();
+        }
+        else
+        {
+            _batch.Use(null);
+        }
+
         var radius = MathF.Min(item.CornerRadius, MathF.Min(half.X, half.Y));
         if (item.CornerRadius > 0.5f && radius > 0f)
         {
@@ -86,13 +94,16 @@ internal sealed class UiRenderer
         }
     }
 
-    // A fan from the centre round the four corner arcs; the outline is convex, so the fan covers it exactly.
+    // A small fan in each corner and the octagon between the corners' ends in six triangles. A fan
+    // from the centre would lay slivers from the middle to every corner piece, and a rasteriser pays
+    // along every edge and over every box they cover.
     private void DrawRounded(Vector2 half, float radius, in Turn turn, in SDL_FColor color)
     {
-        const int Perimeter = 4 * (CornerSegments + 1);
-        _batch.Reserve(Perimeter + 1, Perimeter * 3);
-        var centre = _batch.Vertex(turn.Apply(0f, 0f), color);
+        const int PerCorner = CornerSegments + 1;
+        const int Perimeter = 4 * PerCorner;
+        _batch.Reserve(Perimeter, (Perimeter - 2) * 3);
         var inner = half - new Vector2(radius, radius);
+        var first = 0;
         for (var corner = 0; corner < 4; corner++)
         {
             // Corners in turn: lower-right, lower-left, upper-left, upper-right (window y down).
@@ -102,14 +113,39 @@ internal sealed class UiRenderer
             {
                 var angle = (corner + ((float)s / CornerSegments)) * (MathF.PI / 2f);
                 var (arcSin, arcCos) = MathF.SinCos(angle);
-                _batch.Vertex(turn.Apply(cx + (arcCos * radius), cy + (arcSin * radius)), color);
+                var index = _batch.Vertex(turn.Apply(cx + (arcCos * radius), cy + (arcSin * radius)), color);
+                if (corner == 0 && s == 0)
+                {
+                    first = index;
+                }
             }
         }
 
-        for (var i = 0; i < Perimeter; i++)
+        for (var corner = 0; corner < 4; corner++)
         {
-            _batch.Triangle(centre, centre + 1 + i, centre + 1 + ((i + 1) % Perimeter));
+            var start = first + (corner * PerCorner);
+            for (var s = 1; s < CornerSegments; s++)
+            {
+                _batch.Triangle(start, start + s, start + s + 1);
+            }
         }
+
+        // The octagon from one end of a long side, so its one long diagonal runs along the rectangle:
+        // o[7] to o[0] and o[3] to o[4] are the long sides.
+        Span<int> o = stackalloc int[8];
+        var shift = half.X >= half.Y ? 2 : 4;
+        for (var k = 0; k < 8; k++)
+        {
+            var end = (k + shift) % 8;
+            o[k] = first + ((end / 2) * PerCorner) + (end % 2 == 0 ? 0 : CornerSegments);
+        }
+
+        _batch.Triangle(o[0], o[1], o[2]);
+        _batch.Triangle(o[0], o[2], o[3]);
+        _batch.Triangle(o[0], o[3], o[4]);
+        _batch.Triangle(o[0], o[4], o[7]);
+        _batch.Triangle(o[7], o[4], o[5]);
+        _batch.Triangle(o[7], o[5], o[6]);
     }
 
     private Vector2 Window(int corner, int height) => new(_corners[corner].X, height - _corners[corner].Y);

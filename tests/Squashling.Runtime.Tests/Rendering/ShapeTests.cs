@@ -16,6 +16,9 @@ public class ShapeTests
     [InlineData(ShapeStyle.Filled, 2f, 2f, 0f, 0.5f, 0.5f, 0.5f, 4f - ((4f - MathF.PI) * 0.25f))]
     [InlineData(ShapeStyle.Outline, 2f, 2f, 0.2f, 0.5f, 0.5f, 0.5f, 4f - ((4f - MathF.PI) * 0.25f) - (2.56f - ((4f - MathF.PI) * 0.09f)))]
     [InlineData(ShapeStyle.Outline, 2f, 2f, 0.3f, 0.1f, 0.5f, 0.5f, 4f - ((4f - MathF.PI) * 0.01f) - 1.96f)] // inner corners go sharp
+    [InlineData(ShapeStyle.Filled, 6f, 0.3f, 0f, 0.1f, 0.5f, 1f, 1.8f - ((4f - MathF.PI) * 0.01f))] // wide
+    [InlineData(ShapeStyle.Filled, 0.5f, 3f, 0f, 0.2f, 0.5f, 0f, 1.5f - ((4f - MathF.PI) * 0.04f))] // tall
+    [InlineData(ShapeStyle.Filled, 4f, 1f, 0f, 0.5f, 0f, 0f, 4f - ((4f - MathF.PI) * 0.25f))] // round ends
     public void A_rectangle_covers_its_area_inside_its_bounds_with_clockwise_triangles(
         ShapeStyle style, float width, float height, float thickness, float radius, float px, float py, float expectedArea)
     {
@@ -39,6 +42,56 @@ public class ShapeTests
         Assert.Equal(rect.LocalMin, min);
         Assert.All(mesh.Colors, c => Assert.Equal(Color.White, c));
         Assert.Equal(mesh.Vertices.Length, mesh.Uv.Length);
+    }
+
+    [Theory]
+    [InlineData(true, 92f, 0.3f, 4)]
+    [InlineData(true, 0.6f, 10f, 4)]
+    [InlineData(false, 4f, 0.2f, 0)]
+    [InlineData(false, 0.2f, 4f, 0)]
+    public void A_long_shape_is_filled_without_slivers_along_its_length(bool roundedRectangle, float width, float height, int mostLongEdges)
+    {
+        using var t = new TestHost();
+        VectorShape shape;
+        float expectedArea;
+        if (roundedRectangle)
+        {
+            var rect = t.Host.CreateObject("ground").AddComponent<RectangleShape>();
+            rect.width = width;
+            rect.height = height;
+            rect.cornerRadius = 0.1f;
+            shape = rect;
+            expectedArea = (width * height) - ((4f - MathF.PI) * 0.01f);
+        }
+        else
+        {
+            var ellipse = t.Host.CreateObject("shadow").AddComponent<ShapeRenderer>();
+            ellipse.kind = ShapeKind.Ellipse;
+            ellipse.width = width;
+            ellipse.height = height;
+            ellipse.segments = 64;
+            shape = ellipse;
+            expectedArea = MathF.PI * width * height * 0.25f;
+        }
+
+        // A rasteriser pays along every edge: only a rectangle's two long sides and one diagonal may run the length.
+        var mesh = shape.GetMesh();
+        var length = MathF.Max(width, height);
+        var longEdges = 0;
+        for (var i = 0; i < mesh.Triangles.Length; i += 3)
+        {
+            for (var e = 0; e < 3; e++)
+            {
+                var a = mesh.Vertices[mesh.Triangles[i + e]];
+                var b = mesh.Vertices[mesh.Triangles[i + ((e + 1) % 3)]];
+                longEdges += Vector3.Distance(a, b) > length * 0.5f ? 1 : 0;
+            }
+        }
+
+        Assert.InRange(longEdges, 0, mostLongEdges);
+        var area = -MeshGeometry.SignedArea(mesh, out var clockwise);
+        Assert.True(clockwise);
+        Assert.Equal(expectedArea, area, expectedArea * 0.01f);
     }
 
     [Fact]

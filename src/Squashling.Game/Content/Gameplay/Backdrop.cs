@@ -8,13 +8,19 @@ using Squashling.Runtime.Rendering;
 namespace Squashling.Game.Content.Gameplay;
 
 /// <summary>
-/// The scenery behind the play, hung below the view: drifting clouds, hazy far hills and greener
-/// near hills with round trees. Each layer is one mesh of a pattern repeated a few times; the nearer
-/// a layer, the more of the view's motion it gives up, so depth reads from how fast things pass.
+/// The scenery behind the play, hung below the view: the sky, drifting clouds, hazy far hills and
+/// greener near hills with round trees. Each layer is one mesh of a pattern repeated a few times; the
+/// nearer a layer, the more of the view's motion it gives up, so depth reads from how fast things pass.
+/// Software drawing pays for every pixel filled, so no layer fills what a nearer one always covers:
+/// the sky ends at the far hills' skyline (its gradient is vertical, so it can travel with them), the
+/// far hills end where the near hills begin.
 /// </summary>
 public static class Backdrop
 {
     public const string LayerName = "Background";
+
+    /// <summary>The sky's gradient runs from its haze at this height below the view's centre to its blue as far above.</summary>
+    public const float SkyHalfHeight = CameraRig.OrthographicSize + 1f;
 
     /// <summary>The share of the view's motion each layer keeps up with: the clouds nearly stay, the near hills pass quickest.</summary>
     public const float CloudFollow = 0.94f;
@@ -38,6 +44,16 @@ public static class Backdrop
     // Hills reach this far below the ground line: down a gap the dark of the drop has taken over by then.
     private const float HillDepth = 1.6f;
 
+    // The near hills' lowest skyline sits this far below the ground line, the far hills' this far above it.
+    private const float NearBaseDrop = 0.1f;
+    private const float FarBaseRise = 0.4f;
+
+    // Beyond the far hills' copies the sky goes on, full height, as wide as the view could ever be.
+    private const float SkyWing = 40f;
+
+    // The far hills' domes: centre, half width and height over their skyline's base.
+    private static readonly (float X, float HalfWidth, float Height)[] FarDomes = [(2.5f, 6.5f, 3.4f), (10.5f, 4.5f, 2.3f), (18f, 7.5f, 4.1f)];
+
     private static readonly Color CloudCentre = Color.White;
     private static readonly Color CloudRim = Color.FromHex("#F2FAFF");
     private static readonly Color CloudShade = Color.FromHex("#CBE9FB");
@@ -55,11 +71,17 @@ public static class Backdrop
         ArgumentNullException.ThrowIfNull(view);
         var groundLine = -viewY;
         Layer(view, "Clouds", Clouds(groundLine), CloudPeriod, CloudFollow, CloudDrift, 1);
-        Layer(view, "Far Hills", FarHills(groundLine), FarPeriod, FarHillFollow, 0f, 2);
+        var farLine = DomeLine(FarDomes, FarPeriod, groundLine + FarBaseRise);
+        var farHills = Layer(view, "Far Hills", FarHills(farLine, groundLine), FarPeriod, FarHillFollow, 0f, 2);
+
+        // Drawn first, behind the clouds, but it moves with the far hills whose skyline it ends at.
+        var sky = ShapeObjects.MeshObject(farHills, "Sky", Vector2.Zero, Sky(farLine), 0);
+        sky.sortingLayerName = LayerName;
+        sky.Transform.LocalPosition = new Vector3(0f, 0f, 5f);
         Layer(view, "Near Hills", NearHills(groundLine), NearPeriod, NearHillFollow, 0f, 3);
     }
 
-    private static void Layer(Transform view, string name, Mesh mesh, float period, float follow, float drift, int order)
+    private static Transform Layer(Transform view, string name, Mesh mesh, float period, float follow, float drift, int order)
     {
         var renderer = ShapeObjects.MeshObject(view, name, Vector2.Zero, mesh, order);
         renderer.sortingLayerName = LayerName;
@@ -69,6 +91,25 @@ public static class Backdrop
         layer.period = period;
         layer.follow = follow;
         layer.drift = drift;
+        return go.Transform;
+    }
+
+    /// <summary>
+    /// The sky over the far hills' skyline, and full height past the ends of their copies: the part
+    /// of one gradient from <see cref="GameplayPalette.SkyBottom"/> to <see cref="GameplayPalette.SkyTop"/>
+    /// that the hills leave showing.
+    /// </summary>
+    private static Mesh Sky(ReadOnlySpan<Vector2> farLine)
+    {
+        var sketch = new MeshSketch();
+        var bottom = -SkyHalfHeight;
+        var top = SkyHalfHeight;
+        sketch.Above(farLine, top, bottom, GameplayPalette.SkyBottom, top, GameplayPalette.SkyTop);
+        var left = farLine[0].X;
+        var right = farLine[^1].X;
+        sketch.Box(new Vector2(left - SkyWing, bottom), new Vector2(left, top), GameplayPalette.SkyTop, GameplayPalette.SkyBottom);
+        sketch.Box(new Vector2(right, bottom), new Vector2(right + SkyWing, top), GameplayPalette.SkyTop, GameplayPalette.SkyBottom);
+        return sketch.ToMesh("Sky");
     }
 
     private static Mesh Clouds(float groundLine)
@@ -100,11 +141,11 @@ public static class Backdrop
         sketch.Ellipse(baseAt, baseRadii, CloudCentre, CloudRim, Segments);
     }
 
-    private static Mesh FarHills(float groundLine)
+    // Cut where the near hills begin: below that the near hills always cover them.
+    private static Mesh FarHills(ReadOnlySpan<Vector2> farLine, float groundLine)
     {
-        (float X, float HalfWidth, float Height)[] domes = [(2.5f, 6.5f, 3.4f), (10.5f, 4.5f, 2.3f), (18f, 7.5f, 4.1f)];
         var sketch = new MeshSketch();
-        sketch.Silhouette(DomeLine(domes, FarPeriod, groundLine + 0.4f), groundLine - HillDepth, FarTop, FarLow);
+        sketch.Silhouette(farLine, groundLine - HillDepth, FarTop, FarLow, groundLine - NearBaseDrop);
         return sketch.ToMesh("Far Hills");
     }
 
@@ -112,7 +153,7 @@ public static class Backdrop
     {
         (float X, float HalfWidth, float Height)[] domes = [(2f, 4f, 1.7f), (8f, 3.2f, 1.1f), (13f, 5f, 2.2f), (20.5f, 3.6f, 1.4f)];
         var sketch = new MeshSketch();
-        var baseLine = groundLine - 0.1f;
+        var baseLine = groundLine - NearBaseDrop;
         sketch.Silhouette(DomeLine(domes, NearPeriod, baseLine), groundLine - HillDepth, NearTop, NearLow);
         (float X, float Size)[] trees = [(2.6f, 1f), (12f, 0.8f), (14.2f, 1.15f), (21f, 0.9f)];
         ForEachCopy(NearPeriod, offset =>

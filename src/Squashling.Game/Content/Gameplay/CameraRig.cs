@@ -10,8 +10,9 @@ namespace Squashling.Game.Content.Gameplay;
 
 /// <summary>
 /// The level's view: a rig that follows the creature's x with the main camera below it (so a camera
-/// shake and a haptic nudge move the camera, not the rig), the sky, a gradient that travels with the
-/// view, and the <see cref="Backdrop"/>'s slower layers in front of it.
+/// shake and a haptic nudge move the camera, not the rig), and the <see cref="Backdrop"/>: the sky and
+/// the slower layers in front of it. The camera's background, the sky's haze, shows only where nothing
+/// is drawn.
 /// </summary>
 public static class CameraRig
 {
@@ -47,33 +48,7 @@ public static class CameraRig
         lead.view = camera;
         lead.minimumLead = LeadX;
 
-        var sky = host.CreateObject("Sky", rig.Transform);
-        sky.Transform.LocalPosition = new Vector3(0f, 0f, 20f);
-        sky.AddComponent<MeshFilter>().mesh = SkyMesh();
-        var renderer = sky.AddComponent<MeshRenderer>();
-        renderer.sortingLayerName = Backdrop.LayerName;
         Backdrop.Build(rig.Transform, ViewY);
         return follow;
-    }
-
-    // Wider than any window's view, top to bottom from the sky's blue to its pale haze.
-    private static Mesh SkyMesh()
-    {
-        const float HalfWidth = 40f;
-        var top = OrthographicSize + 1f;
-        var bottom = -OrthographicSize - 1f;
-        return new Mesh
-        {
-            Name = "Sky",
-            Vertices =
-            [
-                new Vector3(-HalfWidth, bottom, 0f),
-                new Vector3(HalfWidth, bottom, 0f),
-                new Vector3(HalfWidth, top, 0f),
-                new Vector3(-HalfWidth, top, 0f),
-            ],
-            Colors = [GameplayPalette.SkyBottom, GameplayPalette.SkyBottom, GameplayPalette.SkyTop, GameplayPalette.SkyTop],
-            Triangles = [0, 1, 2, 0, 2, 3],
-        };
     }
 }

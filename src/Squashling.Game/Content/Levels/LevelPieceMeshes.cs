@@ -88,16 +88,20 @@ internal static class LevelPieceMeshes
     }
 
     /// <summary>
-    /// The darkness down a gap, in the pit's space: clear at <paramref name="clearTop"/>, dark from
-    /// <paramref name="darkTop"/> down to <paramref name="bottom"/>. Ground drawn over it hides it
-    /// everywhere but in the gaps.
+    /// The darkness down the gaps, in the pit's space, across each of the <paramref name="spans"/>:
+    /// clear at <paramref name="clearTop"/>, dark from <paramref name="darkTop"/> down to
+    /// <paramref name="bottom"/>. Ground is drawn over its edges; it is not drawn under the ground,
+    /// where nothing of it would show but the frame would still pay for the pixels.
     /// </summary>
-    public static Mesh Depth(float width, float clearTop, float darkTop, float bottom)
+    public static Mesh Depth(IReadOnlyList<(float Left, float Right)> spans, float clearTop, float darkTop, float bottom)
     {
-        var half = width * 0.5f;
-        return new MeshSketch()
-            .Box(new Vector2(-half, darkTop), new Vector2(half, clearTop), GameplayPalette.Depth.WithAlpha(0f), GameplayPalette.Depth)
-            .Box(new Vector2(-half, bottom), new Vector2(half, darkTop), GameplayPalette.Depth, GameplayPalette.DepthLow)
-            .ToMesh("Gap Depth");
+        var sketch = new MeshSketch();
+        foreach (var (left, right) in spans)
+        {
+            sketch.Box(new Vector2(left, darkTop), new Vector2(right, clearTop), GameplayPalette.Depth.WithAlpha(0f), GameplayPalette.Depth);
+            sketch.Box(new Vector2(left, bottom), new Vector2(right, darkTop), GameplayPalette.Depth, GameplayPalette.DepthLow);
+        }
+
+        return sketch.ToMesh("Gap Depth");
     }
 }

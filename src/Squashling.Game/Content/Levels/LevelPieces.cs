@@ -29,6 +29,9 @@ internal static class LevelPieces
     public const float PortWidth = 0.3f;
 
     private const float GroundCorner = 0.16f;
+
+    // The dark of the drop begins, clear, this far below the ground line.
+    private const float DepthClearBelow = 0.2f;
     private const float WallCorner = 0.16f;
     private const float WallOutline = 0.1f;
     public const float TriggerColumnHeight = 40f;
@@ -91,10 +94,14 @@ internal static class LevelPieces
         ShapeObjects.Outline(ShapeObjects.Rectangle(t, "Outline", bottom, size, new Vector2(0.5f, 0f), GameplayPalette.WallOutline, -4, corner), WallOutline);
     }
 
-    /// <summary>A strip under the whole level; its origin is its top, so touching it from above always kills.</summary>
-    public static void Pit(Transform level, float fromX, float toX)
+    /// <summary>
+    /// A strip under the whole level; its origin is its top, so touching it from above always kills.
+    /// The dark of the drop is drawn only where none of the <paramref name="ground"/> hides it.
+    /// </summary>
+    public static void Pit(Transform level, float fromX, float toX, IReadOnlyList<GroundPiece> ground)
     {
-        var go = ShapeObjects.Child(level, "Pit", new Vector2((fromX + toX) * 0.5f, PitTop));
+        var centreX = (fromX + toX) * 0.5f;
+        var go = ShapeObjects.Child(level, "Pit", new Vector2(centreX, PitTop));
         go.Tag = PlayerController.WallTag;
         var box = go.AddComponent<BoxCollider2D>();
         box.IsTrigger = true;
@@ -102,7 +109,54 @@ internal static class LevelPieces
         box.Offset = new Vector2(0f, -1f);
 
         // Seen only down the gaps, where no ground covers it: the sky fades into the dark of the drop.
-        ShapeObjects.MeshObject(go.Transform, "Depth", Vector2.Zero, LevelPieceMeshes.Depth(toX - fromX, -PitTop - 0.2f, -PitTop - 1.5f, -GroundDepth), -12);
+        var open = OpenSpans(fromX, toX, ground);
+        for (var i = 0; i < open.Count; i++)
+        {
+            open[i] = (open[i].Left - centreX, open[i].Right - centreX);
+        }
+
+        ShapeObjects.MeshObject(go.Transform, "Depth", Vector2.Zero, LevelPieceMeshes.Depth(open, -PitTop - DepthClearBelow, -PitTop - 1.5f, -GroundDepth), -12);
+    }
+
+    /// <summary>
+    /// The stretches from <paramref name="fromX"/> to <paramref name="toX"/> where the dark of the
+    /// drop shows: every x but those a ground piece hides from its clear top down. A piece hides
+    /// only what lies inside its rounded corners, and only if its top is not below the dark's top.
+    /// </summary>
+    public static List<(float Left, float Right)> OpenSpans(float fromX, float toX, IReadOnlyList<GroundPiece> ground)
+    {
+        var hidden = new List<(float Left, float Right)>();
+        foreach (var piece in ground)
+        {
+            if (piece.Top - GroundCorner >= -DepthClearBelow && piece.Width > 2f * GroundCorner)
+            {
+                hidden.Add((piece.X + GroundCorner, piece.X + piece.Width - GroundCorner));
+            }
+        }
+
+        hidden.Sort((a, b) => a.Left.CompareTo(b.Left));
+        var open = new List<(float Left, float Right)>();
+        var x = fromX;
+        foreach (var (left, right) in hidden)
+        {
+            if (left > x)
+            {
+                open.Add((x, MathF.Min(left, toX)));
+            }
+
+            x = MathF.Max(x, right);
+            if (x >= toX)
+            {
+                break;
+            }
+        }
+
+        if (x < toX)
+        {
+            open.Add((x, toX));
+        }
+
+        return open;
     }
 
     public static void Coin(Transform level, int index, Vector2 at) =>

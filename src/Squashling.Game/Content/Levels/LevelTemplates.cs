@@ -55,7 +55,7 @@ public static class LevelTemplates
             right = MathF.Max(right, piece.X + piece.Width);
         }
 
-        LevelPieces.Pit(t, left - PitMargin, right + PitMargin);
+        LevelPieces.Pit(t, left - PitMargin, right + PitMargin, level.Ground);
         for (var i = 0; i < level.Walls.Count; i++)
         {
             LevelPieces.Wall(t, i, level.Walls[i]);

@@ -5,7 +5,7 @@ using Squashling.Runtime.Rendering;
 namespace Squashling.Game.Content.Shapes;
 
 /// <summary>
-/// Collects many flat pieces (ellipses, slices of discs, boxes, silhouettes, triangles) into one mesh, so a whole
+/// Collects many flat pieces (ellipses, slices of discs, boxes, silhouettes and the areas above them, triangles) into one mesh, so a whole
 /// backdrop layer or a ground's texture draws as a single item. Used while templates are built,
 /// never per frame.
 /// </summary>
@@ -90,6 +90,64 @@ public sealed class MeshSketch
             var v = first + (i * 2);
             Triangle(v, v + 1, v + 3);
             Triangle(v, v + 3, v + 2);
+        }
+
+        return this;
+    }
+
+    /// <summary>
+    /// The part above <paramref name="cut"/> of the silhouette down to <paramref name="bottom"/>
+    /// (see <see cref="Silhouette"/>), coloured exactly as the whole would be there: for a layer whose
+    /// lower part something in front always covers. The line must stay above the cut.
+    /// </summary>
+    public MeshSketch Silhouette(ReadOnlySpan<Vector2> tops, float bottom, Color top, Color low, float cut)
+    {
+        // Each column of the whole is two triangles, the first shaded by height, the second along its
+        // sloped top; cutting both at one height keeps their colours where the cut runs through them.
+        var first = _vertices.Count;
+        foreach (var p in tops)
+        {
+            Add(p, top);
+            Add(new Vector2(p.X, cut), Color.Lerp(top, low, Down(p.Y)));
+        }
+
+        for (var i = 0; i + 1 < tops.Length; i++)
+        {
+            var v = first + (i * 2);
+            var s = Down(tops[i].Y);
+            var across = Add(new Vector2(tops[i].X + (s * (tops[i + 1].X - tops[i].X)), cut), Color.Lerp(top, low, s));
+            Triangle(v, v + 1, across);
+            Triangle(v, across, v + 3);
+            Triangle(v, v + 3, v + 2);
+        }
+
+        return this;
+
+        // How far down from the line toward the bottom the cut lies, below a point of the line at y.
+        float Down(float y) => (y - cut) / (y - bottom);
+    }
+
+    /// <summary>
+    /// The area over a line through <paramref name="bottoms"/> up to <paramref name="top"/>, in a
+    /// vertical gradient from <paramref name="low"/> at <paramref name="lowY"/> to <paramref name="high"/>
+    /// at <paramref name="highY"/>: every vertex takes the gradient's colour at its height, so the
+    /// area looks like that part of one tall gradient quad.
+    /// </summary>
+    public MeshSketch Above(ReadOnlySpan<Vector2> bottoms, float top, float lowY, Color low, float highY, Color high)
+    {
+        var first = _vertices.Count;
+        var span = highY - lowY;
+        foreach (var p in bottoms)
+        {
+            Add(p, Color.Lerp(low, high, (p.Y - lowY) / span));
+            Add(new Vector2(p.X, top), Color.Lerp(low, high, (top - lowY) / span));
+        }
+
+        for (var i = 0; i + 1 < bottoms.Length; i++)
+        {
+            var v = first + (i * 2);
+            Triangle(v, v + 2, v + 3);
+            Triangle(v, v + 3, v + 1);
         }
 
         return this;

@@ -4,7 +4,9 @@ namespace Squashling.Runtime.Rendering.Shapes;
 
 /// <summary>
 /// Turns a shape outline into triangles in the shape's local space (z = 0). Every outline is a
-/// convex contour walked counter-clockwise; a filled shape is a fan over it, an outline a ring
+/// convex contour walked counter-clockwise; a filled shape is a fan over it (a rounded rectangle
+/// fans only its corners, see <see cref="WriteRoundedFill"/>; an ellipse is a zigzag strip, see
+/// <see cref="WriteStrip"/>), an outline a ring
 /// between it and an inner contour inset by the thickness. Triangles are clockwise seen with x to
 /// the right and y up, like every other mesh of the game. Allocates only when counts change.
 /// </summary>
@@ -41,7 +43,19 @@ internal static class ShapeTessellator
         {
             buffer.Begin(count, 3 * (count - 2));
             WriteContour(shape, min, size, cornerRadius, 0f, buffer.Vertices);
-            WriteFan(count, buffer.Triangles);
+            if (shape.Form == ShapeForm.Rectangle && count > 4)
+            {
+                WriteRoundedFill(count / 4, size.X >= size.Y, buffer.Triangles);
+            }
+            else if (shape.Form == ShapeForm.Ellipse)
+            {
+                // The first point is the rightmost; a quarter round it, the top.
+                WriteStrip(count, size.Y > size.X ? count / 4 : 0, buffer.Triangles);
+            }
+            else
+            {
+                WriteFan(count, buffer.Triangles);
+            }
         }
 
         WriteColorsAndUv(shape, min, size, buffer);
@@ -174,6 +188,83 @@ internal static class ShapeTessellator
             triangles[t + 1] = i + 1;
             triangles[t + 2] = i;
         }
+    }
+
+    /// <summary>
+    /// A rounded rectangle's fill: a small fan in each corner and the octagon between the corners'
+    /// ends in six triangles, one long diagonal across it. A fan from one point would lay thin
+    /// slivers the length of the shape across it, and a rasteriser pays along every edge it crosses:
+    /// for ground as wide as a level that was a large share of the frame.
+    /// </summary>
+    private static void WriteRoundedFill(int perCorner, bool wide, int[] triangles)
+    {
+        var t = 0;
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var first = corner * perCorner;
+            for (var k = 1; k + 1 < perCorner; k++)
+            {
+                Clockwise(triangles, ref t, first, first + k, first + k + 1);
+            }
+        }
+
+        // The octagon's corners counter-clockwise: each rounded corner's first and last point. A tall
+        // shape starts a corner later, so its long diagonal runs along its height.
+        Span<int> o = stackalloc int[8];
+        var shift = wide ? 0 : 1;
+        for (var k = 0; k < 8; k++)
+        {
+            var corner = ((k / 2) + shift) % 4;
+            o[k] = (corner * perCorner) + (k % 2 == 0 ? 0 : perCorner - 1);
+        }
+
+        Clockwise(triangles, ref t, o[0], o[1], o[2]);
+        Clockwise(triangles, ref t, o[0], o[2], o[3]);
+        Clockwise(triangles, ref t, o[0], o[3], o[4]);
+        Clockwise(triangles, ref t, o[0], o[4], o[7]);
+        Clockwise(triangles, ref t, o[7], o[4], o[5]);
+        Clockwise(triangles, ref t, o[7], o[5], o[6]);
+    }
+
+    /// <summary>
+    /// A round's fill as a zigzag from <paramref name="start"/> across to the opposite side and back:
+    /// strips of chords across the shortest way, where a fan from one point of the rim would lay
+    /// slivers across the whole shape (a rasteriser pays along every edge and box they cover).
+    /// </summary>
+    private static void WriteStrip(int count, int start, int[] triangles)
+    {
+        var t = 0;
+        for (var k = 0; k + 2 < count; k++)
+        {
+            var a = StripPoint(k, count, start);
+            var b = StripPoint(k + 1, count, start);
+            var c = StripPoint(k + 2, count, start);
+
+            // The zigzag turns each way in turn.
+            if (k % 2 == 0)
+            {
+                Clockwise(triangles, ref t, a, b, c);
+            }
+            else
+            {
+                Clockwise(triangles, ref t, a, c, b);
+            }
+        }
+    }
+
+    // The zigzag's k-th point: the start, then one step round each way in turn.
+    private static int StripPoint(int k, int count, int start)
+    {
+        var offset = k % 2 == 1 ? (k + 1) / 2 : count - (k / 2);
+        return (start + (k == 0 ? 0 : offset)) % count;
+    }
+
+    /// <summary>Writes a triangle given counter-clockwise in the clockwise order every mesh uses.</summary>
+    private static void Clockwise(int[] triangles, ref int t, int a, int b, int c)
+    {
+        triangles[t++] = a;
+        triangles[t++] = c;
+        triangles[t++] = b;
     }
 
     private static void WriteRing(int count, int[] triangles)
