@@ -2,6 +2,7 @@ using System.Numerics;
 using SDL;
 using Squashling.Desktop.Text;
 using Squashling.Runtime.Hosting;
+using Squashling.Runtime.Rendering.Shapes;
 using Squashling.Runtime.UI.Drawing;
 
 namespace Squashling.Desktop.Rendering;
@@ -94,24 +95,25 @@ internal sealed class UiRenderer
         }
     }
 
-    // A small fan in each corner and the octagon between the corners' ends in six triangles. A fan
-    // from the centre would lay slivers from the middle to every corner piece, and a rasteriser pays
-    // along every edge and over every box they cover.
+    // Triangulated as every rounded rectangle of the game is (see RoundedRectangleFill): fans in
+    // the corners and an octagon between them, no slivers across the shape.
     private void DrawRounded(Vector2 half, float radius, in Turn turn, in SDL_FColor color)
     {
         const int PerCorner = CornerSegments + 1;
         const int Perimeter = 4 * PerCorner;
-        _batch.Reserve(Perimeter, (Perimeter - 2) * 3);
+        const int Indices = 3 * (Perimeter - 2);
+        _batch.Reserve(Perimeter, Indices);
         var inner = half - new Vector2(radius, radius);
         var first = 0;
         for (var corner = 0; corner < 4; corner++)
         {
-            // Corners in turn: lower-right, lower-left, upper-left, upper-right (window y down).
-            var cx = corner is 0 or 3 ? inner.X : -inner.X;
-            var cy = corner is 0 or 1 ? inner.Y : -inner.Y;
+            // Corners in turn from the bottom side's left end: lower-left, upper-left, upper-right,
+            // lower-right (window y down, so the angle turns the same way round as the corners).
+            var cx = corner is 2 or 3 ? inner.X : -inner.X;
+            var cy = corner is 0 or 3 ? inner.Y : -inner.Y;
             for (var s = 0; s <= CornerSegments; s++)
             {
-                var angle = (corner + ((float)s / CornerSegments)) * (MathF.PI / 2f);
+                var angle = (corner + 1 + ((float)s / CornerSegments)) * (MathF.PI / 2f);
                 var (arcSin, arcCos) = MathF.SinCos(angle);
                 var index = _batch.Vertex(turn.Apply(cx + (arcCos * radius), cy + (arcSin * radius)), color);
                 if (corner == 0 && s == 0)
@@ -121,31 +123,12 @@ internal sealed class UiRenderer
             }
         }
 
-        for (var corner = 0; corner < 4; corner++)
+        Span<int> triangles = stackalloc int[Indices];
+        RoundedRectangleFill.Write(PerCorner, half.X >= half.Y, triangles);
+        for (var t = 0; t < Indices; t += 3)
         {
-            var start = first + (corner * PerCorner);
-            for (var s = 1; s < CornerSegments; s++)
-            {
-                _batch.Triangle(start, start + s, start + s + 1);
-            }
+            _batch.Triangle(first + triangles[t], first + triangles[t + 1], first + triangles[t + 2]);
         }
-
-        // The octagon from one end of a long side, so its one long diagonal runs along the rectangle:
-        // o[7] to o[0] and o[3] to o[4] are the long sides.
-        Span<int> o = stackalloc int[8];
-        var shift = half.X >= half.Y ? 2 : 4;
-        for (var k = 0; k < 8; k++)
-        {
-            var end = (k + shift) % 8;
-            o[k] = first + ((end / 2) * PerCorner) + (end % 2 == 0 ? 0 : CornerSegments);
-        }
-
-        _batch.Triangle(o[0], o[1], o[2]);
-        _batch.Triangle(o[0], o[2], o[3]);
-        _batch.Triangle(o[0], o[3], o[4]);
-        _batch.Triangle(o[0], o[4], o[7]);
-        _batch.Triangle(o[7], o[4], o[5]);
-        _batch.Triangle(o[7], o[5], o[6]);
     }
 
     private Vector2 Window(int corner, int height) => new(_corners[corner].X, height - _corners[corner].Y);

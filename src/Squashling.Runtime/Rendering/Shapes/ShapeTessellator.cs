@@ -5,7 +5,7 @@ namespace Squashling.Runtime.Rendering.Shapes;
 /// <summary>
 /// Turns a shape outline into triangles in the shape's local space (z = 0). Every outline is a
 /// convex contour walked counter-clockwise; a filled shape is a fan over it (a rounded rectangle
-/// fans only its corners, see <see cref="WriteRoundedFill"/>; an ellipse is a zigzag strip, see
+/// fans only its corners, see <see cref="RoundedRectangleFill"/>; an ellipse is a zigzag strip, see
 /// <see cref="WriteStrip"/>), an outline a ring
 /// between it and an inner contour inset by the thickness. Triangles are clockwise seen with x to
 /// the right and y up, like every other mesh of the game. Allocates only when counts change.
@@ -45,7 +45,7 @@ internal static class ShapeTessellator
             WriteContour(shape, min, size, cornerRadius, 0f, buffer.Vertices);
             if (shape.Form == ShapeForm.Rectangle && count > 4)
             {
-                WriteRoundedFill(count / 4, size.X >= size.Y, buffer.Triangles);
+                RoundedRectangleFill.Write(count / 4, size.X >= size.Y, buffer.Triangles);
             }
             else if (shape.Form == ShapeForm.Ellipse)
             {
@@ -188,42 +188,6 @@ internal static class ShapeTessellator
             triangles[t + 1] = i + 1;
             triangles[t + 2] = i;
         }
-    }
-
-    /// <summary>
-    /// A rounded rectangle's fill: a small fan in each corner and the octagon between the corners'
-    /// ends in six triangles, one long diagonal across it. A fan from one point would lay thin
-    /// slivers the length of the shape across it, and a rasteriser pays along every edge it crosses:
-    /// for ground as wide as a level that was a large share of the frame.
-    /// </summary>
-    private static void WriteRoundedFill(int perCorner, bool wide, int[] triangles)
-    {
-        var t = 0;
-        for (var corner = 0; corner < 4; corner++)
-        {
-            var first = corner * perCorner;
-            for (var k = 1; k + 1 < perCorner; k++)
-            {
-                Clockwise(triangles, ref t, first, first + k, first + k + 1);
-            }
-        }
-
-        // The octagon's corners counter-clockwise: each rounded corner's first and last point. A tall
-        // shape starts a corner later, so its long diagonal runs along its height.
-        Span<int> o = stackalloc int[8];
-        var shift = wide ? 0 : 1;
-        for (var k = 0; k < 8; k++)
-        {
-            var corner = ((k / 2) + shift) % 4;
-            o[k] = (corner * perCorner) + (k % 2 == 0 ? 0 : perCorner - 1);
-        }
-
-        Clockwise(triangles, ref t, o[0], o[1], o[2]);
-        Clockwise(triangles, ref t, o[0], o[2], o[3]);
-        Clockwise(triangles, ref t, o[0], o[3], o[4]);
-        Clockwise(triangles, ref t, o[0], o[4], o[7]);
-        Clockwise(triangles, ref t, o[7], o[4], o[5]);
-        Clockwise(triangles, ref t, o[7], o[5], o[6]);
     }
 
     /// <summary>
