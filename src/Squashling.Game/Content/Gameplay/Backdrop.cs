@@ -41,6 +41,9 @@ public static class Backdrop
     // Few straight pieces per round: every triangle costs the frame, the soft shapes do not need more.
     private const int Segments = 12;
 
+    // How far a skyline's straight pieces may stray from the round domes: about a pixel at the game's zoom.
+    private const float SkylineTolerance = 0.015f;
+
     // Hills reach this far below the ground line: down a gap the dark of the drop has taken over by then.
     private const float HillDepth = 1.6f;
 
@@ -103,7 +106,8 @@ public static class Backdrop
     /// </summary>
     private static Mesh Sky(ReadOnlySpan<Vector2> farLine)
     {
-        const int PointsPerStep = 2;
+        // About as wide as a pixel tile: narrower adds triangles, wider leaves more sky under the hills.
+        const float StepWidth = 1f;
         var sketch = new MeshSketch();
         var bottom = -SkyHalfHeight;
         var top = SkyHalfHeight;
@@ -114,9 +118,14 @@ public static class Backdrop
         }
 
         // The skyline is straight between its points, so its lowest over a step is at one of them.
-        for (var i = 0; i + 1 < farLine.Length; i += PointsPerStep)
+        for (var i = 0; i + 1 < farLine.Length;)
         {
-            var last = Math.Min(i + PointsPerStep, farLine.Length - 1);
+            var last = i + 1;
+            while (last + 1 < farLine.Length && farLine[last + 1].X - farLine[i].X <= StepWidth)
+            {
+                last++;
+            }
+
             var low = high;
             for (var k = i; k <= last; k++)
             {
@@ -124,6 +133,7 @@ public static class Backdrop
             }
 
             sketch.Box(new Vector2(farLine[i].X, low), new Vector2(farLine[last].X, high), SkyAt(high), SkyAt(low));
+            i = last;
         }
 
         var left = farLine[0].X;
@@ -192,19 +202,23 @@ public static class Backdrop
         return sketch.ToMesh("Near Hills");
     }
 
-    // The skyline of round domes over the whole span the copies cover, one point every half unit.
+    // The skyline of round domes over the whole span the copies cover: one period traced within
+    // SkylineTolerance of the true domes, repeated exactly, so the layer looks the same whichever copy is in view.
     private static Vector2[] DomeLine((float X, float HalfWidth, float Height)[] domes, float period, float baseLine)
     {
-        const float Step = 0.5f;
-        var from = -CopiesLeft * period;
-        var count = (int)MathF.Round((CopiesLeft + CopiesRight) * period / Step) + 1;
-        var line = new Vector2[count];
-        for (var i = 0; i < count; i++)
+        var one = HeightLine.Trace(x => DomeHeight(domes, period, x, baseLine), 0f, period, SkylineTolerance);
+        var copies = CopiesLeft + CopiesRight;
+        var line = new Vector2[(copies * (one.Length - 1)) + 1];
+        for (var c = 0; c < copies; c++)
         {
-            var x = from + (i * Step);
-            line[i] = new Vector2(x, DomeHeight(domes, period, x, baseLine));
+            var shift = new Vector2((c - CopiesLeft) * period, 0f);
+            for (var i = 0; i < one.Length - 1; i++)
+            {
+                line[(c * (one.Length - 1)) + i] = one[i] + shift;
+            }
         }
 
+        line[^1] = one[^1] + new Vector2((CopiesRight - 1) * period, 0f);
         return line;
     }
 

@@ -76,13 +76,21 @@ public sealed class MeshSketch
     /// The area under a line through <paramref name="tops"/> down to <paramref name="bottom"/>, its
     /// colour going from <paramref name="top"/> along the line to <paramref name="low"/> at the bottom.
     /// </summary>
-    public MeshSketch Silhouette(ReadOnlySpan<Vector2> tops, float bottom, Color top, Color low)
+    public MeshSketch Silhouette(ReadOnlySpan<Vector2> tops, float bottom, Color top, Color low) => Silhouette(tops, bottom, top, low, bottom);
+
+    /// <summary>
+    /// The part above <paramref name="cut"/> of the silhouette down to <paramref name="bottom"/>
+    /// (see <see cref="Silhouette"/>), each column coloured from the line down to the colour the whole
+    /// would have where the cut crosses it: for a layer whose lower part something in front always
+    /// covers. The line must stay above the cut.
+    /// </summary>
+    public MeshSketch Silhouette(ReadOnlySpan<Vector2> tops, float bottom, Color top, Color low, float cut)
     {
         var first = _vertices.Count;
         foreach (var p in tops)
         {
             Add(p, top);
-            Add(new Vector2(p.X, bottom), low);
+            Add(new Vector2(p.X, cut), cut <= bottom ? low : Color.Lerp(top, low, (p.Y - cut) / (p.Y - bottom)));
         }
 
         for (var i = 0; i + 1 < tops.Length; i++)
@@ -93,38 +101,6 @@ public sealed class MeshSketch
         }
 
         return this;
-    }
-
-    /// <summary>
-    /// The part above <paramref name="cut"/> of the silhouette down to <paramref name="bottom"/>
-    /// (see <see cref="Silhouette"/>), coloured exactly as the whole would be there: for a layer whose
-    /// lower part something in front always covers. The line must stay above the cut.
-    /// </summary>
-    public MeshSketch Silhouette(ReadOnlySpan<Vector2> tops, float bottom, Color top, Color low, float cut)
-    {
-        // Each column of the whole is two triangles, the first shaded by height, the second along its
-        // sloped top; cutting both at one height keeps their colours where the cut runs through them.
-        var first = _vertices.Count;
-        foreach (var p in tops)
-        {
-            Add(p, top);
-            Add(new Vector2(p.X, cut), Color.Lerp(top, low, Down(p.Y)));
-        }
-
-        for (var i = 0; i + 1 < tops.Length; i++)
-        {
-            var v = first + (i * 2);
-            var s = Down(tops[i].Y);
-            var across = Add(new Vector2(tops[i].X + (s * (tops[i + 1].X - tops[i].X)), cut), Color.Lerp(top, low, s));
-            Triangle(v, v + 1, across);
-            Triangle(v, across, v + 3);
-            Triangle(v, v + 3, v + 2);
-        }
-
-        return this;
-
-        // How far down from the line toward the bottom the cut lies, below a point of the line at y.
-        float Down(float y) => (y - cut) / (y - bottom);
     }
 
     public Mesh ToMesh(string name) => new()

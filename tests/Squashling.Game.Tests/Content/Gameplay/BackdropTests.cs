@@ -57,6 +57,23 @@ public class BackdropTests
     }
 
     [Fact]
+    public void Each_layer_repeats_exactly_every_period_so_its_wrap_never_shows()
+    {
+        using var t = new GameTestHost();
+        CameraRig.Build(t.Host, null);
+        t.Host.Step();
+        foreach (var layer in t.Host.FindObjectsOfType<ParallaxLayer>())
+        {
+            var vertices = layer.GetComponent<MeshFilter>()!.mesh!.Vertices;
+            var right = vertices.Max(v => v.X);
+            var missing = vertices
+                .Where(v => v.X + layer.period <= right)
+                .Count(v => !vertices.Any(w => MathF.Abs(w.X - v.X - layer.period) < 1e-3f && MathF.Abs(w.Y - v.Y) < 1e-4f));
+            Assert.True(missing == 0, $"{layer.Name}: {missing} points have no twin one period ({layer.period}) to the right");
+        }
+    }
+
+    [Fact]
     public void The_clouds_drift_while_the_view_stands()
     {
         using var t = new GameTestHost();
