@@ -15,6 +15,20 @@ internal static class Colors
         a = Math.Clamp(c.a * alpha, 0f, 1f),
     };
 
+    /// <summary>Whether every colour is fully opaque, so what they cover needs no blending.</summary>
+    public static bool AllOpaque(ReadOnlySpan<Runtime.Mathematics.Color> colors)
+    {
+        foreach (var c in colors)
+        {
+            if (!(c.a >= 1f))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     /// <summary>Too transparent to change a single 8-bit pixel: not worth drawing.</summary>
     public static bool IsInvisible(in SDL_FColor c) => !(c.a >= 0.5f / 255f);
 

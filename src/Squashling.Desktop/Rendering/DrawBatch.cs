@@ -104,6 +104,10 @@ internal sealed unsafe class DrawBatch
         _indices[_indexCount++] = c;
     }
 
+    /// <summary>Whether a box of window pixels lies wholly outside the window (one with NaN never does).</summary>
+    public bool IsOutside(Vector2 min, Vector2 max) =>
+        Outside(min.X, max.X, max.X, max.X, _width) || Outside(min.Y, max.Y, max.Y, max.Y, _height);
+
     // Every point before 0 or every point past the far edge (NaN is neither, so it is kept).
     private static bool Outside(float a, float b, float c, float d, float far) =>
         (a < 0f && b < 0f && c < 0f && d < 0f) || (a > far && b > far && c > far && d > far);

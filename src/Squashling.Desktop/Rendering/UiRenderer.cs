@@ -14,14 +14,47 @@ namespace Squashling.Desktop.Rendering;
 /// </summary>
 internal sealed class UiRenderer
 {
-    /// <summary>Straight pieces along each rounded corner.</summary>
-    public const int CornerSegments = 8;
+    /// <summary>The most straight pieces along a rounded corner: what a large one gets.</summary>
+    public const int MostCornerSegments = 8;
+
+    /// <summary>
+    /// How far, in pixels, a corner's straight pieces may stray from the true curve: a fifth of a
+    /// pixel, as the world's rounds, below what four samples a pixel can show. Small corners need
+    /// fewer pieces, and a software renderer pays for every triangle.
+    /// </summary>
+    public const float CornerTolerance = 0.2f;
+
+    // Per count of pieces: the points of a quarter circle (cos, sin from 0 to 90 degrees) and the
+    // fill of the whole contour, wide and tall; worked out once instead of for every rectangle drawn.
+    private static readonly Vector2[][] QuarterArcs = new Vector2[MostCornerSegments + 1][];
+    private static readonly int[][] WideFills = new int[MostCornerSegments + 1][];
+    private static readonly int[][] TallFills = new int[MostCornerSegments + 1][];
 
     private readonly UiDrawList _list = new() { GathersPointerTargets = true };
     private readonly DrawBatch _batch;
     private readonly TextDrawer _text;
     private readonly TextureCache _textures;
     private readonly Vector2[] _corners = new Vector2[4];
+
+    static UiRenderer()
+    {
+        for (var segments = 1; segments <= MostCornerSegments; segments++)
+        {
+            var arc = new Vector2[segments + 1];
+            for (var s = 0; s <= segments; s++)
+            {
+                var (sin, cos) = MathF.SinCos((float)s / segments * (MathF.PI / 2f));
+                arc[s] = new Vector2(cos, sin);
+            }
+
+            QuarterArcs[segments] = arc;
+            var indices = 3 * ((4 * (segments + 1)) - 2);
+            WideFills[segments] = new int[indices];
+            TallFills[segments] = new int[indices];
+            RoundedRectangleFill.Write(segments + 1, wide: true, WideFills[segments]);
+            RoundedRectangleFill.Write(segments + 1, wide: false, TallFills[segments]);
+        }
+    }
 
     public UiRenderer(DrawBatch batch, TextDrawer text, TextureCache textures)
     {
@@ -99,22 +132,29 @@ internal sealed class UiRenderer
     // the corners and an octagon between them, no slivers across the shape.
     private void DrawRounded(Vector2 half, float radius, in Turn turn, in SDL_FColor color)
     {
-        const int PerCorner = CornerSegments + 1;
-        const int Perimeter = 4 * PerCorner;
-        const int Indices = 3 * (Perimeter - 2);
-        _batch.Reserve(Perimeter, Indices);
+        var segments = Math.Min(ArcPieces.Along(radius, MathF.PI / 2f, CornerTolerance), MostCornerSegments);
+        var arc = QuarterArcs[segments];
+        var triangles = half.X >= half.Y ? WideFills[segments] : TallFills[segments];
+        _batch.Reserve(4 * (segments + 1), triangles.Length);
         var inner = half - new Vector2(radius, radius);
         var first = 0;
         for (var corner = 0; corner < 4; corner++)
         {
             // Corners in turn from the bottom side's left end: lower-left, upper-left, upper-right,
-            // lower-right (window y down, so the angle turns the same way round as the corners).
+            // lower-right (window y down, so the angle turns the same way round as the corners),
+            // each the quarter circle turned on by one more quarter.
             var cx = corner is 2 or 3 ? inner.X : -inner.X;
             var cy = corner is 0 or 3 ? inner.Y : -inner.Y;
-            for (var s = 0; s <= CornerSegments; s++)
+            for (var s = 0; s <= segments; s++)
             {
-                var angle = (corner + 1 + ((float)s / CornerSegments)) * (MathF.PI / 2f);
-                var (arcSin, arcCos) = MathF.SinCos(angle);
+                var (cos, sin) = (arc[s].X, arc[s].Y);
+                var (arcCos, arcSin) = corner switch
+                {
+                    0 => (-sin, cos),
+                    1 => (-cos, -sin),
+                    2 => (sin, -cos),
+                    _ => (cos, sin),
+                };
                 var index = _batch.Vertex(turn.Apply(cx + (arcCos * radius), cy + (arcSin * radius)), color);
                 if (corner == 0 && s == 0)
                 {
@@ -123,9 +163,7 @@ internal sealed class UiRenderer
             }
         }
 
-        Span<int> triangles = stackalloc int[Indices];
-        RoundedRectangleFill.Write(PerCorner, half.X >= half.Y, triangles);
-        for (var t = 0; t < Indices; t += 3)
+        for (var t = 0; t < triangles.Length; t += 3)
         {
             _batch.Triangle(first + triangles[t], first + triangles[t + 1], first + triangles[t + 2]);
         }

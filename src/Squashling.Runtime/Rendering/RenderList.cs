@@ -14,9 +14,10 @@ namespace Squashling.Runtime.Rendering;
 /// </summary>
 public sealed class RenderList : HostService
 {
-    // A cached delegate: sorting through an IComparer would wrap it in a new delegate on every call.
-    private static readonly Comparison<RenderItem> BackToFront = Compare;
-
+    // Gathered in the registry's order, then placed by a sort of small keys: sorting the items
+    // themselves through a comparison copied two large structs into every call.
+    private RenderItem[] _gathered = new RenderItem[64];
+    private DrawOrder[] _order = new DrawOrder[64];
     private RenderItem[] _items = new RenderItem[64];
     private int _count;
 
@@ -49,10 +50,14 @@ public sealed class RenderList : HostService
         Camera = Host.GetService<CameraRegistry>().Main;
         var registry = Host.GetService<RendererRegistry>();
         Array.Clear(_items, 0, _count);
+        Array.Clear(_gathered, 0, _count);
         _count = 0;
         if (_items.Length < registry.Count)
         {
-            _items = new RenderItem[Math.Max(registry.Count, _items.Length * 2)];
+            var size = Math.Max(registry.Count, _items.Length * 2);
+            _items = new RenderItem[size];
+            _gathered = new RenderItem[size];
+            _order = new DrawOrder[size];
         }
 
         for (var i = 0; i < registry.Count; i++)
@@ -60,11 +65,18 @@ public sealed class RenderList : HostService
             var renderer = registry[i];
             if (Describe(renderer, out var kind, out var mesh))
             {
-                _items[_count++] = new RenderItem(renderer, kind, mesh, renderer.Transform.LocalToWorldMatrix, renderer.SortingLayerIndex);
+                ref var item = ref _gathered[_count];
+                item = new RenderItem(renderer, kind, mesh, renderer.Transform.LocalToWorldMatrix, renderer.SortingLayerIndex);
+                _order[_count] = new DrawOrder(item.SortingLayerIndex, item.SortingOrder, item.Sequence, _count);
+                _count++;
             }
         }
 
-        _items.AsSpan(0, _count).Sort(BackToFront);
+        _order.AsSpan(0, _count).Sort();
+        for (var i = 0; i < _count; i++)
+        {
+            _items[i] = _gathered[_order[i].Index];
+        }
     }
 
     private static bool Describe(Renderer renderer, out RenderItemKind kind, out Mesh? mesh)
@@ -95,15 +107,19 @@ public sealed class RenderList : HostService
         }
     }
 
-    private static int Compare(RenderItem x, RenderItem y)
+    /// <summary>Back to front: sorting layer, then sorting order, then creation (unique, so no two keys tie).</summary>
+    private readonly struct DrawOrder(int layer, int order, long sequence, int index) : IComparable<DrawOrder>
     {
-        var c = x.SortingLayerIndex.CompareTo(y.SortingLayerIndex);
-        if (c != 0)
-        {
-            return c;
-        }
+        // The layer in the high half, the order below it shifted to unsigned so one compare does both.
+        private readonly long _layerAndOrder = ((long)layer << 32) | (uint)(order ^ int.MinValue);
+        private readonly long _sequence = sequence;
 
-        c = x.SortingOrder.CompareTo(y.SortingOrder);
-        return c != 0 ? c : x.Sequence.CompareTo(y.Sequence);
+        public int Index { get; } = index;
+
+        public int CompareTo(DrawOrder other)
+        {
+            var c = _layerAndOrder.CompareTo(other._layerAndOrder);
+            return c != 0 ? c : _sequence.CompareTo(other._sequence);
+        }
     }
 }

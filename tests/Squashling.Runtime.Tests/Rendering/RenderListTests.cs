@@ -39,11 +39,13 @@ public class RenderListTests
         Add("unknown layer 1", "NoSuchLayer", 1);
         Add("default 2 second", SortingLayers.Default, 2);
         Add("foreground", "Foreground", -100);
+        Add("default highest", SortingLayers.Default, int.MaxValue);
+        Add("default lowest", SortingLayers.Default, int.MinValue);
 
         var list = t.Host.GetService<RenderList>();
         list.Collect();
         Assert.Equal(
-            ["background", "default 0", "unknown layer 1", "default 2 first", "default 2 second", "foreground", "effects"],
+            ["background", "default lowest", "default 0", "unknown layer 1", "default 2 first", "default 2 second", "default highest", "foreground", "effects"],
             Names(list));
 
         // The order can change at run time; the next collection follows.

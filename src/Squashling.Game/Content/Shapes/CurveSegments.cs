@@ -1,3 +1,5 @@
+using Squashling.Runtime.Rendering.Shapes;
+
 namespace Squashling.Game.Content.Shapes;
 
 /// <summary>
@@ -18,20 +20,8 @@ public static class CurveSegments
     public const int MostPerCorner = 8;
 
     /// <summary>Pieces round a whole circle (or an ellipse, by its larger radius).</summary>
-    public static int Around(float radius)
-    {
-        // A piece spanning an angle a strays radius × (1 - cos(a / 2)) from the curve.
-        var count = MathF.Ceiling(MathF.PI / MaxHalfAngle(radius));
-        return (int)Math.Clamp(count, FewestAround, MostAround);
-    }
+    public static int Around(float radius) => Math.Clamp(ArcPieces.Along(radius, 2f * MathF.PI, Tolerance), FewestAround, MostAround);
 
     /// <summary>Pieces along one quarter-circle corner of a rounded rectangle.</summary>
-    public static int PerCorner(float radius)
-    {
-        var count = MathF.Ceiling(MathF.PI / (4f * MaxHalfAngle(radius)));
-        return (int)Math.Clamp(count, 1, MostPerCorner);
-    }
-
-    private static float MaxHalfAngle(float radius) =>
-        radius > Tolerance ? MathF.Acos(1f - (Tolerance / radius)) : MathF.PI;
+    public static int PerCorner(float radius) => Math.Clamp(ArcPieces.Along(radius, MathF.PI / 2f, Tolerance), 1, MostPerCorner);
 }
