@@ -1,9 +1,20 @@
 using BenchmarkDotNet.Running;
+using Squashling.Benchmarks.Desktop;
 
 namespace Squashling.Benchmarks;
 
 public static class Program
 {
     // dotnet run -c Release --project bench/Squashling.Benchmarks -- --filter '*'
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    // dotnet run -c Release --project bench/Squashling.Benchmarks -- --paired-draw (needs a display)
+    public static void Main(string[] args)
+    {
+        if (args is [PairedDrawTiming.Option])
+        {
+            PairedDrawTiming.Run();
+            return;
+        }
+
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
 }
