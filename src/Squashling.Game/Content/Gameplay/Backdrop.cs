@@ -106,7 +106,7 @@ public static class Backdrop
     /// </summary>
     private static Mesh Sky(ReadOnlySpan<Vector2> farLine)
     {
-        // About as wide as a pixel tile: narrower adds triangles, wider leaves more sky under the hills.
+        // About as wide as a software renderer's 64-pixel tile: narrower adds triangles, wider leaves more sky under the hills.
         const float StepWidth = 1f;
         var sketch = new MeshSketch();
         var bottom = -SkyHalfHeight;
