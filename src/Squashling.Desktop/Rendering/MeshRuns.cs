@@ -15,7 +15,6 @@ internal sealed class MeshRuns
     public const int RunLength = 16;
 
     private int _version = -1;
-    private Mesh? _mesh;
     private Vector3[] _min = [];
     private Vector3[] _max = [];
     private int[] _placed = [];
@@ -29,12 +28,12 @@ internal sealed class MeshRuns
     /// <summary>Brings the runs up to the mesh as it is now; cheap when nothing changed.</summary>
     public void Refresh(Mesh mesh)
     {
-        if (ReferenceEquals(mesh, _mesh) && mesh.Version == _version && _placed.Length == mesh.Vertices.Length)
+        // One of these per mesh, and replacing any of its arrays moves its version too.
+        if (mesh.Version == _version)
         {
             return;
         }
 
-        _mesh = mesh;
         _version = mesh.Version;
         var vertices = mesh.Vertices;
         var triangles = mesh.Triangles;

@@ -42,7 +42,8 @@ public static class RoundedRectangleFill
         Clockwise(triangles, ref t, o[7], o[5], o[6]);
     }
 
-    private static void Clockwise(Span<int> triangles, ref int t, int a, int b, int c)
+    /// <summary>Writes a triangle given counter-clockwise in the clockwise order every mesh uses.</summary>
+    internal static void Clockwise(Span<int> triangles, ref int t, int a, int b, int c)
     {
         triangles[t++] = a;
         triangles[t++] = c;

@@ -207,11 +207,11 @@ internal static class ShapeTessellator
             // The zigzag turns each way in turn.
             if (k % 2 == 0)
             {
-                Clockwise(triangles, ref t, a, b, c);
+                RoundedRectangleFill.Clockwise(triangles, ref t, a, b, c);
             }
             else
             {
-                Clockwise(triangles, ref t, a, c, b);
+                RoundedRectangleFill.Clockwise(triangles, ref t, a, c, b);
             }
         }
     }
@@ -221,14 +221,6 @@ internal static class ShapeTessellator
     {
         var offset = k % 2 == 1 ? (k + 1) / 2 : count - (k / 2);
         return (start + (k == 0 ? 0 : offset)) % count;
-    }
-
-    /// <summary>Writes a triangle given counter-clockwise in the clockwise order every mesh uses.</summary>
-    private static void Clockwise(int[] triangles, ref int t, int a, int b, int c)
-    {
-        triangles[t++] = a;
-        triangles[t++] = c;
-        triangles[t++] = b;
     }
 
     private static void WriteRing(int count, int[] triangles)
