@@ -5,7 +5,7 @@ using Squashling.Game.Gameplay;
 using Squashling.Game.Systems.Levels;
 using Squashling.Game.Systems.SettingsValues;
 using Squashling.Game.Systems.Shops;
-using Squashling.Game.Tests.Bot;
+using Squashling.Game.Bot;
 using Squashling.Game.UI;
 using Squashling.Game.UI.Levels;
 using Squashling.Game.UI.Menus;
@@ -25,7 +25,7 @@ public sealed class WholeGameTests
         using var game = new WholeGameHost();
         game.Boot();
 
-        var run = new LevelBot(game).Play(level: 1);
+        var run = new LevelBot(game.Screen).Play(level: 1);
         game.StepUntil(() => game.ShownMenu == MenuName.WinMenu && !game.Covered, 2f, "win menu");
 
         Assert.True(run.Won, string.Join("\n", run.Moves));
