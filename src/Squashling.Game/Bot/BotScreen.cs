@@ -1,8 +1,7 @@
 using System.Numerics;
-using Squashling.Game.Content.Scenes;
-using Squashling.Game.Systems.SceneLoading;
+using Squashling.Game.Scenes;
 using Squashling.Game.UI;
-using Squashling.Game.UI.Menus;
+using Squashling.Game.Menus;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.UI;

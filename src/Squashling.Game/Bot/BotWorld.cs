@@ -1,6 +1,8 @@
-using Squashling.Game.Content.Gameplay;
-using Squashling.Game.Content.Levels;
-using Squashling.Game.Gameplay;
+using Squashling.Game.Creature;
+using Squashling.Game.Levels;
+using Squashling.Game.Levels.Files;
+using Squashling.Game.Levels.Pieces;
+using Squashling.Game.Tutorials;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Physics;

@@ -1,7 +1,8 @@
 using Squashling.Game.Core;
-using Squashling.Game.Gameplay;
+using Squashling.Game.Creature;
+using Squashling.Game.Menus;
+using Squashling.Game.Tutorials;
 using Squashling.Game.UI;
-using Squashling.Game.UI.Menus;
 using Squashling.Runtime.Core;
 
 namespace Squashling.Game.Bot;

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Squashling.Game.Content.Creature;
-using Squashling.Game.Content.Levels;
+using Squashling.Game.Creature;
+using Squashling.Game.Levels.Files;
+using Squashling.Game.Levels.Pieces;
 
 namespace Squashling.Game.Bot;
 

@@ -1,5 +1,5 @@
 using Squashling.Game.Bot;
-using Squashling.Game.Content.Levels;
+using Squashling.Game.Levels.Files;
 using Squashling.Game.Tests.Support;
 using Xunit.Abstractions;
 
