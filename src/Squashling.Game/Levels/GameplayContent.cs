@@ -13,7 +13,7 @@ namespace Squashling.Game.Levels;
 /// </summary>
 public static class GameplayContent
 {
-    public static IReadOnlyList<LevelDefinition> Register(GameHost host) => Register(host, LevelLibrary.Shipped);
+    public static IReadOnlyList<LevelDefinition> Register(GameHost host) => Register(host, GameLevels.Of(host));
 
     public static IReadOnlyList<LevelDefinition> Register(GameHost host, IReadOnlyList<LevelDefinition> levels)
     {

@@ -17,7 +17,7 @@ public static class ProgramHost
         ArgumentNullException.ThrowIfNull(options);
         var host = new GameHost(new GameHostOptions
         {
-            SaveFolder = options.SaveFolder ?? fallbackSaveFolder ?? SaveLocation.DefaultFolder("Squashling"),
+            SaveFolder = options.SaveFolder ?? fallbackSaveFolder ?? SaveLocation.DefaultFolder(Program.SaveFolderName),
             ScreenWidth = options.Desktop.Width,
             ScreenHeight = options.Desktop.Height,
             LogSink = new TerminalLogSink(new ConsoleLogSink()),
