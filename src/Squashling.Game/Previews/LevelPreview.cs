@@ -18,14 +18,9 @@ public static class LevelPreview
     public static void Register(GameHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
-        if (host.Scenes.IndexOf(SceneName) >= 0)
-        {
-            return;
-        }
-
+        ContentCatalogue.Register(host);
         host.Scenes.Register(SceneName, _ =>
         {
-            GameContent.Register(host);
             SystemsContent.Build(host);
             host.CreateObject("Open Level").AddComponent<PreviewSceneOpener>().sceneName = PlaySceneName;
         });

@@ -1,3 +1,4 @@
+using Squashling.Game.Creature;
 using Squashling.Game.Levels;
 using Squashling.Game.Levels.Files;
 using Squashling.Game.UI;
@@ -22,10 +23,8 @@ public static class GameSceneContent
     public static void Register(GameHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
-        if (host.Scenes.IndexOf(SceneName) < 0)
-        {
-            host.Scenes.Register(SceneName, _ => Build(host));
-        }
+        host.Assets.RequireTemplate(CreatureTemplate.Path, "The level scene");
+        host.Scenes.Register(SceneName, _ => Build(host));
     }
 
     private static void Build(GameHost host)

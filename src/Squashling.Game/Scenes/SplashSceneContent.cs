@@ -29,10 +29,7 @@ public static class SplashSceneContent
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(options);
-        if (host.Scenes.IndexOf(SceneName) < 0)
-        {
-            host.Scenes.Register(SceneName, _ => Build(host, options));
-        }
+        host.Scenes.Register(SceneName, _ => Build(host, options));
     }
 
     private static void Build(GameHost host, StartOptions options)
