@@ -25,7 +25,6 @@ internal sealed class WholeGameHost : IDisposable
     /// <param name="levels">A level pack to play instead of the built-in levels.</param>
     public WholeGameHost(string? folder = null, StartOptions? options = null, IReadOnlyList<LevelDefinition>? levels = null)
     {
-        GameStaticState.Reset();
         Folder = folder ?? GameTestHost.NewFolder();
         _ownsFolder = folder is null;
         Host = new GameHost(new GameHostOptions { SaveFolder = Folder, RethrowHandlerErrors = true });
