@@ -1,5 +1,4 @@
 using Squashling.Game.Creature;
-using Squashling.Game.Levels;
 
 namespace Squashling.Game.Tutorials;
 

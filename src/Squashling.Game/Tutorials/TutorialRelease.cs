@@ -10,7 +10,9 @@ namespace Squashling.Game.Tutorials;
 /// jumped (a tap or a shallow squash leaves the hint up and time stopped, so it cannot throw the
 /// creature into the wall); for a hold, a widen or a stretch, the drag held deep enough. A squash
 /// begun before the hint came up counts too. Judged after every frame's updates, once the creature
-/// has handled the release. Without a creature (a picture of the overlay) any release closes it.
+/// has handled the release. A creature already in the air cannot jump, so there any release closes
+/// a jump hint (it would otherwise hold the game stopped for good). Without a creature (a picture of
+/// the overlay) any release closes it.
 /// </summary>
 public sealed class TutorialRelease : Behaviour
 {
@@ -37,7 +39,11 @@ public sealed class TutorialRelease : Behaviour
         }
 
         var gesture = TutorialAnswer.GestureOf(tutorial.CurrentStep);
-        if (TutorialAnswer.IsAnswered(gesture, player, tutorial.JumpsWhenShown))
+        if (gesture == TutorialGesture.SquashAndRelease && Input.PointerReleased && !player.IsGrounded)
+        {
+            tutorial.Close();
+        }
+        else if (TutorialAnswer.IsAnswered(gesture, player, tutorial.JumpsWhenShown))
         {
             if (gesture == TutorialGesture.SquashAndRelease || Time.UnscaledTime - tutorial.ShownAt >= MinimumShownSeconds)
             {

@@ -68,7 +68,8 @@ internal sealed class LevelBot
         var finger = new BotFinger(host, model);
         var player = Creature();
         finger.Body = BodyState.AtRest(player.Transform.Position.X, player.Transform.Position.Y);
-        var tutorialAnswered = false;
+        var hintAnswers = 0;
+        var stretchHeld = false;
         var settle = 0;
 
         for (var frame = 0; frame < AttemptSeconds * 60f; frame++)
@@ -91,20 +92,31 @@ internal sealed class LevelBot
             }
             else if (player.ActiveInHierarchy)
             {
-                if (HintShown() && !tutorialAnswered)
+                if (HintShown())
                 {
-                    // The hint stopped the time; answer it the way it asks (the release also closes it).
-                    var move = planner.Choose(finger.Body, forced: true);
-                    if (move.Kind == BotMoveKind.Wait)
+                    // The hint stopped the time and waits for its own gesture; a try it did not take is tried again.
+                    var move = AnswerHint(planner, finger.Body);
+                    if (move.Kind != BotMoveKind.Wait)
                     {
-                        move = new BotMove(BotMoveKind.Widen, Width: finger.Body.TargetW);
-                    }
+                        if (hintAnswers++ > 6)
+                        {
+                            throw new InvalidOperationException($"The hint {Tutorial.Instance!.CurrentStep} took none of the bot's answers.\n{string.Join("\n", _moves)}");
+                        }
 
-                    Start(finger, move);
-                    tutorialAnswered = true;
+                        stretchHeld = move.Kind == BotMoveKind.Stretch;
+                        Start(finger, move);
+                    }
                 }
-                else if (!HintShown())
+                else if (stretchHeld)
                 {
+                    // The stretch hint closed while the finger held: let go without a jump.
+                    stretchHeld = false;
+                    hintAnswers = 0;
+                    Start(finger, new BotMove(BotMoveKind.ReleaseStand));
+                }
+                else
+                {
+                    hintAnswers = 0;
                     var move = planner.Choose(finger.Body);
                     _note = planner.LastNote;
                     if (move.Kind != BotMoveKind.Wait)
@@ -126,6 +138,31 @@ internal sealed class LevelBot
         throw new InvalidOperationException($"The game did not end within {AttemptSeconds} s.\n{string.Join("\n", _moves)}");
     }
 
+    // The gesture each hint asks for, as the planner would time it where it can.
+    private BotMove AnswerHint(BotPlanner planner, in BodyState body)
+    {
+        var gesture = TutorialAnswer.GestureOf(Tutorial.Instance!.CurrentStep);
+        _note = $"answering the hint {Tutorial.Instance.CurrentStep}";
+        switch (gesture)
+        {
+            case TutorialGesture.SquashAndHold:
+                return body.Holding ? new BotMove(BotMoveKind.Wait) : new BotMove(BotMoveKind.Crouch, Width: body.TargetW);
+            case TutorialGesture.Widen when body.TargetW >= TutorialAnswer.WideEnough:
+                return new BotMove(BotMoveKind.Wait);
+            case TutorialGesture.Widen:
+                var widen = planner.Choose(body, forced: true);
+                return new BotMove(BotMoveKind.Widen, Width: MathF.Max(widen.Kind == BotMoveKind.Widen ? widen.Width : 0f, TutorialAnswer.WideEnough + 0.2f));
+            case TutorialGesture.Stretch:
+                return body.Holding ? new BotMove(BotMoveKind.Wait) : new BotMove(BotMoveKind.Stretch, Height: TutorialAnswer.TallEnough + 0.3f);
+            default:
+                // In the air no release jumps, and a plain tap closes the hint.
+                var jump = planner.Choose(body, forced: true);
+                return jump.Kind == BotMoveKind.Jump ? jump
+                    : body.Grounded ? new BotMove(BotMoveKind.Jump, Height: CreatureTuning.VerticalSizeLimit.X)
+                    : new BotMove(BotMoveKind.Widen, Width: body.TargetW);
+        }
+    }
+
     private void Start(BotFinger finger, BotMove move)
     {
         _moves.Add($"{move} at x {finger.Body.X:0.00} y {finger.Body.Y:0.00} ({_note})");
@@ -145,6 +182,6 @@ internal sealed class LevelBot
         throw new InvalidOperationException("There is no creature on the screen.");
     }
 
-    // The hint is up while its backdrop shows; the player sees the game stop under it.
-    private static bool HintShown() => Tutorial.Instance is { IsAlive: true } t && t.background is { ActiveInHierarchy: true };
+    // The hint is up from the moment the game stops under it until it gives time back (its fade-out is not a hint).
+    private static bool HintShown() => Tutorial.Instance is { IsAlive: true, IsShown: true };
 }

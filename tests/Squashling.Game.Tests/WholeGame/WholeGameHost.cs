@@ -21,12 +21,28 @@ internal sealed class WholeGameHost : IDisposable
     private readonly bool _ownsFolder;
 
     public WholeGameHost(string? folder = null, StartOptions? options = null)
+        : this(folder, options, ownsFolder: folder is null)
+    {
+    }
+
+    private WholeGameHost(string? folder, StartOptions? options, bool ownsFolder)
     {
         GameStaticState.Reset();
         Folder = folder ?? GameTestHost.NewFolder();
-        _ownsFolder = folder is null;
+        _ownsFolder = ownsFolder;
         Host = new GameHost(new GameHostOptions { SaveFolder = Folder, RethrowHandlerErrors = true });
         GameScenes.Load(Host, options ?? StartOptions.Default);
+    }
+
+    /// <summary>A game whose save has every level up to <paramref name="level"/> open and that one current, as the level list leaves it.</summary>
+    public static WholeGameHost AtLevel(int level)
+    {
+        var folder = GameTestHost.NewFolder();
+        var store = new Runtime.Storage.KeyValueStore(folder, new Runtime.Logging.GameLog());
+        store.SetInt(Game.Levels.LevelsManager.MaxedReachLevelIndexKey, level);
+        store.SetInt(Game.Levels.LevelsManager.CurrentLevelIndexKey, level);
+        store.Flush();
+        return new WholeGameHost(folder, null, ownsFolder: true);
     }
 
     public GameHost Host { get; }
