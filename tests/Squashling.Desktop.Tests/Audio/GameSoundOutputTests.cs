@@ -26,6 +26,7 @@ public sealed class GameSoundOutputTests : IDisposable
         _host.Build(() =>
         {
             SettingsContent.Register(_host.Assets);
+            SoundContent.Register(_host.Assets);
             foreach (var path in SettingsContent.Paths)
             {
                 SettingsContent.Load(_host.Assets, path).Setup(_host.Store);
