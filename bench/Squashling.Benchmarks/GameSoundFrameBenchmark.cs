@@ -1,10 +1,9 @@
 using BenchmarkDotNet.Attributes;
 using Squashling.Game.Content;
-using Squashling.Game.Content.Core;
-using Squashling.Game.Content.Settings;
 using Squashling.Game.Core;
-using Squashling.Game.Systems.SettingsValues;
-using Squashling.Game.Systems.Sounds;
+using Squashling.Game.Scenes;
+using Squashling.Game.Settings;
+using Squashling.Game.Sounds;
 using Squashling.Runtime.Hosting;
 
 namespace Squashling.Benchmarks;
@@ -30,7 +29,7 @@ public class GameSoundFrameBenchmark
     {
         _bench = new BenchHost();
         _host = _bench.Host;
-        GameContent.Register(_host);
+        ContentCatalogue.Register(_host);
         _host.Build(() => SystemsContent.Build(_host).debugMode = false);
         GameManager.Instance!.StartGame();
         _sound = SoundManager.Instance!;

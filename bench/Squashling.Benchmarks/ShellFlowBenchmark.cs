@@ -1,9 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Squashling.Game.Content;
-using Squashling.Game.Content.Core;
-using Squashling.Game.Content.SceneLoading;
-using Squashling.Game.Systems.SceneLoading;
-using Squashling.Game.UI.Popups;
+using Squashling.Game.Popups;
+using Squashling.Game.Scenes;
 using Squashling.Runtime.Hosting;
 
 namespace Squashling.Benchmarks;
@@ -31,7 +29,7 @@ public class ShellFlowBenchmark
     {
         _bench = new BenchHost();
         _host = _bench.Host;
-        GameContent.Register(_host);
+        ContentCatalogue.Register(_host);
         _host.Scenes.Register(SceneName, _ =>
         {
             for (var i = 0; i < 20; i++)

@@ -1,7 +1,6 @@
 using Squashling.Desktop.Tests.Support;
-using Squashling.Game.Content.Settings;
-using Squashling.Game.Content.Sounds;
-using Squashling.Game.Systems.Sounds;
+using Squashling.Game.Settings;
+using Squashling.Game.Sounds;
 using Squashling.Runtime.Hosting;
 
 namespace Squashling.Desktop.Tests.Audio;
@@ -27,6 +26,7 @@ public sealed class GameSoundOutputTests : IDisposable
         _host.Build(() =>
         {
             SettingsContent.Register(_host.Assets);
+            SoundContent.Register(_host.Assets);
             foreach (var path in SettingsContent.Paths)
             {
                 SettingsContent.Load(_host.Assets, path).Setup(_host.Store);

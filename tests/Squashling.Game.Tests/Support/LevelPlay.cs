@@ -1,15 +1,14 @@
 using System.Numerics;
-using Squashling.Game.Content.Core;
-using Squashling.Game.Content.Gameplay;
-using Squashling.Game.Content.Levels;
+using Squashling.Game.Content;
 using Squashling.Game.Core;
-using Squashling.Game.Content.Sounds;
-using Squashling.Game.Gameplay;
-using Squashling.Game.Systems.CurrentGames;
-using Squashling.Game.Systems.Levels;
-using Squashling.Game.Systems.Scores;
-using Squashling.Game.Systems.Sounds;
-using Squashling.Game.Systems.Wallets;
+using Squashling.Game.Creature;
+using Squashling.Game.CurrentGames;
+using Squashling.Game.Levels;
+using Squashling.Game.Levels.Files;
+using Squashling.Game.Scenes;
+using Squashling.Game.Scores;
+using Squashling.Game.Sounds;
+using Squashling.Game.Wallets;
 using Squashling.Runtime.Audio;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Rendering;
@@ -29,9 +28,9 @@ public sealed class LevelPlay : IDisposable
 
     public LevelPlay(int level = 1, IReadOnlyList<LevelDefinition>? levels = null, Action<LevelsManager>? configureLevels = null)
     {
-        _test = new GameTestHost();
+        _test = new GameTestHost(withSettings: false);
         var set = levels ?? LevelLibrary.Shipped;
-        GameplayContent.Register(Host, set);
+        ContentCatalogue.Register(Host, set);
         Host.Store.SetInt(LevelsManager.CurrentLevelIndexKey, level);
         Manager = _test.BuildSystems(systems =>
         {

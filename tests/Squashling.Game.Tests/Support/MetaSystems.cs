@@ -1,14 +1,11 @@
 using System.Numerics;
-using Squashling.Game.Content.Notifications;
-using Squashling.Game.Content.Settings;
-using Squashling.Game.Content.Sounds;
 using Squashling.Game.Core;
-using Squashling.Game.Systems.Notifications;
-using Squashling.Game.Systems.SettingsValues;
-using Squashling.Game.Systems.Sounds;
+using Squashling.Game.Notifications;
+using Squashling.Game.Settings;
+using Squashling.Game.Sounds;
 using Squashling.Runtime.Audio;
-using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Haptics;
+using Squashling.Runtime.Hosting;
 using Squashling.Runtime.UI;
 
 namespace Squashling.Game.Tests.Support;
@@ -22,6 +19,7 @@ public sealed class MetaSystems : IDisposable
     public MetaSystems(string? folder = null, Action<GameHost>? beforeBuild = null)
     {
         T = new GameTestHost(folder);
+        T.RegisterSettingsAndSounds();
         Host.Screen.Resize(540, 960);
         beforeBuild?.Invoke(Host);
         Manager = T.BuildSystems(systems =>
