@@ -1,9 +1,7 @@
 using Squashling.Desktop.Audio;
 using Squashling.Desktop.Tests.Support;
-using Squashling.Game.Content.Settings;
-using Squashling.Game.Content.Sounds;
-using Squashling.Game.Systems.SettingsValues;
-using Squashling.Game.Systems.Sounds;
+using Squashling.Game.Settings;
+using Squashling.Game.Sounds;
 using Squashling.Runtime.Audio;
 using Squashling.Runtime.Hosting;
 
@@ -85,6 +83,7 @@ public sealed class ListeningSession : IDisposable
         _host.Build(() =>
         {
             SettingsContent.Register(_host.Assets);
+            SoundContent.Register(_host.Assets);
             foreach (var path in SettingsContent.Paths)
             {
                 Setting(path).Setup(_host.Store);

@@ -1,6 +1,6 @@
 using Squashling.Desktop.Audio;
 using Squashling.Desktop.Tests.Support;
-using Squashling.Game.Content.Sounds;
+using Squashling.Game.Sounds;
 using Squashling.Runtime.Audio;
 using Squashling.Runtime.Hosting;
 using Xunit.Abstractions;
