@@ -43,8 +43,8 @@ public static class ContentCatalogue
         ];
     }
 
-    /// <summary>Registers every module with the shipped levels.</summary>
-    public static void Register(GameHost host) => Register(host, LevelLibrary.Shipped);
+    /// <summary>Registers every module with the host's level set (the shipped levels unless a pack was given).</summary>
+    public static void Register(GameHost host) => Register(host, GameLevels.Of(host));
 
     public static void Register(GameHost host, IReadOnlyList<LevelDefinition> levels)
     {

@@ -26,7 +26,7 @@ public static class LevelPreview
         });
         host.Scenes.Register(PlaySceneName, _ =>
         {
-            LevelScene.Build(host, LevelLibrary.Shipped.Count);
+            LevelScene.Build(host, GameLevels.Of(host).Count);
             host.CreateObject("Start Game").AddComponent<PreviewGameStarter>();
         });
     }

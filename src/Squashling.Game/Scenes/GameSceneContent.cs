@@ -29,7 +29,7 @@ public static class GameSceneContent
 
     private static void Build(GameHost host)
     {
-        var parts = LevelScene.Build(host, LevelLibrary.Shipped.Count);
+        var parts = LevelScene.Build(host, GameLevels.Of(host).Count);
 
         // The hint stops the game: it lies over the menus (below the cover and the banner), so a tap
         // while it shows answers the hint instead of reaching the restart button under it.
