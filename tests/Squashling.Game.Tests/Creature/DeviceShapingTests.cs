@@ -7,8 +7,13 @@ using Squashling.Runtime.Input;
 namespace Squashling.Game.Tests.Creature;
 
 /// <summary>The keyboard and a gamepad shape the body as a drag does, in the real level scene.</summary>
-public class DeviceShapingTests
+public sealed class DeviceShapingTests : IDisposable
 {
+    // Some cases switch the debug keys; the next test finds them as they were.
+    private readonly bool _debugKeys = GameConstants.DebugMode;
+
+    public void Dispose() => GameConstants.DebugMode = _debugKeys;
+
     [Theory]
     [InlineData(Key.Down, true)]
     [InlineData(Key.S, false)]
