@@ -52,7 +52,7 @@ public sealed class SaveFolderLockProgramTests : IDisposable
         using var first = Process.Start(info)!;
         try
         {
-            var asked = await first.StandardOutput.ReadLineAsync().AsTask().WaitAsync(TimeSpan.FromMinutes(1));
+            var asked = await first.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromMinutes(1));
             Assert.Contains("Progress is kept in", asked, StringComparison.Ordinal);
 
             Assert.Null(SaveFolderLock.TryAcquire(_temp.Path, out var heldElsewhere, out _));
