@@ -129,8 +129,14 @@ public static class DesktopRunner
             else if (queue.WasPressed(Key.F12))
             {
                 var file = ScreenCapture.NextFileName(options.ScreenshotFolder, DateTime.Now);
-                var error = ScreenCapture.SavePng(window.Renderer, file);
-                host.Log.Info(error ?? "Screenshot saved to " + file);
+                if (ScreenCapture.SavePng(window.Renderer, file) is { } error)
+                {
+                    host.Log.Warning(error);
+                }
+                else
+                {
+                    host.Log.Info("Screenshot saved to " + file);
+                }
             }
 
             window.Present();

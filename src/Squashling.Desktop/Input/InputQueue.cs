@@ -4,10 +4,13 @@ namespace Squashling.Desktop.Input;
 
 /// <summary>
 /// Every input event the window reported, handed to the runtime in order, as many per frame as the
-/// runtime's frame can hold apart: the pointer and each finger move at most once between up and down
-/// per frame, and each key is pressed at most once and released at most once. An event that would
-/// break that waits, with everything after it, for the next frame. So a press and release shorter
-/// than a frame still reach the game as a press and, a frame later, a release.
+/// runtime's frame can hold apart: the pointer and each finger go down or up at most once per frame,
+/// a move after that edge belongs to the next frame, and so does a lift after a drag; each key is
+/// pressed at most once and released at most once. An event that would break that waits, with
+/// everything after it, for the next frame. So a press and release shorter than a frame still reach
+/// the game as a press and, a frame later, a release, and a flick (press, drag and lift within one
+/// frame) is pressed where it started, dragged in the next frame and lifted in the one after: the
+/// game sees the drag it would see from a slower hand.
 /// </summary>
 internal sealed class InputQueue
 {
@@ -17,6 +20,7 @@ internal sealed class InputQueue
     private readonly TouchTracker _touches = new();
     private bool _pointerHeld;
     private bool _pointerEdge;
+    private bool _pointerDragged;
 
     /// <summary>Events still waiting for a later frame.</summary>
     public int Pending => _events.Count;
@@ -32,6 +36,7 @@ internal sealed class InputQueue
         _keys.BeginFrame();
         _gamepadButtons.BeginFrame();
         _pointerEdge = false;
+        _pointerDragged = false;
         _touches.BeginFrame();
 
         var taken = 0;
@@ -58,6 +63,12 @@ internal sealed class InputQueue
         switch (e.Kind)
         {
             case InputEventKind.PointerMove:
+                if (_pointerEdge)
+                {
+                    return false;
+                }
+
+                _pointerDragged |= _pointerHeld;
                 feed.PointerMove(e.Position);
                 return true;
             case InputEventKind.PointerDown:
@@ -67,8 +78,7 @@ internal sealed class InputQueue
             case InputEventKind.KeyUp:
                 return TryKeyEdge(e, feed);
             case InputEventKind.FingerMove:
-                _touches.Move(e.Id, e.Position);
-                return true;
+                return _touches.TryMove(e.Id, e.Position);
             case InputEventKind.FingerDown:
                 return _touches.TryDown(e.Id, e.Position);
             case InputEventKind.FingerUp:
@@ -101,7 +111,8 @@ internal sealed class InputQueue
             return true;
         }
 
-        if (_pointerEdge)
+        // A lift in the frame that dragged would end the drag before the game saw it.
+        if (_pointerEdge || (!down && _pointerDragged))
         {
             return false;
         }
