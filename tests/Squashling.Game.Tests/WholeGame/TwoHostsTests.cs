@@ -3,11 +3,9 @@ using Squashling.Game.Core;
 using Squashling.Game.Levels;
 using Squashling.Game.Menus;
 using Squashling.Game.Tests.Support;
-using Squashling.Game.Tutorials;
 using Squashling.Game.UI;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Storage;
-using Squashling.Runtime.UI;
 
 namespace Squashling.Game.Tests.WholeGame;
 
@@ -19,7 +17,7 @@ public sealed class TwoHostsTests
     [Fact]
     public void Two_hosts_on_two_threads_play_at_once_without_seeing_each_others_events_instances_or_saves()
     {
-        // Both boot, then both play at the same moment: one wins level 1, the other runs into the wall.
+        // Both boot, then both play at the same moment: one wins level 1, the other runs into the first wall of level 2.
         using var together = new Barrier(2);
         var winner = Task.Factory.StartNew(() => Play(together, win: true), TaskCreationOptions.LongRunning);
         var loser = Task.Factory.StartNew(() => Play(together, win: false), TaskCreationOptions.LongRunning);
@@ -38,8 +36,10 @@ public sealed class TwoHostsTests
         Assert.True(a.DebugMode);
         Assert.False(b.DebugMode);
 
-        Assert.Equal(2, Stored(a.Folder, LevelsManager.CurrentLevelIndexKey));
-        Assert.Equal(1, Stored(b.Folder, LevelsManager.CurrentLevelIndexKey));
+        // Only a win moves the stored progress on; the loser's save was never told of it.
+        var (winnerContinues, loserContinues) = (Stored(a.Folder, LevelsManager.CurrentContinuesLevelIndexKey), Stored(b.Folder, LevelsManager.CurrentContinuesLevelIndexKey));
+        Assert.Equal(2, winnerContinues);
+        Assert.Equal(1, loserContinues);
     }
 
     private static Outcome Play(Barrier together, bool win)
@@ -48,7 +48,8 @@ public sealed class TwoHostsTests
         WholeGameHost game;
         try
         {
-            game = new WholeGameHost(options: new StartOptions { DebugKeys = win });
+            var options = new StartOptions { DebugKeys = win };
+            game = win ? new WholeGameHost(options: options) : WholeGameHost.AtLevel(2, options);
             game.Boot();
             game.Host.Build(() =>
                 game.Host.CreateObject("Bus recorder", GameManager.Instance!.Transform).AddComponent<BusRecorder>().record = heard);
@@ -71,8 +72,6 @@ public sealed class TwoHostsTests
         else
         {
             game.Tap(game.Button(ActionButtonType.StartGame));
-            game.StepUntil(() => game.Host.Time.TimeScale == 0f, 3f, "hint");
-            game.Tap(Tutorial.Instance!.background!.GetComponent<RectTransform>()!);
             game.StepUntil(() => game.ShownMenu == MenuName.LoseMenu, 3f, "lose menu");
         }
 

@@ -43,14 +43,14 @@ internal sealed class WholeGameHost : IDisposable
     }
 
     /// <summary>A game whose save has every level up to <paramref name="level"/> open and that one current, as the level list leaves it.</summary>
-    public static WholeGameHost AtLevel(int level)
+    public static WholeGameHost AtLevel(int level, StartOptions? options = null)
     {
         var folder = GameTestHost.NewFolder();
         var store = new Runtime.Storage.KeyValueStore(folder, new Runtime.Logging.GameLog());
         store.SetInt(Game.Levels.LevelsManager.MaxedReachLevelIndexKey, level);
         store.SetInt(Game.Levels.LevelsManager.CurrentLevelIndexKey, level);
         store.Flush();
-        return new WholeGameHost(folder, null, null, ownsFolder: true);
+        return new WholeGameHost(folder, options, null, ownsFolder: true);
     }
 
     public GameHost Host { get; }
