@@ -47,8 +47,8 @@ public sealed class VerdictWatch
         return true;
     }
 
-    /// <summary>Waits for the answer (tests and tools); the frame never calls this.</summary>
-    public BotVerdict? Wait()
+    /// <summary>Blocks until the bot has answered (tests and tools); the next <see cref="Poll"/> takes the answer. The frame never calls this.</summary>
+    public void Wait()
     {
         try
         {
@@ -58,9 +58,6 @@ public sealed class VerdictWatch
         {
             // Cancelled: there is no answer to wait for.
         }
-
-        Poll();
-        return Latest;
     }
 
     public void Clear()
