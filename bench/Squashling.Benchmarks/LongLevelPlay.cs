@@ -1,11 +1,10 @@
 using Squashling.Game.Content;
-using Squashling.Game.Content.Core;
-using Squashling.Game.Content.Gameplay;
-using Squashling.Game.Content.Levels;
-using Squashling.Game.Content.Sounds;
 using Squashling.Game.Core;
-using Squashling.Game.Gameplay;
-using Squashling.Game.Systems.Levels;
+using Squashling.Game.Creature;
+using Squashling.Game.Levels;
+using Squashling.Game.Levels.Files;
+using Squashling.Game.Scenes;
+using Squashling.Game.Sounds;
 using Squashling.Runtime.Hosting;
 
 namespace Squashling.Benchmarks;

@@ -39,17 +39,21 @@ public abstract class Renderer : Behaviour, ITransformWatcher
         return false;
     }
 
-    void ITransformWatcher.OnTransformChanged() => Host.GetService<RendererRegistry>().MarkMoved(this);
+    private RendererRegistry? _registry;
+
+    void ITransformWatcher.OnTransformChanged() => _registry?.MarkMoved(this);
 
     protected internal sealed override void OnEnable()
     {
-        Host.GetService<RendererRegistry>().Add(this);
+        _registry = Host.GetService<RendererRegistry>();
+        _registry.Add(this);
         OnRendererEnable();
     }
 
     protected internal sealed override void OnDisable()
     {
         Host.GetService<RendererRegistry>().Remove(this);
+        _registry = null;
         OnRendererDisable();
     }
 

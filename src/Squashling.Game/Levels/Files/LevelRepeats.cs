@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Squashling.Game.Content.Levels;
+namespace Squashling.Game.Levels.Files;
 
 /// <summary>
 /// A level made longer by laying copies of one level end to end, each one <see cref="PeriodOf"/>
