@@ -24,6 +24,12 @@ public static class Program
     /// <summary>Exit code of a --reset that was not confirmed on the terminal.</summary>
     public const int NotConfirmed = 4;
 
+    /// <summary>Exit code when another copy of the game holds the save folder; nothing was read or written.</summary>
+    public const int AlreadyRunning = 6;
+
+    /// <summary>The folder below the user's data folder that holds the save (and the packs' saves).</summary>
+    public const string SaveFolderName = "Squashling";
+
     public static int Main(string[] args)
     {
         // Work the window waits for but the arguments do not change runs on workers meanwhile: the
@@ -45,11 +51,35 @@ public static class Program
             return UsageError;
         }
 
+        if (options.Edit is not null)
+        {
+            Console.Error.WriteLine("Squashling: option --edit: the level editor is not part of this build yet");
+            return UsageError;
+        }
+
+        // A pack plays on a save of its own, so its progress never mixes with the built-in levels'.
+        var pack = options.LevelsFolder is not null;
+        if (options.LevelsFolder is { } packFolder)
+        {
+            options = options with { SaveFolder = PackSaveFolder.For(options.SaveFolder ?? SaveLocation.DefaultFolder(SaveFolderName), packFolder) };
+            reading = Task.Run(() => LevelLibrary.ReadFolder(packFolder));
+        }
+
         // A preview plays with the game's systems: it keeps their saves in a folder of its own
         // so looking at a screen never changes the player's progress or money.
         var previewFolder = options.Preview is not null && options.SaveFolder is null
             ? Path.Combine(Path.GetTempPath(), "squashling-preview-" + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture))
             : null;
+        // One game per save folder: two copies would each write their progress over the other's.
+        // The lock is taken before the save is read, so a second copy leaves the save untouched.
+        string? refusal = null;
+        using var folderLock = previewFolder is null ? LockSaveFolder(options, out refusal) : null;
+        if (refusal is not null)
+        {
+            Console.Error.WriteLine("Squashling: " + refusal);
+            return AlreadyRunning;
+        }
+
         var host = ProgramHost.Create(options, previewFolder);
 
         if (options.Reset && !Reset(host, options.AssumeYes, out var declinedCode))
@@ -57,9 +87,10 @@ public static class Program
             return declinedCode;
         }
 
-        // Only a chosen level needs the set before the window; otherwise the window opens meanwhile
-        // and a broken set stops the start before the first frame.
-        if (options.Level is { } level)
+        // Only a chosen level or a pack needs the set before the window (a broken pack is the
+        // player's own file: say so at once); otherwise the window opens meanwhile and a broken
+        // set stops the start before the first frame.
+        if (options.Level is not null || pack)
         {
             IReadOnlyList<LevelDefinition> levels;
             try
@@ -72,7 +103,7 @@ public static class Program
                 return BrokenLevel;
             }
 
-            if (LevelChoice.Apply(host.Store, level, levels.Count) is { } levelError)
+            if (options.Level is { } level && LevelChoice.Apply(host.Store, level, levels.Count) is { } levelError)
             {
                 Console.Error.WriteLine("Squashling: " + levelError);
                 return UsageError;
@@ -82,7 +113,12 @@ public static class Program
         var start = new StartOptions { DebugKeys = options.DebugKeys };
         void BuildFirstScene()
         {
-            reading.GetAwaiter().GetResult();
+            var levels = reading.GetAwaiter().GetResult();
+            if (pack)
+            {
+                GameLevels.Use(host, levels);
+            }
+
             switch (options.Preview)
             {
                 case null:
@@ -120,6 +156,23 @@ public static class Program
                 Directory.Delete(previewFolder, recursive: true);
             }
         }
+    }
+
+    // The message when another copy holds the folder; null when this process may use it.
+    private static SaveFolderLock? LockSaveFolder(LaunchOptions options, out string? refusal)
+    {
+        var folder = ProgramHost.SaveFolderOf(options);
+        var held = SaveFolderLock.TryAcquire(folder, out var heldElsewhere, out var problem);
+        refusal = !heldElsewhere ? null
+            : options.Reset ? $"the game is already running with the save folder {LogValue.Path(folder)}, so --reset forgets nothing; close the game first."
+            : $"the game is already running with the save folder {LogValue.Path(folder)}; close it first or give another --save-folder.";
+        if (held is null && problem is not null)
+        {
+            // A folder that cannot hold a lock cannot hold a save either; the game says so when it saves.
+            Console.Error.WriteLine($"warning: the save folder {LogValue.Path(folder)} could not be locked against a second copy of the game ({LogValue.Of(problem)}).");
+        }
+
+        return held;
     }
 
     private static bool Reset(GameHost host, bool assumeYes, out int exitCode)

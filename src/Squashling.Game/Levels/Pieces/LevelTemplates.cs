@@ -19,6 +19,7 @@ public static class LevelTemplates
     {
         ArgumentNullException.ThrowIfNull(assets);
         ArgumentNullException.ThrowIfNull(levels);
+        assets.RequireTemplate(PickupTemplates.NearMissPath, "The level templates");
         foreach (var level in levels)
         {
             assets.RegisterTemplate(PathOf(level.Number), root => Build(root, level, assets.LoadTemplate(PickupTemplates.NearMissPath)!.GetComponent<ParticleSystem>()!));
@@ -70,7 +71,7 @@ public static class LevelTemplates
             LevelPieces.NearMiss(t, i, level.NearMisses[i], nearMissBurst);
         }
 
-        if (level.Tutorial is { } mark)
+        foreach (var mark in level.Tutorials)
         {
             LevelPieces.Tutorial(t, mark);
         }

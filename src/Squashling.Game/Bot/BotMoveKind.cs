@@ -1,7 +1,7 @@
-namespace Squashling.Game.Tests.Bot;
+namespace Squashling.Game.Bot;
 
 /// <summary>The gestures the bot knows, each a few frames of press, drag and release.</summary>
-internal enum BotMoveKind
+public enum BotMoveKind
 {
     /// <summary>Do nothing this frame (or keep holding).</summary>
     Wait,
@@ -23,4 +23,7 @@ internal enum BotMoveKind
 
     /// <summary>While holding a crouch: drag back up above the jump line, then let go (no jump).</summary>
     ReleaseStand,
+
+    /// <summary>Press and drag up to a target height, and keep holding (the answer to the stretch hint).</summary>
+    Stretch,
 }
