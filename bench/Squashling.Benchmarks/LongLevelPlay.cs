@@ -25,8 +25,7 @@ public sealed class LongLevelPlay : IDisposable
         Host = _bench.Host;
         beforeBuild?.Invoke(Host);
         var level = LevelRepeats.Repeat(LevelLibrary.Shipped[^1], times, number: 1);
-        GameplayContent.Register(Host, [level]);
-        GameContent.Register(Host);
+        ContentCatalogue.Register(Host, [level]);
         PlayerController? player = null;
         Host.Build(() =>
         {
