@@ -75,7 +75,8 @@ public static class DesktopRunner
         using var audio = new AudioOutput(audioDevice);
         host.GetService<TextMeasurerService>().Measurer = frameRenderer.Measurer;
         var queue = new InputQueue();
-        var events = new EventPump(queue);
+        using var gamepads = new Gamepads(host.Log);
+        var events = new EventPump(queue, gamepads);
         var lastFocus = window.IsFocused;
         var exitCode = 0;
 
@@ -128,8 +129,14 @@ public static class DesktopRunner
             else if (queue.WasPressed(Key.F12))
             {
                 var file = ScreenCapture.NextFileName(options.ScreenshotFolder, DateTime.Now);
-                var error = ScreenCapture.SavePng(window.Renderer, file);
-                host.Log.Info(error ?? "Screenshot saved to " + file);
+                if (ScreenCapture.SavePng(window.Renderer, file) is { } error)
+                {
+                    host.Log.Warning(error);
+                }
+                else
+                {
+                    host.Log.Info("Screenshot saved to " + file);
+                }
             }
 
             window.Present();
