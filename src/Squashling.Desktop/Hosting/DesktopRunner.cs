@@ -77,7 +77,8 @@ public static class DesktopRunner
         using var audio = new AudioOutput(audioDevice);
         host.GetService<TextMeasurerService>().Measurer = frameRenderer.Measurer;
         var queue = new InputQueue();
-        var events = new EventPump(queue);
+        using var gamepads = new Gamepads(host.Log);
+        var events = new EventPump(queue, gamepads);
         var lastFocus = window.IsFocused;
         var exitCode = 0;
 

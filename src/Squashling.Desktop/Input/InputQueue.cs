@@ -14,12 +14,9 @@ namespace Squashling.Desktop.Input;
 /// </summary>
 internal sealed class InputQueue
 {
-    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
-
     private readonly List<InputEvent> _events = [];
-    private readonly bool[] _keyPressed = new bool[KeyCount];
-    private readonly bool[] _keyReleased = new bool[KeyCount];
-    private readonly bool[] _keyHeld = new bool[KeyCount];
+    private readonly EdgeGate _keys = new(Enum.GetValues<Key>().Length);
+    private readonly EdgeGate _gamepadButtons = new(Enum.GetValues<GamepadButton>().Length);
     private readonly TouchTracker _touches = new();
     private bool _pointerHeld;
     private bool _pointerEdge;
@@ -31,13 +28,13 @@ internal sealed class InputQueue
     public void Add(in InputEvent e) => _events.Add(e);
 
     /// <summary>Whether the last <see cref="Deliver"/> pressed this key.</summary>
-    public bool WasPressed(Key key) => _keyPressed[(int)key];
+    public bool WasPressed(Key key) => _keys.WasPressed((int)key);
 
     /// <summary>Hands this frame's share of the waiting events to the runtime's feed.</summary>
     public void Deliver(InputFeed feed)
     {
-        Array.Clear(_keyPressed);
-        Array.Clear(_keyReleased);
+        _keys.BeginFrame();
+        _gamepadButtons.BeginFrame();
         _pointerEdge = false;
         _pointerDragged = false;
         _touches.BeginFrame();
@@ -88,6 +85,18 @@ internal sealed class InputQueue
                 return _touches.TryUp(e.Id, e.Position, TouchPhase.Ended);
             case InputEventKind.FingerCancel:
                 return _touches.TryUp(e.Id, e.Position, TouchPhase.Canceled);
+            case InputEventKind.GamepadButtonDown:
+            case InputEventKind.GamepadButtonUp:
+                return TryGamepadButtonEdge(e, feed);
+            case InputEventKind.GamepadAxis:
+                feed.GamepadAxisMoved((GamepadAxis)e.Id, e.Position.X);
+                return true;
+            case InputEventKind.GamepadAdded:
+                feed.SetGamepadConnected(true);
+                return true;
+            case InputEventKind.GamepadRemoved:
+                return TryGamepadRemoved(feed);
+
             default:
                 return true;
         }
@@ -125,34 +134,82 @@ internal sealed class InputQueue
     private bool TryKeyEdge(in InputEvent e, InputFeed feed)
     {
         var key = (int)e.Id;
-        if ((uint)key >= (uint)KeyCount || key == (int)Key.None)
+        if ((uint)key >= (uint)_keys.Count || key == (int)Key.None)
         {
             return true;
         }
 
         var down = e.Kind == InputEventKind.KeyDown;
-        if (down == _keyHeld[key])
-        {
-            return true;
-        }
-
-        var edges = down ? _keyPressed : _keyReleased;
-        if (edges[key])
+        if (!_keys.TryPass(key, down, out var changes))
         {
             return false;
         }
 
-        if (down)
+        if (changes)
         {
-            feed.KeyDown((Key)key);
-        }
-        else
-        {
-            feed.KeyUp((Key)key);
+            if (down)
+            {
+                feed.KeyDown((Key)key);
+            }
+            else
+            {
+                feed.KeyUp((Key)key);
+            }
         }
 
-        edges[key] = true;
-        _keyHeld[key] = down;
+        return true;
+    }
+
+    private bool TryGamepadButtonEdge(in InputEvent e, InputFeed feed)
+    {
+        var button = (int)e.Id;
+        if ((uint)button >= (uint)_gamepadButtons.Count)
+        {
+            return true;
+        }
+
+        var down = e.Kind == InputEventKind.GamepadButtonDown;
+        if (!_gamepadButtons.TryPass(button, down, out var changes))
+        {
+            return false;
+        }
+
+        if (changes)
+        {
+            if (down)
+            {
+                feed.GamepadButtonDown((GamepadButton)button);
+            }
+            else
+            {
+                feed.GamepadButtonUp((GamepadButton)button);
+            }
+        }
+
+        return true;
+    }
+
+    // The pad's held buttons are let go with it; one pressed this very frame waits a frame so its press is seen.
+    private bool TryGamepadRemoved(InputFeed feed)
+    {
+        for (var b = 0; b < _gamepadButtons.Count; b++)
+        {
+            if (_gamepadButtons.WasPressed(b))
+            {
+                return false;
+            }
+        }
+
+        for (var b = 0; b < _gamepadButtons.Count; b++)
+        {
+            if (_gamepadButtons.IsHeld(b))
+            {
+                _gamepadButtons.TryPass(b, false, out _);
+                feed.GamepadButtonUp((GamepadButton)b);
+            }
+        }
+
+        feed.SetGamepadConnected(false);
         return true;
     }
 }
