@@ -1,16 +1,16 @@
 using Squashling.CommandLine;
 using Squashling.Demo;
 using Squashling.Desktop.Hosting;
-using Squashling.Game.Content.Branding;
-using Squashling.Game.Content.Core;
-using Squashling.Game.Content.Levels;
-using Squashling.Game.Content.Previews;
-using Squashling.Game.Content.Scenes;
+using Squashling.Game.Branding;
+using Squashling.Game.Core;
+using Squashling.Game.Levels.Files;
+using Squashling.Game.Previews;
+using Squashling.Game.Scenes;
 using Squashling.Progress;
-using Squashling.Startup;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Logging;
 using Squashling.Runtime.Storage;
+using Squashling.Startup;
 
 namespace Squashling;
 

@@ -1,5 +1,4 @@
-using Squashling.Game.Content.Creature;
-using Squashling.Game.Gameplay;
+using Squashling.Game.Creature;
 using Squashling.Runtime.Mathematics;
 
 namespace Squashling.Game.Tests.Bot;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Squashling.Game.Content.Creature;
+using Squashling.Game.Creature;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Rendering;
 

@@ -1,5 +1,5 @@
-using Squashling.Game.Content.Creature;
-using Squashling.Game.Gameplay;
+
+using Squashling.Game.Creature;
 
 namespace Squashling.Game.Tests.Bot;
 

@@ -1,5 +1,5 @@
-using Squashling.Game.Content.Gameplay;
-using Squashling.Game.Gameplay;
+using Squashling.Game.Creature;
+using Squashling.Game.Levels;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Physics;

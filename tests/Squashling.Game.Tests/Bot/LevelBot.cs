@@ -1,8 +1,9 @@
 using Squashling.Game.Core;
-using Squashling.Game.Gameplay;
+using Squashling.Game.Creature;
+using Squashling.Game.Menus;
 using Squashling.Game.Tests.WholeGame;
+using Squashling.Game.Tutorials;
 using Squashling.Game.UI;
-using Squashling.Game.UI.Menus;
 using Squashling.Runtime.Core;
 
 namespace Squashling.Game.Tests.Bot;

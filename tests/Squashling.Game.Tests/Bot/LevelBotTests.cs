@@ -1,5 +1,5 @@
-using Squashling.Game.Content.Levels;
-using Squashling.Game.Systems.Levels;
+using Squashling.Game.Levels;
+using Squashling.Game.Levels.Files;
 using Squashling.Game.Tests.WholeGame;
 using Squashling.Runtime.Hosting;
 using Xunit.Abstractions;

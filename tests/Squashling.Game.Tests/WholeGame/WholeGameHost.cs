@@ -1,11 +1,10 @@
 using System.Numerics;
-using Squashling.Game.Content.Scenes;
 using Squashling.Game.Core;
-using Squashling.Game.Systems.SceneLoading;
+using Squashling.Game.Menus;
+using Squashling.Game.Popups;
+using Squashling.Game.Scenes;
 using Squashling.Game.Tests.Support;
 using Squashling.Game.UI;
-using Squashling.Game.UI.Menus;
-using Squashling.Game.UI.Popups;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.UI;

@@ -1,7 +1,7 @@
-using Squashling.Game.Content.Levels;
-using Squashling.Game.Systems.Levels;
+using Squashling.Game.Levels;
+using Squashling.Game.Levels.Files;
+using Squashling.Game.Menus;
 using Squashling.Game.Tests.Bot;
-using Squashling.Game.UI.Menus;
 using Squashling.Runtime.Rendering;
 using Squashling.Runtime.Storage;
 
