@@ -1,5 +1,5 @@
 using System.Numerics;
-using Squashling.Game.Content.Levels;
+using Squashling.Game.Levels.Files;
 using Squashling.Runtime.Mathematics;
 
 namespace Squashling.Game.Endless;

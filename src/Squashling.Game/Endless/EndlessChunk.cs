@@ -1,5 +1,5 @@
 using System.Numerics;
-using Squashling.Game.Content.Levels;
+using Squashling.Game.Levels.Files;
 
 namespace Squashling.Game.Endless;
 
@@ -8,7 +8,7 @@ namespace Squashling.Game.Endless;
 /// <see cref="EndX"/> (with its gaps), blocks, coins, near-miss rings and stars, the same pieces a level
 /// file holds. Every chunk starts and ends on flat ground at height 0, so any two chunks join.
 /// </summary>
-public sealed class EndlessChunk
+public sealed record EndlessChunk
 {
     public required int Index { get; init; }
 
@@ -26,6 +26,9 @@ public sealed class EndlessChunk
 
     /// <summary>True when every candidate failed and this is the plain stretch that always crosses.</summary>
     public bool IsFallback { get; init; }
+
+    /// <summary>True when the level bot crossed it on its model from the state the chunk before left it in.</summary>
+    public bool Proven { get; init; }
 
     public required IReadOnlyList<ChunkFeature> Features { get; init; }
     public required IReadOnlyList<GroundPiece> Ground { get; init; }
