@@ -1,4 +1,5 @@
 using Squashling.Game.Core;
+using Squashling.Game.Bot;
 using Squashling.Game.Creature;
 using Squashling.Game.Levels;
 using Squashling.Game.Levels.Files;
@@ -7,7 +8,6 @@ using Squashling.Game.Menus;
 using Squashling.Game.Popups;
 using Squashling.Game.Settings;
 using Squashling.Game.Shops;
-using Squashling.Game.Tests.Bot;
 using Squashling.Game.Tutorials;
 using Squashling.Game.UI;
 using Squashling.Runtime.Core;
@@ -25,7 +25,7 @@ public sealed class WholeGameTests
         using var game = new WholeGameHost();
         game.Boot();
 
-        var run = new LevelBot(game).Play(level: 1);
+        var run = new LevelBot(game.Screen).Play(level: 1);
         game.StepUntil(() => game.ShownMenu == MenuName.WinMenu && !game.Covered, 2f, "win menu");
 
         Assert.True(run.Won, string.Join("\n", run.Moves));

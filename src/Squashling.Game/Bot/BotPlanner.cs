@@ -1,7 +1,7 @@
 
 using Squashling.Game.Creature;
 
-namespace Squashling.Game.Tests.Bot;
+namespace Squashling.Game.Bot;
 
 /// <summary>
 /// Chooses the bot's next gesture. While running on without acting stays safe for a second, it does
@@ -10,7 +10,7 @@ namespace Squashling.Game.Tests.Bot;
 /// acts only once now is the best moment: the gesture that keeps the body furthest from every block
 /// until it is past the danger. <see cref="Eagerness"/> shifts that moment between attempts.
 /// </summary>
-internal sealed class BotPlanner
+public sealed class BotPlanner
 {
     public const float Safe = 0.06f;
 

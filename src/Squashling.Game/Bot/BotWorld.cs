@@ -1,24 +1,64 @@
 using Squashling.Game.Creature;
 using Squashling.Game.Levels;
+using Squashling.Game.Levels.Files;
+using Squashling.Game.Levels.Pieces;
+using Squashling.Game.Tutorials;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Physics;
 
-namespace Squashling.Game.Tests.Bot;
+namespace Squashling.Game.Bot;
 
 /// <summary>
 /// What the bot sees of a level, as a player sees it on the screen: the ground it can run on, the
 /// red blocks (walls and ceilings) with the line below which touching one kills, the pit, the goal.
 /// Read once per attempt from the level's colliders; nothing is read from the creature's insides.
 /// </summary>
-internal sealed class BotWorld
+public sealed class BotWorld
 {
-    private BotWorld(List<BotBlock> grounds, List<BotBlock> walls, float pitTop, float goalX)
+    private BotWorld(List<BotBlock> grounds, List<BotBlock> walls, float pitTop, float goalX, float hintX)
     {
+        if (float.IsNaN(goalX) || grounds.Count == 0)
+        {
+            throw new InvalidOperationException("The bot sees no level: no goal or no ground.");
+        }
+
+        grounds.Sort((a, c) => a.Left.CompareTo(c.Left));
+        walls.Sort((a, c) => a.Left.CompareTo(c.Left));
         Grounds = grounds;
         Walls = walls;
         PitTop = pitTop;
         GoalX = goalX;
+        HintX = hintX;
+        LowestTop = grounds.Min(g => g.Top);
+    }
+
+    /// <summary>A world from blocks given directly (a generated chunk, say); the lists are copied and sorted.</summary>
+    public static BotWorld Of(IEnumerable<BotBlock> grounds, IEnumerable<BotBlock> walls, float goalX, float pitTop = LevelPieces.PitTop, float hintX = float.NaN) =>
+        new([.. grounds], [.. walls], pitTop, goalX, hintX);
+
+    /// <summary>
+    /// The world a level file builds, worked out from its definition alone (no host), with the same
+    /// geometry the level's colliders get; safe to call on any thread.
+    /// </summary>
+    public static BotWorld FromLevel(LevelDefinition level)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        var grounds = new List<BotBlock>(level.Ground.Count);
+        for (var i = 0; i < level.Ground.Count; i++)
+        {
+            var g = level.Ground[i];
+            grounds.Add(new BotBlock(g.X, g.X + g.Width, g.Top - LevelPieces.GroundDepth, g.Top, g.Top, i));
+        }
+
+        var walls = new List<BotBlock>(level.Walls.Count);
+        for (var i = 0; i < level.Walls.Count; i++)
+        {
+            var w = level.Walls[i];
+            walls.Add(new BotBlock(w.X, w.X + w.Width, w.Bottom, w.Top, w.Top - LevelPieces.WallSafeDepth, i));
+        }
+
+        return new BotWorld(grounds, walls, LevelPieces.PitTop, level.GoalX, level.Tutorial?.X ?? float.NaN);
     }
 
     /// <summary>Ground pieces; their tops are what the creature runs on.</summary>
@@ -30,7 +70,10 @@ internal sealed class BotWorld
     public float PitTop { get; }
 
     /// <summary>The lowest top of any ground piece.</summary>
-    public float LowestTop => Grounds.Min(g => g.Top);
+    public float LowestTop { get; }
+
+    /// <summary>Where the hint's column stands (it stops the game until the player acts), or NaN when the level has none.</summary>
+    public float HintX { get; }
 
     /// <summary>Left edge of the first ground piece starting right of <paramref name="x"/>, or x when there is none.</summary>
     public float NextGroundStart(float x)
@@ -53,15 +96,18 @@ internal sealed class BotWorld
         var walls = new List<BotBlock>();
         var pitTop = -100f;
         var goalX = float.NaN;
+        var hintX = float.NaN;
         var colliders = new List<BoxCollider2D>();
         foreach (var root in host.Scenes.ActiveScene.RootObjects)
         {
+            // The query appends: each root's colliders once, not again under every later root.
+            colliders.Clear();
             root.GetComponentsInChildren(colliders);
             foreach (var box in colliders)
             {
                 var go = box.GameObject;
                 var b = box.Bounds;
-                var block = new BotBlock(b.Min.X, b.Max.X, b.Min.Y, b.Max.Y, go.Transform.Position.Y);
+                var block = new BotBlock(b.Min.X, b.Max.X, b.Min.Y, b.Max.Y, go.Transform.Position.Y, SourceOf(go.Name));
                 if (go.CompareTag(PlayerController.GoalTag))
                 {
                     goalX = go.Transform.Position.X;
@@ -77,6 +123,10 @@ internal sealed class BotWorld
                         walls.Add(block);
                     }
                 }
+                else if (go.GetComponent<TutorialPort>() is not null)
+                {
+                    hintX = go.Transform.Position.X;
+                }
                 else if (go.Layer == GameplayLayers.Ground && !box.IsTrigger)
                 {
                     grounds.Add(block);
@@ -84,14 +134,14 @@ internal sealed class BotWorld
             }
         }
 
-        if (float.IsNaN(goalX) || grounds.Count == 0)
-        {
-            throw new InvalidOperationException("The bot sees no level: no goal or no ground in the active scene.");
-        }
+        return new BotWorld(grounds, walls, pitTop, goalX, hintX);
+    }
 
-        grounds.Sort((a, c) => a.Left.CompareTo(c.Left));
-        walls.Sort((a, c) => a.Left.CompareTo(c.Left));
-        return new BotWorld(grounds, walls, pitTop, goalX);
+    // Level pieces are named "Wall 3", "Ground 1" ... after their place in the file's list.
+    private static int SourceOf(string name)
+    {
+        var space = name.LastIndexOf(' ');
+        return space >= 0 && int.TryParse(name.AsSpan(space + 1), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) ? n - 1 : -1;
     }
 
     /// <summary>The highest top under the span [left, right] that lies at or below <paramref name="feet"/>.</summary>

@@ -1,10 +1,10 @@
-namespace Squashling.Game.Tests.Bot;
+namespace Squashling.Game.Bot;
 
 /// <summary>
 /// The bot's guess of the creature: where its feet are, how fast it rises, the drawn size and the
 /// size the finger asks for. Kept by the bot from what it did and what it saw; never read from the creature.
 /// </summary>
-internal struct BodyState
+public struct BodyState
 {
     public float X;
     public float Y;

@@ -1,27 +1,25 @@
 using Squashling.Game.Core;
 using Squashling.Game.Creature;
 using Squashling.Game.Menus;
-using Squashling.Game.Tests.WholeGame;
 using Squashling.Game.Tutorials;
 using Squashling.Game.UI;
 using Squashling.Runtime.Core;
 
-namespace Squashling.Game.Tests.Bot;
+namespace Squashling.Game.Bot;
 
 /// <summary>
 /// Plays the level on the screen to a win, through the pointer only: taps the play button, watches
 /// the creature and the level as a player watches the screen, squashes, widens and lets go with the
 /// finger, and after a loss taps "try again" and plays again (acting a frame earlier each time).
 /// </summary>
-internal sealed class LevelBot
+public sealed class LevelBot
 {
     private const float AttemptSeconds = 60f;
 
-    private readonly WholeGameHost _game;
+    private readonly BotScreen _game;
     private readonly List<string> _moves = [];
-    private string _note = string.Empty;
 
-    public LevelBot(WholeGameHost game) => _game = game;
+    public LevelBot(BotScreen screen) => _game = screen ?? throw new ArgumentNullException(nameof(screen));
 
     public BotRun Play(int level, int maxAttempts = 8)
     {
@@ -42,7 +40,7 @@ internal sealed class LevelBot
             _game.Tap(_game.Button(ActionButtonType.RestartGame));
             try
             {
-                _game.Boot();
+                _game.WaitForStartMenu();
             }
             catch (Exception e)
             {
@@ -64,12 +62,10 @@ internal sealed class LevelBot
 
         var world = BotWorld.See(host);
         var model = new BodyModel(world);
-        var planner = new BotPlanner(model, eagerness);
+        var pilot = new BotPilot(new BotPlanner(model, eagerness));
         var finger = new BotFinger(host, model);
         var player = Creature();
         finger.Body = BodyState.AtRest(player.Transform.Position.X, player.Transform.Position.Y);
-        var tutorialAnswered = false;
-        var settle = 0;
 
         for (var frame = 0; frame < AttemptSeconds * 60f; frame++)
         {
@@ -80,38 +76,11 @@ internal sealed class LevelBot
                 return state == BaseGameState.Win;
             }
 
-            if (finger.Busy)
+            var move = pilot.Next(finger.Body, finger.Busy, player.ActiveInHierarchy, HintShown());
+            if (move.Kind != BotMoveKind.Wait)
             {
-                // After a gesture the bot looks again only once the body has answered it.
-                settle = 5;
-            }
-            else if (settle > 0)
-            {
-                settle--;
-            }
-            else if (player.ActiveInHierarchy)
-            {
-                if (HintShown() && !tutorialAnswered)
-                {
-                    // The hint stopped the time; answer it the way it asks (the release also closes it).
-                    var move = planner.Choose(finger.Body, forced: true);
-                    if (move.Kind == BotMoveKind.Wait)
-                    {
-                        move = new BotMove(BotMoveKind.Widen, Width: finger.Body.TargetW);
-                    }
-
-                    Start(finger, move);
-                    tutorialAnswered = true;
-                }
-                else if (!HintShown())
-                {
-                    var move = planner.Choose(finger.Body);
-                    _note = planner.LastNote;
-                    if (move.Kind != BotMoveKind.Wait)
-                    {
-                        Start(finger, move);
-                    }
-                }
+                _moves.Add($"{move} at x {finger.Body.X:0.00} y {finger.Body.Y:0.00} ({pilot.Planner.LastNote})");
+                finger.Start(move);
             }
 
             finger.Feed();
@@ -124,12 +93,6 @@ internal sealed class LevelBot
         }
 
         throw new InvalidOperationException($"The game did not end within {AttemptSeconds} s.\n{string.Join("\n", _moves)}");
-    }
-
-    private void Start(BotFinger finger, BotMove move)
-    {
-        _moves.Add($"{move} at x {finger.Body.X:0.00} y {finger.Body.Y:0.00} ({_note})");
-        finger.Start(move);
     }
 
     private GameObject Creature()

@@ -1,7 +1,7 @@
-namespace Squashling.Game.Tests.Bot;
+namespace Squashling.Game.Bot;
 
 /// <summary>The gestures the bot knows, each a few frames of press, drag and release.</summary>
-internal enum BotMoveKind
+public enum BotMoveKind
 {
     /// <summary>Do nothing this frame (or keep holding).</summary>
     Wait,

@@ -1,7 +1,7 @@
-namespace Squashling.Game.Tests.Bot;
+namespace Squashling.Game.Bot;
 
 /// <summary>A gesture with its target: the height for a jump, the width for a widen or crouch.</summary>
-internal readonly record struct BotMove(BotMoveKind Kind, float Height = 1f, float Width = 1f)
+public readonly record struct BotMove(BotMoveKind Kind, float Height = 1f, float Width = 1f)
 {
     public override string ToString() => Kind switch
     {

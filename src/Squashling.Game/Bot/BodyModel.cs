@@ -1,7 +1,7 @@
 using Squashling.Game.Creature;
 using Squashling.Runtime.Mathematics;
 
-namespace Squashling.Game.Tests.Bot;
+namespace Squashling.Game.Bot;
 
 /// <summary>
 /// How the bot expects the creature to move, from the rules a player learns by playing: it runs at
@@ -9,7 +9,7 @@ namespace Squashling.Game.Tests.Bot;
 /// and dies when its body enters a red block with its feet not above the block's death line. One
 /// step is one frame. Clearance is how far the body stayed from the blocks it passed.
 /// </summary>
-internal sealed class BodyModel
+public sealed class BodyModel
 {
     public const float Dt = 1f / 60f;
 
@@ -28,8 +28,11 @@ internal sealed class BodyModel
     /// <summary>How much of the solid box must come down on a top for a landing to count as sure.</summary>
     public const float LandingOverlap = 0.25f;
 
-    private const float ShapeRate = 10f;
-    private const float RestRate = 20f;
+    /// <summary>How fast the drawn body eases toward the asked size, per second (as the controller eases it).</summary>
+    public const float ShapeRate = 10f;
+
+    /// <summary>How fast a released body's asked height returns to rest, per second.</summary>
+    public const float RestRate = 20f;
 
     private readonly BotWorld _world;
     private readonly bool[] _overlapping;
@@ -47,6 +50,19 @@ internal sealed class BodyModel
         var limits = CreatureTuning.VerticalSizeLimit;
         var ratio = Mathf.Clamp01((targetHeight - limits.X) / limits.Y);
         return CreatureTuning.JumpForce.X + ((CreatureTuning.JumpForce.Y - CreatureTuning.JumpForce.X) * ratio);
+    }
+
+    /// <summary>The drawn size eases toward the asked one; a released body's asked height eases back to rest.</summary>
+    public static void EaseShape(ref BodyState s, float dt)
+    {
+        if (!s.Holding)
+        {
+            s.TargetH += (PlayerController.RestHeight - s.TargetH) * MathF.Min(1f, RestRate * dt);
+        }
+
+        var k = MathF.Min(1f, ShapeRate * dt);
+        s.H += (s.TargetH - s.H) * k;
+        s.W += (s.TargetW - s.W) * k;
     }
 
     /// <summary>Takes the blocks the body is beside or over now as already met; call before simulating from a seen state.</summary>
@@ -102,14 +118,7 @@ internal sealed class BodyModel
             return s.Dead ? -1f : FreeClearance;
         }
 
-        if (!s.Holding)
-        {
-            s.TargetH += (PlayerController.RestHeight - s.TargetH) * MathF.Min(1f, RestRate * Dt);
-        }
-
-        var k = MathF.Min(1f, ShapeRate * Dt);
-        s.H += (s.TargetH - s.H) * k;
-        s.W += (s.TargetW - s.W) * k;
+        EaseShape(ref s, Dt);
         s.X += CreatureTuning.MoveSpeed * Dt;
 
         var solidHalf = MathF.Max(s.W - PlayerController.ColliderInset, 0.1f) * 0.5f;

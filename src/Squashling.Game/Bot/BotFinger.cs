@@ -3,18 +3,15 @@ using Squashling.Game.Creature;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Rendering;
 
-namespace Squashling.Game.Tests.Bot;
+namespace Squashling.Game.Bot;
 
 /// <summary>
 /// The bot's finger: plays a gesture frame by frame as pointer input to the host, pressing in the
 /// empty middle of the screen, and keeps the bot's idea of the body's size in step with what it
 /// asked for (the drawn size eases toward it, as the player sees it do).
 /// </summary>
-internal sealed class BotFinger
+public sealed class BotFinger
 {
-    private const float ShapeRate = 10f;
-    private const float RestRate = 20f;
-
     private readonly GameHost _host;
     private readonly BodyModel _model;
     private BotMove _move;
@@ -136,14 +133,7 @@ internal sealed class BotFinger
 
         Body.X = feet.X;
         Body.Y = feet.Y;
-        if (!Body.Holding)
-        {
-            Body.TargetH += (1f - Body.TargetH) * MathF.Min(1f, RestRate * dt);
-        }
-
-        var k = MathF.Min(1f, ShapeRate * dt);
-        Body.H += (Body.TargetH - Body.H) * k;
-        Body.W += (Body.TargetW - Body.W) * k;
+        BodyModel.EaseShape(ref Body, dt);
         var sole = feet.Y + BodyModel.Sole;
         var support = _model.World.SupportUnder(feet.X - 0.4f, feet.X + 0.4f, sole + 0.02f);
         Body.Grounded = MathF.Abs(Body.Vy) < 0.8f && sole - support < 0.04f;
