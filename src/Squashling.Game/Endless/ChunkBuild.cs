@@ -1,5 +1,6 @@
 using Squashling.Game.Levels.Pieces;
 using Squashling.Runtime.Core;
+using Squashling.Runtime.Physics;
 using Squashling.Runtime.Rendering.Particles;
 
 namespace Squashling.Game.Endless;
@@ -58,7 +59,16 @@ public sealed class ChunkBuild
         i--;
         if (i < c.Ground.Count)
         {
-            LevelPieces.Ground(t, i, c.Ground[i]);
+            var ground = LevelPieces.Ground(t, i, c.Ground[i]);
+            if (i == 0 && c.SeamFromX is { } seam && ground.GetComponent<BoxCollider2D>() is { } box)
+            {
+                // Solid from the seam on, drawn only over its own stretch.
+                var piece = c.Ground[0];
+                var right = piece.X + piece.Width;
+                box.Size = box.Size with { X = right - seam };
+                box.Offset = box.Offset with { X = ((seam + right) * 0.5f) - (piece.X + (piece.Width * 0.5f)) };
+            }
+
             return;
         }
 

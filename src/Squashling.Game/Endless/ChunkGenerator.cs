@@ -30,6 +30,9 @@ public static class ChunkGenerator
     /// <summary>Ground of a chunk reaches this far back under the one before, so the seam is never an edge.</summary>
     public const float SeamOverlap = 1f;
 
+    /// <summary>Extra flat run after a step, stairs or a gap, for the body to land or narrow before the next obstacle.</summary>
+    public const float SettleRoom = 2f;
+
     public const float CoinSpacing = 0.8f;
     public const float RunCoinY = 0.5f;
 
@@ -60,6 +63,14 @@ public static class ChunkGenerator
             }
 
             var run = EndlessDifficulty.Spacing(d) + random.Range(0f, 1.5f);
+
+            // Coming down off a block takes a moment before the next jump can start, and a body widened
+            // over a gap needs a stretch of running to narrow again.
+            if (feature is ChunkFeature.Step or ChunkFeature.Stairs or ChunkFeature.Gap or ChunkFeature.CeilingThenGap)
+            {
+                run += SettleRoom;
+            }
+
             if (run > 3f && random.NextFloat() < 0.6f)
             {
                 CoinRow(draft, x + 1f, Math.Min(4, (int)((run - 1.5f) / CoinSpacing)), RunCoinY);
@@ -123,11 +134,12 @@ public static class ChunkGenerator
 
             case ChunkFeature.Stairs:
             {
+                // Two jumps, each onto a top long enough to land and jump again from.
                 var h1 = random.Range(0.5f, 0.8f);
-                var w1 = random.Range(4f, 6f);
-                var x2 = x + random.Range(1.8f, 2.4f);
-                var h2 = h1 + random.Range(0.5f, 0.8f);
-                var w2 = (x + w1 - x2) + random.Range(1.5f, 3f);
+                var w1 = random.Range(5f, 6.5f);
+                var x2 = x + random.Range(3f, 3.8f);
+                var h2 = h1 + random.Range(0.45f, 0.65f);
+                var w2 = (x + w1 - x2) + random.Range(2f, 3f);
                 draft.Walls.Add(new WallPiece(x, w1, 0f, h1));
                 draft.Walls.Add(new WallPiece(x2, w2, 0f, h2));
                 CoinRow(draft, x2 + 0.8f, (int)((w2 - 1.2f) / CoinSpacing), h2 + RunCoinY);
@@ -152,19 +164,21 @@ public static class ChunkGenerator
             case ChunkFeature.CeilingThenGap:
             {
                 var end = Ceiling(draft, x, d, ref random);
-                return Gap(draft, end + random.Range(0f, 0.6f), MathF.Min(EndlessDifficulty.MaxGapWidth(d), 1.8f), ref random);
+                return Gap(draft, end + random.Range(0.4f, 1f), MathF.Min(EndlessDifficulty.MaxGapWidth(d), 1.6f), ref random);
             }
 
             case ChunkFeature.GapThenWall:
             {
                 var end = Gap(draft, x, EndlessDifficulty.MaxGapWidth(d), ref random);
-                return Wall(draft, end + random.Range(1.4f, 2.6f), d, ref random);
+                return Wall(draft, end + random.Range(2.2f, 3.2f), d, ref random);
             }
 
             default:
             {
+                // Room to come down between the two: a jump carries the body some 3.6 units, so landing
+                // on or against the second block is never the only way.
                 var end = Wall(draft, x, d, ref random);
-                return Wall(draft, end + random.Range(2.4f, 3.6f), d, ref random);
+                return Wall(draft, end + random.Range(4.2f, 5.2f), d, ref random);
             }
         }
     }

@@ -30,6 +30,13 @@ public sealed record EndlessChunk
     /// <summary>True when the level bot crossed it on its model from the state the chunk before left it in.</summary>
     public bool Proven { get; init; }
 
+    /// <summary>
+    /// Where the solid part of the first ground piece begins when it reaches back under the chunk before:
+    /// the last ground piece there starts at this x too, so the join has no edge at running height for
+    /// the body's box to catch on (two boxes meeting at the same top stop a box sliding over them).
+    /// </summary>
+    public float? SeamFromX { get; init; }
+
     public required IReadOnlyList<ChunkFeature> Features { get; init; }
     public required IReadOnlyList<GroundPiece> Ground { get; init; }
     public required IReadOnlyList<WallPiece> Walls { get; init; }

@@ -64,6 +64,14 @@ public sealed class EndlessCourse : Behaviour
     /// <summary>Frames in which the creature came near the end of the built course with no chunk ready (should stay 0).</summary>
     public int StarvedFrames => _starvedFrames;
 
+    /// <summary>
+    /// True while the course wants its next chunk and the worker has none ready. A headless player
+    /// running many times faster than real time waits for this to pass before stepping; in real time
+    /// the worker is far ahead and it never holds.
+    /// </summary>
+    public bool IsWaitingForWorker =>
+        _source is { ReadyCount: 0, Fault: null } && _joining is null && _player is not null && BuiltEndX < _player.Transform.Position.X + buildAhead;
+
     /// <summary>Whole units the creature has run from the start.</summary>
     public int Distance => _distance;
 

@@ -5,20 +5,25 @@ namespace Squashling.Game.Endless;
 
 /// <summary>
 /// Makes an endless course chunk by chunk, in order: each candidate from <see cref="ChunkGenerator"/>
-/// is played by the level bot on its model, from the state the chunk before left the body in, over
-/// the tail of that chunk and the candidate; a candidate the bot cannot cross is thrown away and the
-/// next one tried. Pure and single-threaded: the same seed always makes the same course.
+/// must pass <see cref="ChunkProof"/> over the tail of the chunk before and the candidate, from the
+/// state that chunk left the body in; a candidate that fails is thrown away and the next one tried. Pure and single-threaded: the same seed always makes the same course.
 /// </summary>
 public sealed class EndlessCourseMaker
 {
     /// <summary>Candidates tried for one chunk before the plain stretch is served instead.</summary>
     public const int CandidatesPerChunk = 8;
 
-    /// <summary>Attempts the bot gets at each candidate (each a little eagerer, as on a level).</summary>
-    public const int BotAttempts = 3;
-
     /// <summary>Flat ground the proof imagines past a chunk's end, so the bot never sees the world stop.</summary>
     public const float ProofRunway = 8f;
+
+    /// <summary>
+    /// How much harder the proof's world is than the built one (blocks this much bigger, gaps this much
+    /// wider at each edge): the bot on the screen sees the body less exactly than its model knows it.
+    /// </summary>
+    public const float ProofMargin = 0.08f;
+
+    /// <summary>How much of the chunk before the proof's world keeps: the body's width and a little more.</summary>
+    public const float PreviousTail = 4f;
 
     private EndlessChunk? _previous;
     private BodyState _exit = BodyState.AtRest(0f, 0f);
@@ -46,6 +51,7 @@ public sealed class EndlessCourseMaker
 
         chosen ??= TryProve(ChunkGenerator.Fallback(Seed, index, startX, CandidatesPerChunk), cancel)
             ?? ChunkGenerator.Fallback(Seed, index, startX, CandidatesPerChunk);
+        chosen = chosen with { SeamFromX = SeamFrom(_previous, chosen) };
         _previous = chosen;
         Made++;
         return chosen;
@@ -59,40 +65,75 @@ public sealed class EndlessCourseMaker
         var walls = new List<BotBlock>();
         if (previous is not null)
         {
-            AddBlocks(previous, grounds, walls);
+            // Only its end: the proof starts where the body crossed it, and a shorter world is a quicker proof.
+            AddBlocks(previous, previous.EndX - PreviousTail, grounds, walls, ProofMargin);
         }
 
-        AddBlocks(chunk, grounds, walls);
-        grounds.Add(Ground(chunk.EndX - 0.5f, ProofRunway, 0f));
+        AddBlocks(chunk, float.NegativeInfinity, grounds, walls, ProofMargin);
+        grounds.Add(Ground(chunk.EndX - 0.5f, ProofRunway, 0f, 0f));
         return BotWorld.Of(grounds, walls, goalX: chunk.EndX);
+    }
+
+    /// <summary>Where the solid ground of <paramref name="chunk"/>'s first piece must begin to meet the chunk before without an edge; null when they do not meet.</summary>
+    public static float? SeamFrom(EndlessChunk? previous, EndlessChunk chunk)
+    {
+        ArgumentNullException.ThrowIfNull(chunk);
+        if (previous is null || previous.Ground.Count == 0 || chunk.Ground.Count == 0)
+        {
+            return null;
+        }
+
+        var last = previous.Ground[^1];
+        var first = chunk.Ground[0];
+        if (last.X + last.Width < first.X || MathF.Abs(last.Top - first.Top) > 0.001f)
+        {
+            return null;
+        }
+
+        return previous.Ground.Count == 1 && previous.SeamFromX is { } further ? further : last.X;
     }
 
     // Proven: the chunk marked so, and the bot's end state kept for the next one; otherwise null.
     private EndlessChunk? TryProve(EndlessChunk candidate, CancellationToken cancel)
     {
-        var start = _exit with { Won = false };
-        var verdict = ModelBot.Judge(ProofWorld(_previous, candidate), start, BotAttempts, cancel);
-        if (!verdict.Winnable)
+        if (!ChunkProof.TryCross(ProofWorld(_previous, candidate), _exit, cancel, out var exit))
         {
             return null;
         }
 
-        _exit = verdict.End with { Won = false };
+        _exit = exit;
         return candidate with { Proven = true };
     }
 
-    private static void AddBlocks(EndlessChunk chunk, List<BotBlock> grounds, List<BotBlock> walls)
+    /// <summary>
+    /// The ground and the blocks of <paramref name="chunk"/> that reach right of <paramref name="fromX"/>,
+    /// as the bot sees them; with a <paramref name="margin"/>, every block grows by it on each side and
+    /// every stretch of ground shrinks by it at each end, so that what is proven has room to spare.
+    /// </summary>
+    public static void AddBlocks(EndlessChunk chunk, float fromX, List<BotBlock> grounds, List<BotBlock> walls, float margin = 0f)
     {
-        foreach (var g in chunk.Ground)
+        ArgumentNullException.ThrowIfNull(chunk);
+        for (var i = 0; i < chunk.Ground.Count; i++)
         {
-            grounds.Add(Ground(g.X, g.Width, g.Top));
+            var g = chunk.Ground[i];
+            if (g.X + g.Width > fromX)
+            {
+                // Where the ground runs on into the next chunk (or came from the last) there is no edge to keep off.
+                var left = i == 0 ? 0f : margin;
+                var right = i == chunk.Ground.Count - 1 ? 0f : margin;
+                grounds.Add(Ground(g.X + left, g.Width - left - right, g.Top, 0f));
+            }
         }
 
         foreach (var w in chunk.Walls)
         {
-            walls.Add(new BotBlock(w.X, w.X + w.Width, w.Bottom, w.Top, w.Top - LevelPieces.WallSafeDepth));
+            if (w.X + w.Width > fromX)
+            {
+                var bottom = w.Bottom > 0f ? w.Bottom - margin : w.Bottom;
+                walls.Add(new BotBlock(w.X - margin, w.X + w.Width + margin, bottom, w.Top + margin, w.Top + margin - LevelPieces.WallSafeDepth));
+            }
         }
     }
 
-    private static BotBlock Ground(float x, float width, float top) => new(x, x + width, top - LevelPieces.GroundDepth, top, top);
+    private static BotBlock Ground(float x, float width, float top, float margin) => new(x, x + width, top - LevelPieces.GroundDepth, top + margin, top + margin);
 }

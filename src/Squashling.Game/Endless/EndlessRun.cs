@@ -9,7 +9,8 @@ namespace Squashling.Game.Endless;
 /// The endless run's side of the persistent systems: whether the level scene plays the endless
 /// course instead of a level, the seed of the course, the distance of the run in play and the best
 /// distance ever run, kept in the store. The mode is switched from the start menu (open once the
-/// last level has been won, or at any time with the debug keys on) and holds across restarts.
+/// last level has been won, or at any time when the program was started with the debug keys on or
+/// on a seed) and holds across restarts.
 /// </summary>
 public sealed class EndlessRun : Behaviour, ISetup, ISave, IGameEventListener
 {
@@ -20,6 +21,7 @@ public sealed class EndlessRun : Behaviour, ISetup, ISave, IGameEventListener
 
     private XorShiftRandom _seeds;
     private int? _fixedSeed;
+    private bool _openedByLaunch;
     private int? _pendingSeed;
     private bool _bestChanged;
 
@@ -45,8 +47,7 @@ public sealed class EndlessRun : Behaviour, ISetup, ISave, IGameEventListener
 
     /// <summary>Whether the player may switch to the endless run.</summary>
     public bool IsOpen =>
-        GameConstants.DebugMode || _fixedSeed is not null
-        || (LevelsManager.Instance is { } levels && levels.MaxedReachLevelIndex > openAfterLevel);
+        _openedByLaunch || (LevelsManager.Instance is { } levels && levels.MaxedReachLevelIndex > openAfterLevel);
 
     public void Setup(BaseGameManager gameManager)
     {
@@ -55,9 +56,13 @@ public sealed class EndlessRun : Behaviour, ISetup, ISave, IGameEventListener
         _seeds = new XorShiftRandom((uint)Environment.TickCount64);
         if (Host.Assets.HasAsset(EndlessLaunch.AssetPath) && Host.Assets.Load<EndlessLaunch>(EndlessLaunch.AssetPath) is { } launch)
         {
-            _fixedSeed = launch.seed;
-            IsOn = true;
-            Seed = launch.seed;
+            _openedByLaunch = launch.open;
+            if (launch.seed is { } seed)
+            {
+                _fixedSeed = seed;
+                IsOn = true;
+                Seed = seed;
+            }
         }
     }
 
@@ -96,6 +101,9 @@ public sealed class EndlessRun : Behaviour, ISetup, ISave, IGameEventListener
 
         game.RestartCurrentScene();
     }
+
+    /// <summary>Switches the run off without a reload: a level is about to be opened, which loads the scene itself.</summary>
+    public void LeaveForLevel() => IsOn = false;
 
     /// <summary>Called by the course as the creature runs: the whole units it has come from the start.</summary>
     public void ReportDistance(int distance)

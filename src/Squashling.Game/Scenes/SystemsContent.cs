@@ -1,3 +1,4 @@
+using Squashling.Game.Endless;
 using Squashling.Game.Core;
 using Squashling.Game.CurrentGames;
 using Squashling.Game.Levels;
@@ -56,6 +57,7 @@ public static class SystemsContent
         systems.AddComponent<LevelsManager>();
         systems.AddComponent<CurrentGame>();
         systems.AddComponent<ScoreManager>();
+        systems.AddComponent<EndlessRun>();
         var wallets = systems.AddComponent<WalletManager>();
         wallets.wallets = [systems.Host.Assets.Load<Wallet>(WalletContent.MoneyPath)!];
     }

@@ -21,12 +21,14 @@ internal sealed class WholeGameHost : IDisposable
 {
     private readonly bool _ownsFolder;
 
-    public WholeGameHost(string? folder = null, StartOptions? options = null)
+    /// <param name="prepare">Runs on the new host before the game is loaded into it (the program's command line does such things).</param>
+    public WholeGameHost(string? folder = null, StartOptions? options = null, Action<GameHost>? prepare = null)
     {
         GameStaticState.Reset();
         Folder = folder ?? GameTestHost.NewFolder();
         _ownsFolder = folder is null;
         Host = new GameHost(new GameHostOptions { SaveFolder = Folder, RethrowHandlerErrors = true });
+        prepare?.Invoke(Host);
         GameScenes.Load(Host, options ?? StartOptions.Default);
         Screen = new BotScreen(Host);
     }
