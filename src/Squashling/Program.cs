@@ -4,6 +4,7 @@ using Squashling.Desktop.Hosting;
 using Squashling.Game.Branding;
 using Squashling.Game.Core;
 using Squashling.Game.Endless;
+using Squashling.Game.Editing;
 using Squashling.Game.Levels.Files;
 using Squashling.Game.Previews;
 using Squashling.Game.Scenes;
@@ -28,6 +29,9 @@ public static class Program
     /// <summary>Exit code when another copy of the game holds the save folder; nothing was read or written.</summary>
     public const int AlreadyRunning = 6;
 
+    /// <summary>The folder below the user's data folder that holds the save (and the packs' saves).</summary>
+    public const string SaveFolderName = "Squashling";
+
     public static int Main(string[] args)
     {
         // Work the window waits for but the arguments do not change runs on workers meanwhile: the
@@ -49,9 +53,46 @@ public static class Program
             return UsageError;
         }
 
+        // The editor opens its level before the window, so a broken file is named at once.
+        EditedLevel? edited = null;
+        if (options.Edit is { } edit)
+        {
+            try
+            {
+                edited = EditedLevel.Open(edit.Number, edit.FilePath, options.LevelsFolder, Environment.CurrentDirectory);
+            }
+            catch (LevelFileException e)
+            {
+                Console.Error.WriteLine("Squashling: " + e.Message);
+                return BrokenLevel;
+            }
+
+            if (edited is null)
+            {
+                Console.Error.WriteLine($"Squashling: option --edit: the game has built-in levels 1 to {LevelLibrary.Shipped.Count}, not {edit.Number}; give --levels DIR to make a new level in a pack");
+                return UsageError;
+            }
+
+            // A level is drawn in a landscape window unless a size was asked for.
+            if (options.Desktop is { Width: DesktopOptions.DefaultWidth, Height: DesktopOptions.DefaultHeight })
+            {
+                options = options with { Desktop = options.Desktop with { Width = EditedLevel.WindowWidth, Height = EditedLevel.WindowHeight } };
+            }
+
+            options = options with { LevelsFolder = null };
+        }
+
+        // A pack plays on a save of its own, so its progress never mixes with the built-in levels'.
+        var pack = options.LevelsFolder is not null;
+        if (options.LevelsFolder is { } packFolder)
+        {
+            options = options with { SaveFolder = PackSaveFolder.For(options.SaveFolder ?? SaveLocation.DefaultFolder(SaveFolderName), packFolder) };
+            reading = Task.Run(() => LevelLibrary.ReadFolder(packFolder));
+        }
+
         // A preview plays with the game's systems: it keeps their saves in a folder of its own
         // so looking at a screen never changes the player's progress or money.
-        var previewFolder = options.Preview is not null && options.SaveFolder is null
+        var previewFolder = (options.Preview is not null || edited is not null) && options.SaveFolder is null
             ? Path.Combine(Path.GetTempPath(), "squashling-preview-" + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture))
             : null;
         // One game per save folder: two copies would each write their progress over the other's.
@@ -71,9 +112,10 @@ public static class Program
             return declinedCode;
         }
 
-        // Only a chosen level needs the set before the window; otherwise the window opens meanwhile
-        // and a broken set stops the start before the first frame.
-        if (options.Level is { } level)
+        // Only a chosen level or a pack needs the set before the window (a broken pack is the
+        // player's own file: say so at once); otherwise the window opens meanwhile and a broken
+        // set stops the start before the first frame.
+        if (options.Level is not null || pack)
         {
             IReadOnlyList<LevelDefinition> levels;
             try
@@ -86,7 +128,7 @@ public static class Program
                 return BrokenLevel;
             }
 
-            if (LevelChoice.Apply(host.Store, level, levels.Count) is { } levelError)
+            if (options.Level is { } level && LevelChoice.Apply(host.Store, level, levels.Count) is { } levelError)
             {
                 Console.Error.WriteLine("Squashling: " + levelError);
                 return UsageError;
@@ -96,7 +138,18 @@ public static class Program
         var start = new StartOptions { DebugKeys = options.DebugKeys };
         void BuildFirstScene()
         {
-            reading.GetAwaiter().GetResult();
+            var levels = reading.GetAwaiter().GetResult();
+            if (pack)
+            {
+                GameLevels.Use(host, levels);
+            }
+
+            if (edited is not null)
+            {
+                EditorScenes.Load(host, edited.Draft, edited.FilePath);
+                return;
+            }
+
             switch (options.Preview)
             {
                 case null:

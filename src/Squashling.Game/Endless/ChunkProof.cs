@@ -46,7 +46,7 @@ public static class ChunkProof
                 cancel.ThrowIfCancellationRequested();
             }
 
-            var move = pilot.Next(s, hand.Busy, canAct: true, hintShown: false);
+            var move = pilot.Next(s, hand.Busy, canAct: true, hint: null);
             if (move.Kind != BotMoveKind.Wait)
             {
                 if (pilot.Planner.LastWasGamble)

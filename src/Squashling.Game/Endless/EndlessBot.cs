@@ -75,7 +75,7 @@ public sealed class EndlessBot
                 seenJoined = course.ChunksJoined;
             }
 
-            var move = pilot!.Next(finger.Body, finger.Busy, canAct: true, hintShown: false);
+            var move = pilot!.Next(finger.Body, finger.Busy, canAct: true, hint: null);
 
             if (move.Kind != BotMoveKind.Wait)
             {

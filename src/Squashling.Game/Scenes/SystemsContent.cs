@@ -3,6 +3,7 @@ using Squashling.Game.Core;
 using Squashling.Game.CurrentGames;
 using Squashling.Game.Levels;
 using Squashling.Game.Notifications;
+using Squashling.Game.Pause;
 using Squashling.Game.Scores;
 using Squashling.Game.Settings;
 using Squashling.Game.Shops;
@@ -43,6 +44,7 @@ public static class SystemsContent
         SoundContent.AddManager(systems);
         NotificationContent.AddManager(systems);
         UiShellContent.AddUi(systems);
+        systems.AddComponent<GamePause>();
         return manager;
     }
 
@@ -53,12 +55,11 @@ public static class SystemsContent
     public static void AddProgressAndCounters(GameObject systems)
     {
         ArgumentNullException.ThrowIfNull(systems);
-        WalletContent.Register(systems.Host.Assets);
         systems.AddComponent<LevelsManager>();
         systems.AddComponent<CurrentGame>();
         systems.AddComponent<ScoreManager>();
         systems.AddComponent<EndlessRun>();
         var wallets = systems.AddComponent<WalletManager>();
-        wallets.wallets = [systems.Host.Assets.Load<Wallet>(WalletContent.MoneyPath)!];
+        wallets.wallets = [WalletContent.Load(systems.Host.Assets)];
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Squashling.Demo;
+using Squashling.Game.Levels.Files;
 using Squashling.Game.Previews;
 
 namespace Squashling.CommandLine;
@@ -25,6 +26,10 @@ public static class CommandLineParser
           --level N              start on level N (one of the levels already unlocked)
           --endless-seed N       open on an endless run whose course grows from seed N
                                  (0 to 2147483647; the same seed, the same course)
+          --levels DIR           play the level files of DIR (a level pack) instead of the
+                                 built-in levels; its progress is kept apart
+          --edit N|FILE          open level N (of the pack, or built-in) or the level file FILE
+                                 (level-NN.json; a new level if it does not exist) in the editor
           --reset                forget the stored progress (asks for a yes on the terminal first)
           --yes                  with --reset: forget without asking
           --preview NAME         show one part of the game on its own: limb, ui, creature,
@@ -153,6 +158,14 @@ public static class CommandLineParser
                     error = ParseSeed(value, out var seed);
                     options = options with { EndlessSeed = seed };
                     break;
+                case "--levels":
+                    error = CheckLevelsFolder(value, out var levelsFolder);
+                    options = options with { LevelsFolder = levelsFolder };
+                    break;
+                case "--edit":
+                    error = ParseEdit(value, out var edit);
+                    options = options with { Edit = edit };
+                    break;
                 case "--preview":
                     error = CheckPreview(value);
                     options = options with { Preview = value };
@@ -182,6 +195,21 @@ public static class CommandLineParser
             return ParseResult.Fail("options --level and --endless-seed both choose what is played; give one of them");
         }
 
+        if (options.Edit is not null && (options.Preview is not null || options.Level is not null || options.Reset))
+        {
+            return ParseResult.Fail("option --edit opens the level editor; --preview, --level and --reset belong to the game");
+        }
+
+        if (options.Edit is { FilePath: not null } && options.LevelsFolder is not null)
+        {
+            return ParseResult.Fail("option --edit FILE edits that file; to edit a level of the pack in --levels, give its number: --edit N");
+        }
+
+        if (options.Preview is not null && options.LevelsFolder is not null)
+        {
+            return ParseResult.Fail("option --preview shows a part of the game on its own; --levels belongs to the game");
+        }
+
         if (desktop.ScreenshotPath is not null && desktop.Frames is null)
         {
             desktop = desktop with { Frames = DefaultScreenshotFrames };
@@ -195,7 +223,8 @@ public static class CommandLineParser
     private static bool IsFlag(string name) => name is "--fullscreen" or "--reset" or "--yes";
 
     private static bool IsKnownValueOption(string name) =>
-        name is "--width" or "--height" or "--frames" or "--screenshot" or "--save-folder" or "--debug-keys" or "--level" or "--endless-seed" or "--preview";
+        name is "--width" or "--height" or "--frames" or "--screenshot" or "--save-folder" or "--debug-keys" or "--level" or "--levels" or "--edit" or "--endless-seed" or "--preview";
+
 
     private static string? ParseSeed(string value, out int seed)
     {
@@ -214,6 +243,69 @@ public static class CommandLineParser
             return $"option --level needs a level number from 1, not '{value}'";
         }
 
+        return null;
+    }
+
+    private static string? CheckLevelsFolder(string value, out string folder)
+    {
+        folder = "";
+        if (string.IsNullOrWhiteSpace(value))
+        {
+            return "option --levels needs a folder of level files";
+        }
+
+        folder = Path.GetFullPath(value);
+        if (!Directory.Exists(folder))
+        {
+            return File.Exists(folder)
+                ? $"option --levels: '{value}' is a file; give the folder that holds the level files"
+                : $"option --levels: the folder '{value}' does not exist";
+        }
+
+        return null;
+    }
+
+    private static string? ParseEdit(string value, out EditTarget? edit)
+    {
+        edit = null;
+        if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var number))
+        {
+            if (number < 1)
+            {
+                return $"option --edit needs a level number from 1 or a level file, not '{value}'";
+            }
+
+            edit = new EditTarget { Number = number };
+            return null;
+        }
+
+        if (string.IsNullOrWhiteSpace(value))
+        {
+            return "option --edit needs a level number or a level file";
+        }
+
+        var path = Path.GetFullPath(value);
+        if (Directory.Exists(path))
+        {
+            return $"option --edit: '{value}' is a folder; give a level file such as '{Path.Combine(value, "level-01.json")}'";
+        }
+
+        var folder = Path.GetDirectoryName(path);
+        if (folder is not null && !Directory.Exists(folder))
+        {
+            return $"option --edit: the folder '{folder}' does not exist";
+        }
+
+        try
+        {
+            LevelFileReader.NumberOf(Path.GetFileName(path));
+        }
+        catch (LevelFileException)
+        {
+            return $"option --edit: a level file is named \"level-\" followed by its number and \".json\", such as \"level-01.json\", not '{Path.GetFileName(path)}'";
+        }
+
+        edit = new EditTarget { FilePath = path };
         return null;
     }
 
@@ -281,6 +373,12 @@ public static class CommandLineParser
         if (Directory.Exists(fullPath))
         {
             return $"option --screenshot: '{value}' is a folder, not a file name";
+        }
+
+        // The picture replaces what is at the path; a link would have it land somewhere else.
+        if (new FileInfo(fullPath).LinkTarget is not null)
+        {
+            return $"option --screenshot: '{value}' is a link, and pictures are not written through links; give the file's own name";
         }
 
         return null;

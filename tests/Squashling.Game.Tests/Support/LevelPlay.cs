@@ -1,4 +1,5 @@
 using System.Numerics;
+using Squashling.Game.Content;
 using Squashling.Game.Core;
 using Squashling.Game.Creature;
 using Squashling.Game.CurrentGames;
@@ -27,9 +28,9 @@ public sealed class LevelPlay : IDisposable
 
     public LevelPlay(int level = 1, IReadOnlyList<LevelDefinition>? levels = null, Action<LevelsManager>? configureLevels = null)
     {
-        _test = new GameTestHost();
+        _test = new GameTestHost(withSettings: false);
         var set = levels ?? LevelLibrary.Shipped;
-        GameplayContent.Register(Host, set);
+        ContentCatalogue.Register(Host, set);
         Host.Store.SetInt(LevelsManager.CurrentLevelIndexKey, level);
         Manager = _test.BuildSystems(systems =>
         {
@@ -122,6 +123,11 @@ public sealed class LevelPlay : IDisposable
     public float PlayerX => Player.Transform.Position.X;
 
     public int Score => ScoreManager.Instance!.CurrentScore;
+
+    /// <summary>Score paid by close passes through near-miss rings (the rest of the score is coins).</summary>
+    public int NearMissScore => Host.FindObjectsOfType<Game.Tutorials.CloseTouchPort>().Sum(p => p.ClosePasses) * Game.Levels.LevelManager.NearMissPay;
+
+    public int CoinScore => Score - NearMissScore;
     public int Money => WalletManager.Instance!.Money!.CurrentAmount;
     public int Stars => CurrentGame.Instance!.CurrentStars;
 

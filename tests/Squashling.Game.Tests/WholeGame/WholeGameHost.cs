@@ -1,6 +1,7 @@
 using System.Numerics;
 using Squashling.Game.Bot;
 using Squashling.Game.Core;
+using Squashling.Game.Levels.Files;
 using Squashling.Game.Menus;
 using Squashling.Game.Popups;
 using Squashling.Game.Scenes;
@@ -21,16 +22,38 @@ internal sealed class WholeGameHost : IDisposable
 {
     private readonly bool _ownsFolder;
 
+    /// <param name="levels">A level pack to play instead of the built-in levels.</param>
     /// <param name="prepare">Runs on the new host before the game is loaded into it (the program's command line does such things).</param>
-    public WholeGameHost(string? folder = null, StartOptions? options = null, Action<GameHost>? prepare = null)
+    public WholeGameHost(string? folder = null, StartOptions? options = null, IReadOnlyList<LevelDefinition>? levels = null, Action<GameHost>? prepare = null)
+        : this(folder, options, levels, prepare, ownsFolder: folder is null)
+    {
+    }
+
+    private WholeGameHost(string? folder, StartOptions? options, IReadOnlyList<LevelDefinition>? levels, Action<GameHost>? prepare, bool ownsFolder)
     {
         GameStaticState.Reset();
         Folder = folder ?? GameTestHost.NewFolder();
-        _ownsFolder = folder is null;
+        _ownsFolder = ownsFolder;
         Host = new GameHost(new GameHostOptions { SaveFolder = Folder, RethrowHandlerErrors = true });
+        if (levels is not null)
+        {
+            GameLevels.Use(Host, levels);
+        }
+
         prepare?.Invoke(Host);
         GameScenes.Load(Host, options ?? StartOptions.Default);
         Screen = new BotScreen(Host);
+    }
+
+    /// <summary>A game whose save has every level up to <paramref name="level"/> open and that one current, as the level list leaves it.</summary>
+    public static WholeGameHost AtLevel(int level)
+    {
+        var folder = GameTestHost.NewFolder();
+        var store = new Runtime.Storage.KeyValueStore(folder, new Runtime.Logging.GameLog());
+        store.SetInt(Game.Levels.LevelsManager.MaxedReachLevelIndexKey, level);
+        store.SetInt(Game.Levels.LevelsManager.CurrentLevelIndexKey, level);
+        store.Flush();
+        return new WholeGameHost(folder, null, null, null, ownsFolder: true);
     }
 
     public GameHost Host { get; }

@@ -25,11 +25,6 @@ public static class PickupTemplates
     public static void Register(AssetDatabase assets)
     {
         ArgumentNullException.ThrowIfNull(assets);
-        if (assets.HasTemplate(CoinPath))
-        {
-            return;
-        }
-
         assets.RegisterTemplate(CoinPath, BuildCoin);
         assets.RegisterTemplate(CoinCollectPath, root => BuildSparkle(root, GameplayPalette.Coin, GameplayPalette.CoinShine, 16, ParticleSystemStopAction.Disable));
         assets.RegisterTemplate(NearMissPath, root => BuildSparkle(root, Color.White, Color.FromHex("#9BF6D8"), 22, ParticleSystemStopAction.Destroy));
@@ -50,7 +45,11 @@ public static class PickupTemplates
         rim.thickness = 0.075f;
         ShapeObjects.Rectangle(visual, "Mark", Vector2.Zero, new Vector2(0.07f, 0.24f), new Vector2(0.5f, 0.5f), GameplayPalette.CoinOutline, -1, 0.035f);
         ShapeObjects.Ellipse(visual, "Shine", new Vector2(-0.09f, 0.1f), new Vector2(0.08f, 0.12f), GameplayPalette.CoinShine, -1).segments = 12;
-        root.AddComponent<CoinSpin>().visual = visual;
+        var spin = root.AddComponent<CoinSpin>();
+        spin.visual = visual;
+
+        // A long level holds thousands; only those near the view need to turn.
+        root.AddComponent<FarOffScreenSleep>().behaviours = [spin];
     }
 
     // A one-shot burst of soft dots; the coin's is pooled (switches itself off when done), the near miss's removes itself.
