@@ -58,8 +58,10 @@ public static class SystemsContent
         systems.AddComponent<LevelsManager>();
         systems.AddComponent<CurrentGame>();
         systems.AddComponent<ScoreManager>();
-        systems.AddComponent<EndlessRun>();
         var wallets = systems.AddComponent<WalletManager>();
         wallets.wallets = [WalletContent.Load(systems.Host.Assets)];
+
+        // After the counters it adds to: the endless run's mode, seed and best distance.
+        systems.AddComponent<EndlessRun>();
     }
 }
