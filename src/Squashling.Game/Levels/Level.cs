@@ -8,6 +8,9 @@ public sealed class Level : Behaviour
 {
     public Goal? goal;
 
+    /// <summary>How far along x each child of the level reaches, in child order (set by the level's template).</summary>
+    public LevelPieceSpan[] pieceSpans = [];
+
     public Goal? Goal => goal;
 
     protected override void Awake() => FindGoal();
