@@ -65,6 +65,7 @@ public sealed class LevelStream : Behaviour
         _leftRank = Ranks(_byLeft);
         _rightRank = Ranks(_byRight);
         Level = GameObject.AddComponent<Level>();
+        Level.CopyLookFrom(template);
         Follow();
     }
 

@@ -249,7 +249,7 @@ public sealed class GameHost
         }
 
         GameCode.ReportPendingRepeats();
-        Store.Flush();
+        Store.FlushAtQuit();
     }
 
     /// <summary>Builds objects whose wake-ups run together, sorted, when <paramref name="build"/> returns.</summary>

@@ -50,6 +50,7 @@ public static class LevelRepeats
             Coins = coins,
             NearMisses = nearMisses,
             Tutorials = level.Tutorials,
+            Look = level.Look,
             Stars = stars,
             GoalX = goalX,
         };

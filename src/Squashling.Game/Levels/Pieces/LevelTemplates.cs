@@ -120,6 +120,14 @@ public static class LevelTemplates
         var component = root.AddComponent<Level>();
         component.goal = goal;
         component.pieceSpans = [.. spans];
+        if (level.Look is { } look)
+        {
+            component.hasLook = true;
+            component.skyTop = look.SkyTop;
+            component.skyBottom = look.SkyBottom;
+            component.hills = look.Hills;
+        }
+
         return component;
     }
 }
