@@ -23,6 +23,9 @@ public sealed class LevelManager : Behaviour, IGameEventListener
     /// <summary>Game seconds between the goal or wall contact and the end of the game.</summary>
     public const float EndGameDelay = 0.5f;
 
+    /// <summary>Levels of up to this many pieces are built whole on their first frame (the shipped ones have under a hundred); longer ones stream.</summary>
+    public const int BuildWholeUpTo = 300;
+
     public ObjectPool? coinPool;
     public ObjectPool? coinCollectParticlePool;
 
@@ -159,8 +162,29 @@ public sealed class LevelManager : Behaviour, IGameEventListener
             Log.Warning($"Level {number} is not among the {list.Length} levels; level {entry + 1} is played instead.");
         }
 
-        var built = Instantiate(list[entry].GameObject, Vector3.Zero, Quaternion.Identity, Transform);
-        _currentLevel = built.GetComponent<Level>();
+        var template = list[entry];
+        if (template.Transform.ChildCount <= BuildWholeUpTo || template.pieceSpans.Length != template.Transform.ChildCount)
+        {
+            var built = Instantiate(template.GameObject, Vector3.Zero, Quaternion.Identity, Transform);
+            _currentLevel = built.GetComponent<Level>();
+            return;
+        }
+
+        // A long level is built near the view only: building all of it would stall this frame, and
+        // leaving the level (a retry) would stall another taking it all down.
+        var root = Host.CreateObject(template.Name + "(Clone)", Transform);
+        var stream = root.AddComponent<LevelStream>();
+        stream.Begin(template);
+        _currentLevel = stream.Level;
+    }
+
+    /// <summary>Puts away a coin that was spawned and not eaten (its mark was taken down); a coin already gone is left alone.</summary>
+    public void PutAwayCoin(GameObject coin)
+    {
+        if (_allCoins.Remove(coin))
+        {
+            coinPool!.Despawn(coin);
+        }
     }
 
     private static IEnumerator EndGame(bool win)
