@@ -34,10 +34,12 @@ public sealed class BotPlanner
     private readonly List<BotMove> _groundMoves = [];
     private readonly List<BotMove> _crouchMoves = [new(BotMoveKind.Wait), new(BotMoveKind.ReleaseJump), new(BotMoveKind.ReleaseStand)];
 
-    public BotPlanner(BodyModel model, int eagerness = 0)
+    /// <param name="byKeys">Plan for the shaping keys' timing (<see cref="KeyGesture"/>) instead of a finger's.</param>
+    public BotPlanner(BodyModel model, int eagerness = 0, bool byKeys = false)
     {
         _model = model;
         Eagerness = eagerness;
+        ByKeys = byKeys;
         foreach (var h in JumpHeights)
         {
             _groundMoves.Add(new BotMove(BotMoveKind.Jump, Height: h));
@@ -56,6 +58,9 @@ public sealed class BotPlanner
 
     /// <summary>The bot acts at once when its best moment is at most this many frames away (0: only at the best moment).</summary>
     public int Eagerness { get; }
+
+    /// <summary>Gestures are played by keys, which take frames to reach a size.</summary>
+    public bool ByKeys { get; }
 
     /// <summary>The gesture to start now, or <see cref="BotMoveKind.Wait"/>.</summary>
     public BotMove Choose(in BodyState now, bool forced = false)
@@ -301,6 +306,12 @@ public sealed class BotPlanner
     /// <summary>What frame <paramref name="frame"/> of a gesture does to the body (the same timing the finger uses).</summary>
     public void Apply(ref BodyState s, BotMove move, int frame)
     {
+        if (ByKeys)
+        {
+            KeyGesture.Apply(ref s, KeyGesture.Held(move, frame, s), _model);
+            return;
+        }
+
         switch (move.Kind)
         {
             case BotMoveKind.Jump:
