@@ -31,7 +31,7 @@ public static class CameraRig
     public const float LookAhead = (ViewWidth * 0.5f) + LeadX;
 
     /// <summary>The least half height of a wide view.</summary>
-    public const float MinimumOrthographicSize = 4f;
+    public const float MinimumOrthographicSize = 5.5f;
 
     /// <summary>The largest half height a view takes (a very narrow window); the sky and the earth reach past it.</summary>
     public const float MaximumOrthographicSize = 16f;
