@@ -59,12 +59,19 @@ public sealed class BotPlanner
     /// <summary>The bot acts at once when its best moment is at most this many frames away (0: only at the best moment).</summary>
     public int Eagerness { get; }
 
+    /// <summary>
+    /// True when the last gesture chosen was the least bad of gestures none of which its model
+    /// thought safe: a gamble that may work on the model and fail on the screen.
+    /// </summary>
+    public bool LastWasGamble { get; private set; }
+
     /// <summary>Gestures are played by keys, which take frames to reach a size.</summary>
     public bool ByKeys { get; }
 
     /// <summary>The gesture to start now, or <see cref="BotMoveKind.Wait"/>.</summary>
     public BotMove Choose(in BodyState now, bool forced = false)
     {
+        LastWasGamble = false;
         if (!now.Holding && !_model.CanJump(now))
         {
             return new BotMove(BotMoveKind.Wait);
@@ -120,7 +127,8 @@ public sealed class BotPlanner
         {
             // Nothing tried is safe: the danger may still be too far for any gesture to reach it, so
             // wait; only when it is about to be touched take the least bad gesture rather than none.
-            return framesToDanger <= 8 && bestNow >= bestLater ? moveNow : new BotMove(BotMoveKind.Wait);
+            LastWasGamble = framesToDanger <= 8 && bestNow >= bestLater;
+            return LastWasGamble ? moveNow : new BotMove(BotMoveKind.Wait);
         }
 
         var act = bestNow >= bestLater - 0.005f || laterAt <= Eagerness;
