@@ -30,6 +30,9 @@ public static class Program
     /// <summary>The folder below the user's data folder that holds the save (and the packs' saves).</summary>
     public const string SaveFolderName = "Squashling";
 
+    /// <summary>What <c>--version</c> prints and the log's first line starts with.</summary>
+    public static string VersionLine => "Squashling " + BuildVersion.Text;
+
     public static int Main(string[] args)
     {
         // Work the window waits for but the arguments do not change runs on workers meanwhile: the
@@ -40,6 +43,12 @@ public static class Program
         if (parsed.HelpRequested)
         {
             Console.Out.WriteLine(CommandLineParser.Usage);
+            return 0;
+        }
+
+        if (parsed.VersionRequested)
+        {
+            Console.Out.WriteLine(VersionLine);
             return 0;
         }
 

@@ -32,6 +32,7 @@ public static class CommandLineParser
           --yes                  with --reset: forget without asking
           --preview NAME         show one part of the game on its own: limb, ui, creature,
                                  level, shell, demo
+          --version              print the game's version
           -h, --help             show this text
 
         Keys: F11 full screen, F12 saves a screenshot in the current folder.
@@ -68,6 +69,11 @@ public static class CommandLineParser
             if (name is "-h" or "--help")
             {
                 return ParseResult.Help();
+            }
+
+            if (name == "--version")
+            {
+                return ParseResult.Version();
             }
 
             if (!name.StartsWith('-'))
