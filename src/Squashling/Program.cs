@@ -6,6 +6,7 @@ using Squashling.Game.Core;
 using Squashling.Game.Levels.Files;
 using Squashling.Game.Previews;
 using Squashling.Game.Scenes;
+using Squashling.Packaging;
 using Squashling.Progress;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Logging;
@@ -58,6 +59,17 @@ public static class Program
             Console.Error.WriteLine();
             Console.Error.WriteLine(CommandLineParser.Usage);
             return UsageError;
+        }
+
+        if (options.IconFolder is { } iconFolder)
+        {
+            if (IconExport.Write(iconFolder) is { } iconError)
+            {
+                Console.Error.WriteLine("Squashling: " + iconError);
+                return 1;
+            }
+
+            return 0;
         }
 
         if (options.Edit is not null)
