@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using SDL;
 using Squashling.Desktop.Audio;
 using Squashling.Desktop.Capture;
 using Squashling.Desktop.Input;
@@ -8,6 +9,7 @@ using Squashling.Desktop.Window;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Input;
 using Squashling.Runtime.UI.Text;
+using static SDL.SDL3;
 
 namespace Squashling.Desktop.Hosting;
 
@@ -75,7 +77,8 @@ public static class DesktopRunner
         using var audio = new AudioOutput(audioDevice);
         host.GetService<TextMeasurerService>().Measurer = frameRenderer.Measurer;
         var queue = new InputQueue();
-        var events = new EventPump(queue);
+        using var gamepads = new Gamepads(host.Log);
+        var events = new EventPump(queue, gamepads);
         var lastFocus = window.IsFocused;
         var exitCode = 0;
 
@@ -128,8 +131,14 @@ public static class DesktopRunner
             else if (queue.WasPressed(Key.F12))
             {
                 var file = ScreenCapture.NextFileName(options.ScreenshotFolder, DateTime.Now);
-                var error = ScreenCapture.SavePng(window.Renderer, file);
-                host.Log.Info(error ?? "Screenshot saved to " + file);
+                if (ScreenCapture.SavePng(window.Renderer, file) is { } error)
+                {
+                    host.Log.Warning(error);
+                }
+                else
+                {
+                    host.Log.Info("Screenshot saved to " + file);
+                }
             }
 
             window.Present();
@@ -142,6 +151,16 @@ public static class DesktopRunner
         }
 
         host.Quit();
+        if (host.Store.WriteProblem is { } problem && !fixedRun && !_closeSignalled)
+        {
+            // The banner went with the window's last frame; a player who closed it sees this instead.
+            SDL_ShowSimpleMessageBox(
+                SDL_MessageBoxFlags.SDL_MESSAGEBOX_WARNING,
+                options.Title,
+                $"The progress of this session could not be saved.\n\n{problem}\n\nSave file: {host.Store.FilePath}",
+                window.Handle);
+        }
+
         return exitCode;
     }
 

@@ -8,6 +8,9 @@ public static class GameplayPalette
 {
     public static readonly Color SkyTop = Color.FromHex("#8FD3FE");
     public static readonly Color SkyBottom = Color.FromHex("#DDF3FF");
+
+    /// <summary>The near hills' top colour; a level may tint its hills another colour.</summary>
+    public static readonly Color Hills = Color.FromHex("#8FD69E");
     public static readonly Color Ground = Color.FromHex("#5BBF6A");
     public static readonly Color GroundLip = Color.FromHex("#3E9150");
     public static readonly Color GroundDeep = Color.FromHex("#4AA85A");
@@ -25,7 +28,13 @@ public static class GameplayPalette
     public static readonly Color CoinShine = Color.FromHex("#FFE9A3");
     public static readonly Color Star = Color.FromHex("#FFE14D");
     public static readonly Color StarOutline = Color.FromHex("#E0A100");
-    public static readonly Color Port = Color.FromHex("#FFFFFF").WithAlpha(0.35f);
+    public static readonly Color Port = Color.FromHex("#FF4FA3");
+    public static readonly Color PortHalo = Color.FromHex("#FFFFFF").WithAlpha(0.85f);
+    public static readonly Color PortGlow = Color.FromHex("#FF4FA3").WithAlpha(0.18f);
+
+    /// <summary>The grass on a block's top: the part safe to land on.</summary>
+    public static readonly Color SafeTop = Grass;
+    public static readonly Color SafeTopLip = GroundLip;
     public static readonly Color Goal = Color.FromHex("#FFFFFF");
     public static readonly Color GoalFlag = Color.FromHex("#FF8A3D");
     public static readonly Color GoalPole = Color.FromHex("#3F2A9E");

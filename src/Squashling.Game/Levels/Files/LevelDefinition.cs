@@ -1,4 +1,5 @@
 using System.Numerics;
+using Squashling.Runtime.Mathematics;
 using Squashling.Game.Tutorials;
 
 namespace Squashling.Game.Levels.Files;
@@ -16,8 +17,21 @@ public sealed class LevelDefinition
     public IReadOnlyList<WallPiece> Walls { get; init; } = [];
     public IReadOnlyList<Vector2> Coins { get; init; } = [];
     public IReadOnlyList<NearMissPort> NearMisses { get; init; } = [];
-    public TutorialMark? Tutorial { get; init; }
+
+    /// <summary>The hints, in the file's order; a level may teach several moves.</summary>
+    public IReadOnlyList<TutorialMark> Tutorials { get; init; } = [];
+
+    /// <summary>The first hint, if any; setting it gives the level that one hint.</summary>
+    public TutorialMark? Tutorial
+    {
+        get => Tutorials.Count > 0 ? Tutorials[0] : null;
+        init => Tutorials = value is { } mark ? [mark] : [];
+    }
+
     public IReadOnlyList<Vector2> Stars { get; init; } = [];
+
+    /// <summary>The level's own sky and hills; none keeps the game's usual colours.</summary>
+    public LevelLook? Look { get; init; }
     public required float GoalX { get; init; }
 }
 
@@ -35,3 +49,6 @@ public readonly record struct NearMissPort(float X, float Bottom, float Height, 
 
 /// <summary>A column at <see cref="X"/> that shows a hint when the creature enters it.</summary>
 public readonly record struct TutorialMark(float X, TutorialStep Step);
+
+/// <summary>A level's colours: its sky from top to bottom and the tint of its near hills (the far hills follow, paler).</summary>
+public readonly record struct LevelLook(Color SkyTop, Color SkyBottom, Color Hills);

@@ -58,7 +58,7 @@ public static partial class LevelFileReader
 
     private static LevelDefinition Check(string fileName, int number, JsonElement rootElement)
     {
-        var root = new LevelJsonObject(rootElement, fileName, string.Empty, "note", "ground", "walls", "coins", "nearMisses", "tutorial", "stars", "goal");
+        var root = new LevelJsonObject(rootElement, fileName, string.Empty, "note", "ground", "walls", "coins", "nearMisses", "tutorial", "stars", "goal", "sky", "hills");
         var goal = root.Object("goal", "x");
         var goalX = goal.Number("x", LevelLimits.MinX, LevelLimits.MaxX);
         if (goalX < LevelLimits.MinGoalX)
@@ -77,8 +77,9 @@ public static partial class LevelFileReader
             Walls = walls,
             Coins = ReadPoints(root, "coins"),
             NearMisses = ReadNearMisses(root),
-            Tutorial = ReadTutorial(root, goalX),
+            Tutorials = ReadTutorials(root, goalX),
             Stars = ReadPoints(root, "stars"),
+            Look = ReadLook(root),
             GoalX = goalX,
         };
         return definition;
@@ -153,23 +154,50 @@ public static partial class LevelFileReader
         return ports;
     }
 
-    private static TutorialMark? ReadTutorial(LevelJsonObject root, float goalX)
+    // Either colour may be left out; what is left out keeps the usual colour.
+    private static LevelLook? ReadLook(LevelJsonObject root)
     {
-        if (!root.Has("tutorial"))
+        if (!root.Has("sky") && !root.Has("hills"))
         {
             return null;
         }
 
-        var item = root.Object("tutorial", "x", "step");
-        // A hint port lies ahead of the creature and before the goal.
-        var x = item.Number("x", LevelLimits.StartHalfWidth, goalX);
-        var name = item.Text("step", nameof(TutorialStep.HowToJump));
-        if (!Enum.TryParse<TutorialStep>(name, ignoreCase: false, out var step) || !Enum.IsDefined(step) || int.TryParse(name, out _))
+        var top = GameplayPalette.SkyTop;
+        var bottom = GameplayPalette.SkyBottom;
+        if (root.Has("sky"))
         {
-            throw item.Fault("tutorial.step", $"\"{LogValue.Of(name)}\" is not a hint; the hints are {string.Join(", ", Enum.GetNames<TutorialStep>())}");
+            var sky = root.Object("sky", "top", "bottom");
+            top = sky.Colour("top", top);
+            bottom = sky.Colour("bottom", bottom);
         }
 
-        return new TutorialMark(x, step);
+        return new LevelLook(top, bottom, root.Colour("hills", GameplayPalette.Hills));
+    }
+
+    // One hint as an object, or several as a list of them.
+    private static List<TutorialMark> ReadTutorials(LevelJsonObject root, float goalX)
+    {
+        var marks = new List<TutorialMark>();
+        if (!root.Has("tutorial"))
+        {
+            return marks;
+        }
+
+        var items = root.IsList("tutorial") ? root.Objects("tutorial", required: false, "x", "step") : [root.Object("tutorial", "x", "step")];
+        foreach (var item in items)
+        {
+            // A hint port lies ahead of the creature and before the goal.
+            var x = item.Number("x", LevelLimits.StartHalfWidth, goalX);
+            var name = item.Text("step", nameof(TutorialStep.HowToJump));
+            if (!Enum.TryParse<TutorialStep>(name, ignoreCase: false, out var step) || !Enum.IsDefined(step) || int.TryParse(name, out _))
+            {
+                throw item.Fault($"{item.Path}.step", $"\"{LogValue.Of(name)}\" is not a hint; the hints are {string.Join(", ", Enum.GetNames<TutorialStep>())}");
+            }
+
+            marks.Add(new TutorialMark(x, step));
+        }
+
+        return marks;
     }
 
     private static string Format(float value) => value.ToString("0.###", CultureInfo.InvariantCulture);

@@ -31,9 +31,22 @@ public class LevelFileTests
         { "level-01.json", "{ \"ground\": [ { \"x\": 2, \"width\": 40, \"top\": 0 } ], " + Goal + " }", "ground", "no piece lies under the start" },
         { "level-01.json", "{ " + Ground + ", " + Goal + ", \"tutorial\": { \"x\": 5, \"step\": \"HowToFly\" } }", "tutorial.step", "\"HowToFly\" is not a hint" },
         { "level-01.json", "{ " + Ground + ", " + Goal + ", \"tutorial\": { \"x\": 25 } }", "tutorial.x", "out of range" },
+        { "level-01.json", "{ " + Ground + ", " + Goal + ", \"tutorial\": [ { \"x\": 5 }, { \"x\": 9, \"step\": \"HowToFly\" } ] }", "tutorial[1].step", "\"HowToFly\" is not a hint" },
+        { "level-01.json", "{ " + Ground + ", " + Goal + ", \"tutorial\": [ 5 ] }", "tutorial[0]", "expected an object" },
         { "level-01.json", "{ " + Ground + ", " + Goal + ", \"goal\": { \"x\": 30 } }", "goal", "appears twice" },
         { "level-one.json", "{ " + Ground + ", " + Goal + " }", "file", "the name must be" },
+        { "level-01.json", "{ \"ground\": [ { \"x\": -8, \"width\": 40, \"top\": 0 } ], \"goal\": { \"x\": 20000.5 } }", "goal.x", "20000.5 is out of range (-50 to 20000)" },
     };
+
+    [Fact]
+    public void A_list_of_hints_is_read_in_its_order()
+    {
+        var level = LevelFileReader.Read("level-02.json", "{ " + Ground + ", " + Goal
+            + ", \"tutorial\": [ { \"x\": 4, \"step\": \"HowToDuck\" }, { \"x\": 12, \"step\": \"HowToWiden\" } ] }");
+
+        Assert.Equal([new TutorialMark(4f, TutorialStep.HowToDuck), new TutorialMark(12f, TutorialStep.HowToWiden)], level.Tutorials);
+        Assert.Equal(new TutorialMark(4f, TutorialStep.HowToDuck), level.Tutorial);
+    }
 
     [Theory]
     [MemberData(nameof(BrokenFiles))]
@@ -73,6 +86,14 @@ public class LevelFileTests
         Assert.Equal(new TutorialMark(5f, TutorialStep.HowToJump), level.Tutorial);
         Assert.Single(level.Stars);
         Assert.Equal(24f, level.GoalX);
+    }
+
+    [Fact]
+    public void A_long_level_reaches_as_far_as_an_hour_of_running()
+    {
+        var level = LevelFileReader.Read("level-01.json", "{ \"ground\": [ { \"x\": -8, \"width\": 40, \"top\": 0 } ], \"coins\": [ { \"x\": 19990, \"y\": 1 } ], \"goal\": { \"x\": 20000 } }");
+        Assert.Equal(20000f, level.GoalX);
+        Assert.Equal(19990f, Assert.Single(level.Coins).X);
     }
 
     [Theory]
