@@ -36,6 +36,18 @@ public sealed class InputFeed
 
     public void PointerUp() => PointerUp(PointerPosition);
 
+    /// <summary>
+    /// The primary pointer of the coming frame exactly as given, edges included: for playing back
+    /// a frame that was recorded, where a press and a release may share one frame.
+    /// </summary>
+    public void SetPointer(bool pressed, bool held, bool released, Vector2 screenPosition)
+    {
+        PointerPressed = pressed;
+        PointerHeld = held;
+        PointerReleased = released;
+        PointerPosition = screenPosition;
+    }
+
     public void KeyDown(Key key) => KeyEvents.Add((key, true));
     public void KeyUp(Key key) => KeyEvents.Add((key, false));
 

@@ -1,7 +1,7 @@
 namespace Squashling.Runtime.Storage;
 
 /// <summary>Replaces a file as a whole: a reader sees the old content or the new, never a part.</summary>
-internal static class AtomicFile
+public static class AtomicFile
 {
     /// <summary>
     /// Writes a new temporary file beside <paramref name="path"/>, flushes it to disk and renames it

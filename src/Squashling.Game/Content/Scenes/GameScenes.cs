@@ -1,4 +1,5 @@
 using Squashling.Game.Content.Gameplay;
+using Squashling.Game.Replays;
 using Squashling.Runtime.Hosting;
 
 namespace Squashling.Game.Content.Scenes;
@@ -15,7 +16,12 @@ public static class GameScenes
     {
         ArgumentNullException.ThrowIfNull(host);
         GameContent.Register(host);
-        GameplayContent.Register(host);
+        var levels = GameplayContent.Register(host);
+
+        // Every run of a level is recorded; its last and best are kept beside the save.
+        var recorder = host.GetService<RunRecorder>();
+        recorder.UseLevels(levels);
+        recorder.Files = new ReplayFiles(host.Store.Folder, host.Log);
         SplashSceneContent.Register(host, options);
         GameSceneContent.Register(host);
         host.Scenes.LoadScene(SplashSceneContent.SceneName);

@@ -1,0 +1,118 @@
+using Squashling.Game.Content.Scenes;
+using Squashling.Game.Systems.Levels;
+using Squashling.Game.Systems.SettingsValues;
+using Squashling.Game.Systems.Shops;
+using Squashling.Runtime.Hosting;
+using Squashling.Runtime.Storage;
+
+namespace Squashling.Game.Replays;
+
+/// <summary>
+/// Plays a recording into a host, frame by frame: until the level scene is about to load the host
+/// boots on plain frames without input; from then on each frame gets the recorded seconds, pointer,
+/// keys and screen size. The host's recorder puts the clocks back as they were when the run's level
+/// scene loaded, so the run meets every physics step at the same moment.
+/// </summary>
+public sealed class ReplayPlayback
+{
+    /// <summary>The frame time of the boot before the level scene loads; what happens then is not part of the run.</summary>
+    public const float BootFrameTime = 1f / 60f;
+
+    private readonly GameHost _host;
+    private int _next;
+
+    public ReplayPlayback(GameHost host, RunRecording run)
+    {
+        _host = host ?? throw new ArgumentNullException(nameof(host));
+        Run = run ?? throw new ArgumentNullException(nameof(run));
+        _host.GetService<RunRecorder>().PlayBackFrom(run.Setup.Clock);
+    }
+
+    public RunRecording Run { get; }
+
+    /// <summary>The level scene's load is under way or done: recorded frames are being fed.</summary>
+    public bool HasStarted { get; private set; }
+
+    public bool IsFinished => _next >= Run.Frames.Length;
+
+    /// <summary>Recorded frames fed so far.</summary>
+    public int FramesPlayed => _next;
+
+    /// <summary>
+    /// Writes into a fresh save what the run needs before the game boots on it: its level current
+    /// and open, its skin owned and worn, vibration as it was.
+    /// </summary>
+    public static void PrepareSave(KeyValueStore store, RunSetup setup)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        ArgumentNullException.ThrowIfNull(setup);
+        store.SetInt(LevelsManager.CurrentLevelIndexKey, setup.Level);
+        store.SetInt(LevelsManager.CurrentContinuesLevelIndexKey, setup.Level);
+        store.SetInt(LevelsManager.MaxedReachLevelIndexKey, setup.Level);
+        store.SetInt(SettingsValue.SaveKey + "Vibration", setup.Vibration ? 1 : 0);
+        if (setup.SkinShop.Length > 0 && setup.SkinItem.Length > 0)
+        {
+            store.SetInt(Item.IsOpenKeyPrefix + ItemCategory.PlayerSkin + setup.SkinItem, 1);
+            store.SetInt(setup.SkinShop + Shop.SelectionKeySuffix, setup.SkinIndex);
+        }
+    }
+
+    /// <summary>Feeds the coming frame's input into the host; returns the frame's seconds for <see cref="GameHost.Step(float)"/>.</summary>
+    public float Feed()
+    {
+        if (!HasStarted)
+        {
+            if (!_host.Scenes.IsLoadPending(GameSceneContent.SceneName))
+            {
+                return BootFrameTime;
+            }
+
+            HasStarted = true;
+        }
+
+        if (IsFinished)
+        {
+            return BootFrameTime;
+        }
+
+        var frame = Run.Frames[_next++];
+        if (_host.Screen.Width != frame.ScreenWidth || _host.Screen.Height != frame.ScreenHeight)
+        {
+            _host.Screen.Resize(frame.ScreenWidth, frame.ScreenHeight);
+        }
+
+        var feed = _host.InputFeed;
+        feed.SetPointer(
+            (frame.Pointer & PointerEdges.Pressed) != 0,
+            (frame.Pointer & PointerEdges.Held) != 0,
+            (frame.Pointer & PointerEdges.Released) != 0,
+            frame.PointerPosition);
+        foreach (var key in Run.KeysOf(frame))
+        {
+            var down = (key.Edges & KeyEdges.Down) != 0;
+            var up = (key.Edges & KeyEdges.Up) != 0;
+            var held = (key.Edges & KeyEdges.Held) != 0;
+
+            // Both edges in one frame: the order that leaves the key as it was held.
+            if (down && up && held)
+            {
+                feed.KeyUp(key.Key);
+                feed.KeyDown(key.Key);
+            }
+            else
+            {
+                if (down)
+                {
+                    feed.KeyDown(key.Key);
+                }
+
+                if (up)
+                {
+                    feed.KeyUp(key.Key);
+                }
+            }
+        }
+
+        return frame.Delta;
+    }
+}

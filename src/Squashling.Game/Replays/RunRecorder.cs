@@ -1,0 +1,201 @@
+using System.Numerics;
+using Squashling.Game.Content.Levels;
+using Squashling.Game.Content.Scenes;
+using Squashling.Game.Core;
+using Squashling.Game.Gameplay;
+using Squashling.Game.Systems.CurrentGames;
+using Squashling.Game.Systems.Levels;
+using Squashling.Game.Systems.Scores;
+using Squashling.Game.Systems.Skins;
+using Squashling.Game.Systems.Wallets;
+using Squashling.Runtime.Haptics;
+using Squashling.Runtime.Hosting;
+using Squashling.Runtime.Input;
+
+namespace Squashling.Game.Replays;
+
+/// <summary>
+/// Records every run of a level: from the frame the level scene loads, each frame's real seconds
+/// and input, and after each physics step the creature's pose; when the game ends, the result.
+/// A level scene loaded again (restart, next level) starts a new recording and drops an unfinished
+/// one. Buffers are kept from run to run, so recording allocates nothing in a frame.
+/// </summary>
+public sealed class RunRecorder : HostService
+{
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+
+    private readonly ChunkList<RecordedFrame> _frames = new(ReplayLimits.MaxFrames);
+    private readonly ChunkList<RecordedKey> _keys = new(ReplayLimits.MaxKeys);
+    private readonly ChunkList<RecordedPose> _poses = new(ReplayLimits.MaxSteps);
+    private RunSetup? _setup;
+    private TimeSnapshot? _playBackClock;
+    private IReadOnlyList<LevelDefinition> _levels = [];
+    private bool _recording;
+    private bool _overflowed;
+    private int _startStep = -1;
+    private int _resultStep = -1;
+    private float _distance;
+
+    /// <summary>Where finished runs are kept; none keeps nothing (a replay being played, a test).</summary>
+    public ReplayFiles? Files { get; set; }
+
+    /// <summary>The last finished run of this host, for a check that played one again.</summary>
+    public RunRecording? LastRun { get; private set; }
+
+    /// <summary>Raised when a run ends with a result, before it is kept.</summary>
+    public event Action<RunRecording>? RunFinished;
+
+    /// <summary>A run is being recorded (the level scene loaded and the game has not ended yet).</summary>
+    public bool IsRecording => _recording;
+
+    /// <summary>Physics steps recorded since the level scene loaded.</summary>
+    public int StepCount => _poses.Count;
+
+    /// <summary>The step at which this run's game started; -1 before it starts.</summary>
+    public int StartStep => _startStep;
+
+    public RecordedPose PoseAt(int step) => _poses[step];
+
+    /// <summary>The level set whose layouts the recordings name (their fingerprints).</summary>
+    public void UseLevels(IReadOnlyList<LevelDefinition> levels) => _levels = levels ?? throw new ArgumentNullException(nameof(levels));
+
+    /// <summary>The next level scene that loads starts on these clocks, as the recorded run did.</summary>
+    public void PlayBackFrom(TimeSnapshot clock) => _playBackClock = clock;
+
+    protected override void OnPreFrame()
+    {
+        if (Host.Scenes.IsLoadDue(GameSceneContent.SceneName))
+        {
+            Begin();
+        }
+
+        if (_recording)
+        {
+            RecordFrame();
+        }
+    }
+
+    protected override void OnAfterFixedStep()
+    {
+        if (!_recording || LevelManager.Instance?.PlayerController is not { } player)
+        {
+            return;
+        }
+
+        var position = player.Transform.Position;
+        var body = player.rectangleBody;
+        var pose = new RecordedPose(new Vector2(position.X, position.Y), body is null ? Vector2.Zero : new Vector2(body.width, body.height));
+        if (!_poses.Add(pose))
+        {
+            _overflowed = true;
+            return;
+        }
+
+        var step = _poses.Count - 1;
+        if (_startStep < 0 && player.IsGameOn)
+        {
+            _startStep = step;
+        }
+
+        if (_startStep >= 0 && _resultStep < 0 && player.IsGameDone)
+        {
+            _resultStep = step;
+            _distance = pose.Position.X;
+        }
+    }
+
+    protected override void OnEndFrame()
+    {
+        if (!_recording || _startStep < 0 || GameManager.Instance is not { } manager || manager.CurrentState is not (BaseGameState.Win or BaseGameState.Lose))
+        {
+            return;
+        }
+
+        _recording = false;
+        if (_overflowed)
+        {
+            Host.Log.Warning($"The run on level {_setup!.Level} went past what a recording holds ({ReplayLimits.MaxFrames} frames, {ReplayLimits.MaxSteps} physics steps); it is kept as neither the last nor the best run.");
+            return;
+        }
+
+        Finish(manager.CurrentState == BaseGameState.Win);
+    }
+
+    private void Begin()
+    {
+        if (_playBackClock is { } clock)
+        {
+            Host.Time.Restore(clock);
+            _playBackClock = null;
+        }
+
+        _frames.Clear();
+        _keys.Clear();
+        _poses.Clear();
+        _recording = true;
+        _overflowed = false;
+        _startStep = -1;
+        _resultStep = -1;
+        _distance = 0f;
+        var level = LevelsManager.Instance?.CurrentLevelIndex ?? 1;
+        var skins = Host.FindObjectOfType<SkinApplier>()?.shop;
+        _setup = new RunSetup
+        {
+            GameVersion = GameVersion.Current,
+            Level = level,
+            LevelFingerprint = level >= 1 && level <= _levels.Count ? LevelFingerprint.Of(_levels[level - 1]) : 0,
+            SkinShop = skins?.Name ?? string.Empty,
+            SkinIndex = skins?.CurrentSelectedItemIndex ?? 0,
+            SkinItem = skins?.CurrentSelectedItem?.Name ?? string.Empty,
+            Vibration = Host.GetService<HapticsService>().Enabled,
+            DebugKeys = GameManager.Instance?.debugMode ?? false,
+            ScreenWidth = Host.Screen.Width,
+            ScreenHeight = Host.Screen.Height,
+            Clock = Host.Time.Capture(),
+        };
+    }
+
+    private void RecordFrame()
+    {
+        var input = Host.Input;
+        var first = _keys.Count;
+        foreach (var key in AllKeys)
+        {
+            var edges = (input.GetKeyDown(key) ? KeyEdges.Down : 0) | (input.GetKeyUp(key) ? KeyEdges.Up : 0);
+            if (edges != 0 && !_keys.Add(new RecordedKey(key, edges | (input.GetKey(key) ? KeyEdges.Held : 0))))
+            {
+                _overflowed = true;
+            }
+        }
+
+        var pointer = (input.PointerPressed ? PointerEdges.Pressed : 0) | (input.PointerHeld ? PointerEdges.Held : 0) | (input.PointerReleased ? PointerEdges.Released : 0);
+        var keyCount = Math.Min(_keys.Count - first, byte.MaxValue);
+        var frame = new RecordedFrame(Host.Time.UnscaledDeltaTime, pointer, input.PointerPosition, Host.Screen.Width, Host.Screen.Height, first, keyCount);
+        if (!_frames.Add(frame))
+        {
+            _overflowed = true;
+        }
+    }
+
+    private void Finish(bool won)
+    {
+        var resultStep = _resultStep >= 0 ? _resultStep : Math.Max(_poses.Count - 1, _startStep);
+        if (_poses.Count == 0)
+        {
+            return;
+        }
+
+        var result = new RunResult(
+            won,
+            ScoreManager.Instance?.CurrentScore ?? 0,
+            WalletManager.Instance?.Money?.CurrentGameAmount ?? 0,
+            CurrentGame.Instance?.CurrentStars ?? 0,
+            _startStep,
+            Math.Min(resultStep, _poses.Count - 1),
+            _resultStep >= 0 ? _distance : _poses[_poses.Count - 1].Position.X);
+        var run = new RunRecording(_setup!, result, _frames.ToArray(), _keys.ToArray(), _poses.ToArray());
+        LastRun = run;
+        RunFinished?.Invoke(run);
+        Files?.Keep(run);
+    }
+}

@@ -1,0 +1,33 @@
+using Squashling.Runtime.Hosting;
+
+namespace Squashling.Game.Replays;
+
+/// <summary>
+/// Everything a run depends on besides its input: the game's version, the level (its number and
+/// a fingerprint of its layout), the skin worn, the settings that change play, the screen the
+/// pointer positions are measured on, and the host's clocks when the level scene loaded.
+/// </summary>
+public sealed record RunSetup
+{
+    public required string GameVersion { get; init; }
+    public required int Level { get; init; }
+
+    /// <summary>A hash of the level's layout; a level edited since the run was recorded plays differently.</summary>
+    public required ulong LevelFingerprint { get; init; }
+
+    /// <summary>The skin shop's asset name, the worn skin's place in it and the skin's asset name; empty names for none.</summary>
+    public string SkinShop { get; init; } = string.Empty;
+
+    public int SkinIndex { get; init; }
+    public string SkinItem { get; init; } = string.Empty;
+
+    /// <summary>Vibration nudges the view, which moves drags by a hair, so it is part of the run.</summary>
+    public bool Vibration { get; init; } = true;
+
+    /// <summary>The debug keys (S, W, L, R) worked in this run.</summary>
+    public bool DebugKeys { get; init; }
+
+    public required int ScreenWidth { get; init; }
+    public required int ScreenHeight { get; init; }
+    public required TimeSnapshot Clock { get; init; }
+}

@@ -1,0 +1,34 @@
+using Squashling.Game.Replays;
+using Squashling.Game.Systems.Levels;
+
+namespace Squashling.Game.Tests.Replays;
+
+/// <summary>Helpers of the replay tests: opening a level on a save, checking a run in a scratch game.</summary>
+internal static class ReplayScripts
+{
+    public static void OpenLevel(string folder, int level)
+    {
+        var store = new Runtime.Storage.KeyValueStore(folder, new Runtime.Logging.GameLog());
+        store.SetInt(LevelsManager.MaxedReachLevelIndexKey, level);
+        store.SetInt(LevelsManager.CurrentLevelIndexKey, level);
+        store.Flush();
+    }
+
+    public static ReplayVerdict Verify(RunRecording run)
+    {
+        // The singletons still name the game that recorded the run; the check's game is a new one.
+        Support.GameStaticState.Reset();
+        var scratch = Support.GameTestHost.NewFolder();
+        try
+        {
+            return ReplayCheck.Verify(run, scratch);
+        }
+        finally
+        {
+            if (Directory.Exists(scratch))
+            {
+                Directory.Delete(scratch, recursive: true);
+            }
+        }
+    }
+}
