@@ -1,7 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Squashling.Demo;
-using Squashling.Game.Content.Previews;
+using Squashling.Game.Previews;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Physics;
 using Squashling.Runtime.Rendering;

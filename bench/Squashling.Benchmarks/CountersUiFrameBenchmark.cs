@@ -1,10 +1,10 @@
 using BenchmarkDotNet.Attributes;
 using Squashling.Game.Content;
-using Squashling.Game.Content.Core;
-using Squashling.Game.Content.Previews;
 using Squashling.Game.Core;
-using Squashling.Game.Systems.Notifications;
-using Squashling.Game.Systems.Wallets;
+using Squashling.Game.Notifications;
+using Squashling.Game.Previews;
+using Squashling.Game.Scenes;
+using Squashling.Game.Wallets;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.UI.Drawing;
 

@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Squashling.Game.Content.Core;
 using Squashling.Game.Core;
-using Squashling.Game.Systems.Levels;
+using Squashling.Game.Levels;
 using Squashling.Runtime.Hosting;
 
 namespace Squashling.Benchmarks;

@@ -1,10 +1,9 @@
 using BenchmarkDotNet.Attributes;
 using Squashling.Game.Content;
-using Squashling.Game.Content.Core;
-using Squashling.Game.Content.Settings;
 using Squashling.Game.Core;
-using Squashling.Game.Systems.SettingsValues;
-using Squashling.Game.Systems.Sounds;
+using Squashling.Game.Scenes;
+using Squashling.Game.Settings;
+using Squashling.Game.Sounds;
 using Squashling.Runtime.Hosting;
 
 namespace Squashling.Benchmarks;

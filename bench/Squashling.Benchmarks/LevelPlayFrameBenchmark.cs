@@ -1,11 +1,11 @@
 using BenchmarkDotNet.Attributes;
 using Squashling.Game.Content;
-using Squashling.Game.Content.Core;
-using Squashling.Game.Content.Gameplay;
-using Squashling.Game.Content.Levels;
-using Squashling.Game.Content.Sounds;
 using Squashling.Game.Core;
-using Squashling.Game.Gameplay;
+using Squashling.Game.Creature;
+using Squashling.Game.Levels;
+using Squashling.Game.Levels.Files;
+using Squashling.Game.Scenes;
+using Squashling.Game.Sounds;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.Hosting;
 

@@ -1,9 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Squashling.Game.Content;
-using Squashling.Game.Content.Core;
-using Squashling.Game.Content.SceneLoading;
-using Squashling.Game.Systems.SceneLoading;
-using Squashling.Game.UI.Popups;
+using Squashling.Game.Popups;
+using Squashling.Game.Scenes;
 using Squashling.Runtime.Hosting;
 
 namespace Squashling.Benchmarks;

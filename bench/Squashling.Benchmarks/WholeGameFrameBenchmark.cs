@@ -1,10 +1,10 @@
 using BenchmarkDotNet.Attributes;
-using Squashling.Game.Content.Scenes;
 using Squashling.Game.Core;
-using Squashling.Game.Gameplay;
-using Squashling.Game.Systems.SceneLoading;
+using Squashling.Game.Creature;
+using Squashling.Game.Levels;
+using Squashling.Game.Menus;
+using Squashling.Game.Scenes;
 using Squashling.Game.UI;
-using Squashling.Game.UI.Menus;
 using Squashling.Runtime.Hosting;
 
 namespace Squashling.Benchmarks;

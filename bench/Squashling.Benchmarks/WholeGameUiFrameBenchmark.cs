@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using Squashling.Game.Content.Scenes;
+using Squashling.Game.Menus;
+using Squashling.Game.Scenes;
 using Squashling.Game.UI;
-using Squashling.Game.UI.Menus;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.UI.Drawing;
 

@@ -1,16 +1,16 @@
 using Squashling.CommandLine;
 using Squashling.Demo;
 using Squashling.Desktop.Hosting;
-using Squashling.Game.Content.Branding;
-using Squashling.Game.Content.Core;
-using Squashling.Game.Content.Levels;
-using Squashling.Game.Content.Previews;
-using Squashling.Game.Content.Scenes;
+using Squashling.Game.Branding;
+using Squashling.Game.Core;
+using Squashling.Game.Levels.Files;
+using Squashling.Game.Previews;
+using Squashling.Game.Scenes;
 using Squashling.Progress;
-using Squashling.Startup;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Logging;
 using Squashling.Runtime.Storage;
+using Squashling.Startup;
 
 namespace Squashling;
 
@@ -23,6 +23,9 @@ public static class Program
 
     /// <summary>Exit code of a --reset that was not confirmed on the terminal.</summary>
     public const int NotConfirmed = 4;
+
+    /// <summary>Exit code when another copy of the game holds the save folder; nothing was read or written.</summary>
+    public const int AlreadyRunning = 6;
 
     public static int Main(string[] args)
     {
@@ -50,6 +53,16 @@ public static class Program
         var previewFolder = options.Preview is not null && options.SaveFolder is null
             ? Path.Combine(Path.GetTempPath(), "squashling-preview-" + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture))
             : null;
+        // One game per save folder: two copies would each write their progress over the other's.
+        // The lock is taken before the save is read, so a second copy leaves the save untouched.
+        string? refusal = null;
+        using var folderLock = previewFolder is null ? LockSaveFolder(options, out refusal) : null;
+        if (refusal is not null)
+        {
+            Console.Error.WriteLine("Squashling: " + refusal);
+            return AlreadyRunning;
+        }
+
         var host = ProgramHost.Create(options, previewFolder);
 
         if (options.Reset && !Reset(host, options.AssumeYes, out var declinedCode))
@@ -120,6 +133,23 @@ public static class Program
                 Directory.Delete(previewFolder, recursive: true);
             }
         }
+    }
+
+    // The message when another copy holds the folder; null when this process may use it.
+    private static SaveFolderLock? LockSaveFolder(LaunchOptions options, out string? refusal)
+    {
+        var folder = ProgramHost.SaveFolderOf(options);
+        var held = SaveFolderLock.TryAcquire(folder, out var heldElsewhere, out var problem);
+        refusal = !heldElsewhere ? null
+            : options.Reset ? $"the game is already running with the save folder {LogValue.Path(folder)}, so --reset forgets nothing; close the game first."
+            : $"the game is already running with the save folder {LogValue.Path(folder)}; close it first or give another --save-folder.";
+        if (held is null && problem is not null)
+        {
+            // A folder that cannot hold a lock cannot hold a save either; the game says so when it saves.
+            Console.Error.WriteLine($"warning: the save folder {LogValue.Path(folder)} could not be locked against a second copy of the game ({LogValue.Of(problem)}).");
+        }
+
+        return held;
     }
 
     private static bool Reset(GameHost host, bool assumeYes, out int exitCode)

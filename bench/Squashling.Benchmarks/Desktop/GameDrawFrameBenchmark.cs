@@ -1,9 +1,8 @@
 using BenchmarkDotNet.Attributes;
-using Squashling.Game.Content.Scenes;
 using Squashling.Game.Content.Ui;
 using Squashling.Game.Core;
-using Squashling.Game.Gameplay;
-using Squashling.Game.Systems.SceneLoading;
+using Squashling.Game.Levels;
+using Squashling.Game.Scenes;
 using Squashling.Runtime.Hosting;
 
 namespace Squashling.Benchmarks.Desktop;

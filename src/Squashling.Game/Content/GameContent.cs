@@ -1,11 +1,11 @@
-using Squashling.Game.Content.Core;
-using Squashling.Game.Content.Gameplay;
-using Squashling.Game.Content.Menus;
-using Squashling.Game.Content.Popups;
-using Squashling.Game.Content.Shops;
-using Squashling.Game.Content.Settings;
-using Squashling.Game.Content.Sounds;
-using Squashling.Game.Content.Systems;
+using Squashling.Game.Core;
+using Squashling.Game.Levels;
+using Squashling.Game.Menus;
+using Squashling.Game.Popups;
+using Squashling.Game.Settings;
+using Squashling.Game.Shops;
+using Squashling.Game.Sounds;
+using Squashling.Game.Wallets;
 using Squashling.Runtime.Hosting;
 
 namespace Squashling.Game.Content;

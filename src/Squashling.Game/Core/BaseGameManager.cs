@@ -1,4 +1,4 @@
-using Squashling.Game.Systems.SceneLoading;
+using Squashling.Game.Scenes;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.Input;
 

@@ -1,4 +1,4 @@
-using Squashling.Game.Content.Levels;
+using Squashling.Game.Levels.Files;
 
 namespace Squashling.Game.Replays;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Squashling.Game.Content.Scenes;
+using Squashling.Game.Scenes;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Logging;
 

@@ -1,7 +1,7 @@
-using Squashling.Game.Content.Scenes;
-using Squashling.Game.Systems.Levels;
-using Squashling.Game.Systems.SettingsValues;
-using Squashling.Game.Systems.Shops;
+using Squashling.Game.Scenes;
+using Squashling.Game.Levels;
+using Squashling.Game.Settings;
+using Squashling.Game.Shops;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Storage;
 

@@ -1,7 +1,7 @@
 using Squashling.Game.Core;
-using Squashling.Game.Systems.CurrentGames;
-using Squashling.Game.Systems.Notifications;
-using Squashling.Game.Systems.Scores;
+using Squashling.Game.CurrentGames;
+using Squashling.Game.Notifications;
+using Squashling.Game.Scores;
 using Squashling.Runtime.Core;
 
 namespace Squashling.Game.UI;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Squashling.Demo;
-using Squashling.Game.Content.Previews;
+using Squashling.Game.Previews;
 
 namespace Squashling.CommandLine;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Squashling.Game.Systems.Levels;
+using Squashling.Game.Levels;
 using Squashling.Runtime.Storage;
 
 namespace Squashling.Progress;

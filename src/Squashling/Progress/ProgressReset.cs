@@ -1,4 +1,4 @@
-using Squashling.Game.Systems.SettingsValues;
+using Squashling.Game.Settings;
 using Squashling.Runtime.Storage;
 
 namespace Squashling.Progress;

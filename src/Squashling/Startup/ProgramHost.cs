@@ -17,7 +17,7 @@ public static class ProgramHost
         ArgumentNullException.ThrowIfNull(options);
         var host = new GameHost(new GameHostOptions
         {
-            SaveFolder = options.SaveFolder ?? fallbackSaveFolder ?? SaveLocation.DefaultFolder("Squashling"),
+            SaveFolder = SaveFolderOf(options, fallbackSaveFolder),
             ScreenWidth = options.Desktop.Width,
             ScreenHeight = options.Desktop.Height,
             LogSink = new TerminalLogSink(new ConsoleLogSink()),
@@ -26,5 +26,12 @@ public static class ProgramHost
         // Headless hosts only record the links they are asked to open; a player's opens the browser.
         host.Web.Launcher = new SystemUrlLauncher(host.Log);
         return host;
+    }
+
+    /// <summary>The folder <see cref="Create"/> saves into for these options.</summary>
+    public static string SaveFolderOf(LaunchOptions options, string? fallbackSaveFolder = null)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        return Path.GetFullPath(options.SaveFolder ?? fallbackSaveFolder ?? SaveLocation.DefaultFolder("Squashling"));
     }
 }

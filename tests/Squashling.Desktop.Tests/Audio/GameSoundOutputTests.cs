@@ -1,7 +1,6 @@
 using Squashling.Desktop.Tests.Support;
-using Squashling.Game.Content.Settings;
-using Squashling.Game.Content.Sounds;
-using Squashling.Game.Systems.Sounds;
+using Squashling.Game.Settings;
+using Squashling.Game.Sounds;
 using Squashling.Runtime.Hosting;
 
 namespace Squashling.Desktop.Tests.Audio;

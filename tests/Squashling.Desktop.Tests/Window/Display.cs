@@ -1,26 +1,32 @@
 namespace Squashling.Desktop.Tests.Window;
 
 /// <summary>
-/// Where a window test can open its window: the display in DISPLAY, or a virtual one started by
-/// xvfb-run. Outside CI a machine with neither skips the window tests; in CI it fails them.
+/// Where a window test can open its window: a virtual display of its own started by xvfb-run, or,
+/// where xvfb-run is missing, the display in DISPLAY. Outside CI a machine with neither skips the
+/// window tests; in CI it fails them.
 /// </summary>
 internal sealed record Display(string? Name, string? XvfbRun)
 {
+    // On one shared display the tests' windows overlap and one test's clicks land on another's
+    // window, so programs that take input there run one at a time.
+    private static readonly SemaphoreSlim SharedScreen = new(1, 1);
+
     public static bool InCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>The display to use, or null when there is none (the caller skips).</summary>
     public static Display? Find()
     {
-        var name = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrWhiteSpace(name))
-        {
-            return new Display(name, null);
-        }
-
+        // Preferred even on a desktop: each window test then has a screen of its own.
         var xvfb = FindOnPath("xvfb-run");
         if (xvfb is not null)
         {
             return new Display(null, xvfb);
+        }
+
+        var name = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrWhiteSpace(name))
+        {
+            return new Display(name, null);
         }
 
         if (InCi)
@@ -37,6 +43,40 @@ internal sealed record Display(string? Name, string? XvfbRun)
         var display = Find();
         Skip.If(display is null, "No display: DISPLAY is unset and xvfb-run is not installed.");
         return display!;
+    }
+
+    /// <summary>Holds a shared display for one program at a time; a display of its own needs no turn.</summary>
+    public IDisposable TakeTurn()
+    {
+        if (XvfbRun is not null)
+        {
+            return Turn.None;
+        }
+
+        SharedScreen.Wait();
+        return new Turn();
+    }
+
+    private sealed class Turn : IDisposable
+    {
+        public static readonly IDisposable None = new NoTurn();
+        private bool _released;
+
+        public void Dispose()
+        {
+            if (!_released)
+            {
+                _released = true;
+                SharedScreen.Release();
+            }
+        }
+
+        private sealed class NoTurn : IDisposable
+        {
+            public void Dispose()
+            {
+            }
+        }
     }
 
     private static string? FindOnPath(string program)

@@ -1,5 +1,5 @@
 using Squashling.Desktop.Rendering;
-using Squashling.Game.Content.Previews;
+using Squashling.Game.Previews;
 
 namespace Squashling.Desktop.Tests.Window;
 

@@ -13,9 +13,12 @@ internal sealed class RunningProgram : IDisposable
     private readonly StringBuilder _error = new();
     private readonly object _gate = new();
 
-    private RunningProgram(Process process)
+    private readonly IDisposable _turn;
+
+    private RunningProgram(Process process, IDisposable turn)
     {
         _process = process;
+        _turn = turn;
         _process.OutputDataReceived += (_, e) => Append(_output, e.Data);
         _process.ErrorDataReceived += (_, e) => Append(_error, e.Data);
         _process.BeginOutputReadLine();
@@ -50,7 +53,16 @@ internal sealed class RunningProgram : IDisposable
     public static RunningProgram StartIn(Display display, string? workingDirectory, params string[] args)
     {
         var info = ProgramRun.StartInfo(display, args, workingDirectory);
-        return new RunningProgram(Process.Start(info) ?? throw new InvalidOperationException($"Could not start {info.FileName}."));
+        var turn = display.TakeTurn();
+        try
+        {
+            return new RunningProgram(Process.Start(info) ?? throw new InvalidOperationException($"Could not start {info.FileName}."), turn);
+        }
+        catch
+        {
+            turn.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Waits until the program printed a line containing <paramref name="text"/> (the <paramref name="count"/>th such line).</summary>
@@ -132,6 +144,7 @@ internal sealed class RunningProgram : IDisposable
         }
 
         _process.Dispose();
+        _turn.Dispose();
     }
 
     private void Append(StringBuilder to, string? line)

@@ -1,6 +1,6 @@
 using Squashling.Desktop.Rendering;
-using Squashling.Game.Content.SceneLoading;
 using Squashling.Game.Content.Ui;
+using Squashling.Game.Scenes;
 
 namespace Squashling.Desktop.Tests.Window;
 

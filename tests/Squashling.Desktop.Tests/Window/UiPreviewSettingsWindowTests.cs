@@ -1,9 +1,9 @@
 using System.Numerics;
 using Squashling.Desktop.Rendering;
-using Squashling.Game.Content.Notifications;
-using Squashling.Game.Content.Previews;
-using Squashling.Game.Content.Settings;
 using Squashling.Game.Content.Ui;
+using Squashling.Game.Notifications;
+using Squashling.Game.Previews;
+using Squashling.Game.Settings;
 
 namespace Squashling.Desktop.Tests.Window;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Squashling.Desktop.Rendering;
-using Squashling.Game.Content.Previews;
 using Squashling.Game.Content.Ui;
+using Squashling.Game.Previews;
 
 namespace Squashling.Desktop.Tests.Window;
 

@@ -1,5 +1,6 @@
-using Squashling.Game.Content.Levels;
-using Squashling.Game.Systems.Levels;
+using Squashling.Game.Bot;
+using Squashling.Game.Levels;
+using Squashling.Game.Levels.Files;
 using Squashling.Game.Tests.WholeGame;
 using Squashling.Runtime.Hosting;
 using Xunit.Abstractions;
@@ -32,7 +33,7 @@ public sealed class LevelBotTests(ITestOutputHelper output)
             game.Boot();
             Assert.Equal(level, LevelsManager.Instance!.CurrentLevelIndex);
 
-            var run = new LevelBot(game).Play(level);
+            var run = new LevelBot(game.Screen).Play(level);
 
             output.WriteLine(run.ToString());
             output.WriteLine(string.Join("\n", run.Moves));

@@ -1,5 +1,5 @@
 using Squashling.Game.Core;
-using Squashling.Game.Systems.Levels;
+using Squashling.Game.Levels;
 using Squashling.Game.Tests.Support;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.Logging;

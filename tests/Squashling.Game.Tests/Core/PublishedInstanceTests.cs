@@ -1,6 +1,6 @@
 using System.Reflection;
 using Squashling.Game.Core;
-using Squashling.Game.Systems.Levels;
+using Squashling.Game.Levels;
 using Squashling.Game.Tests.Support;
 using Squashling.Runtime.Core;
 

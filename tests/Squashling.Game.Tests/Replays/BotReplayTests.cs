@@ -1,5 +1,5 @@
 using Squashling.Game.Replays;
-using Squashling.Game.Tests.Bot;
+using Squashling.Game.Bot;
 using Squashling.Game.Tests.WholeGame;
 using Squashling.Runtime.Hosting;
 using Xunit.Abstractions;
@@ -22,7 +22,7 @@ public sealed class BotReplayTests(ITestOutputHelper output)
             var runs = new List<RunRecording>();
             game.Host.GetService<RunRecorder>().RunFinished += runs.Add;
             game.Boot();
-            var played = new LevelBot(game).Play(level);
+            var played = new LevelBot(game.Screen).Play(level);
             Assert.True(played.Won, played.ToString());
             Assert.True(runs[^1].Result.Won);
             game.Dispose();

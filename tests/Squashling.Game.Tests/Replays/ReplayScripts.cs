@@ -1,5 +1,5 @@
 using Squashling.Game.Replays;
-using Squashling.Game.Systems.Levels;
+using Squashling.Game.Levels;
 
 namespace Squashling.Game.Tests.Replays;
 

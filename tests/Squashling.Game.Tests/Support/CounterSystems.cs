@@ -1,9 +1,9 @@
-using Squashling.Game.Content.Core;
 using Squashling.Game.Core;
-using Squashling.Game.Systems.CurrentGames;
-using Squashling.Game.Systems.Levels;
-using Squashling.Game.Systems.Scores;
-using Squashling.Game.Systems.Wallets;
+using Squashling.Game.CurrentGames;
+using Squashling.Game.Levels;
+using Squashling.Game.Scenes;
+using Squashling.Game.Scores;
+using Squashling.Game.Wallets;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Storage;

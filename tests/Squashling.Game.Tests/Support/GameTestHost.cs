@@ -1,6 +1,5 @@
-using Squashling.Game.Content.Core;
 using Squashling.Game.Core;
-using Squashling.Game.Systems.Levels;
+using Squashling.Game.Levels;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Web;

@@ -1,5 +1,5 @@
 using Squashling.Game.Core;
-using Squashling.Game.Systems.Levels;
+using Squashling.Game.Levels;
 using Squashling.Runtime.Core;
 
 namespace Squashling.Game.Tests.Support;

@@ -1,14 +1,11 @@
 using System.Numerics;
-using Squashling.Game.Content.Notifications;
-using Squashling.Game.Content.Settings;
-using Squashling.Game.Content.Sounds;
 using Squashling.Game.Core;
-using Squashling.Game.Systems.Notifications;
-using Squashling.Game.Systems.SettingsValues;
-using Squashling.Game.Systems.Sounds;
+using Squashling.Game.Notifications;
+using Squashling.Game.Settings;
+using Squashling.Game.Sounds;
 using Squashling.Runtime.Audio;
-using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Haptics;
+using Squashling.Runtime.Hosting;
 using Squashling.Runtime.UI;
 
 namespace Squashling.Game.Tests.Support;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Squashling.Game.Gameplay;
+using Squashling.Game.Creature;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.Feedback;
 using Squashling.Runtime.Hosting;

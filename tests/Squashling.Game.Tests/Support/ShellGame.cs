@@ -1,11 +1,11 @@
 using System.Numerics;
 using Squashling.Game.Core;
-using Squashling.Game.Systems.Levels;
-using Squashling.Game.Systems.SceneLoading;
+using Squashling.Game.Levels;
+using Squashling.Game.Menus;
+using Squashling.Game.Popups;
+using Squashling.Game.Scenes;
 using Squashling.Game.UI;
 using Squashling.Game.UI.Animations;
-using Squashling.Game.UI.Menus;
-using Squashling.Game.UI.Popups;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.Tweens;
 using Squashling.Runtime.UI;

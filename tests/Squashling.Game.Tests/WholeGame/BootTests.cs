@@ -1,7 +1,7 @@
-using Squashling.Game.Content.Scenes;
 using Squashling.Game.Core;
-using Squashling.Game.Systems.Levels;
-using Squashling.Game.UI.Menus;
+using Squashling.Game.Levels;
+using Squashling.Game.Menus;
+using Squashling.Game.Scenes;
 
 namespace Squashling.Game.Tests.WholeGame;
 

@@ -1,7 +1,6 @@
-using Squashling.Game.Content.Menus;
-using Squashling.Game.Systems.Levels;
+using Squashling.Game.Levels;
+using Squashling.Game.Menus;
 using Squashling.Game.UI;
-using Squashling.Game.UI.Menus;
 
 namespace Squashling.Game.Tests.WholeGame;
 

@@ -1,8 +1,7 @@
 using Squashling.Game.Core;
-using Squashling.Game.Gameplay;
-using Squashling.Game.Systems.Levels;
+using Squashling.Game.Levels;
+using Squashling.Game.Menus;
 using Squashling.Game.UI;
-using Squashling.Game.UI.Menus;
 
 namespace Squashling.Game.Tests.WholeGame;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Squashling.Game.Content.Scenes;
+using Squashling.Game.Bot;
 using Squashling.Game.Core;
-using Squashling.Game.Systems.SceneLoading;
+using Squashling.Game.Menus;
+using Squashling.Game.Popups;
+using Squashling.Game.Scenes;
 using Squashling.Game.Tests.Support;
 using Squashling.Game.UI;
-using Squashling.Game.UI.Menus;
-using Squashling.Game.UI.Popups;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.UI;
@@ -28,96 +28,44 @@ internal sealed class WholeGameHost : IDisposable
         _ownsFolder = folder is null;
         Host = new GameHost(new GameHostOptions { SaveFolder = Folder, RethrowHandlerErrors = true });
         GameScenes.Load(Host, options ?? StartOptions.Default);
+        Screen = new BotScreen(Host);
     }
 
     public GameHost Host { get; }
     public string Folder { get; }
 
-    public MenuManager Menus => UIManager.Instance!.GetComponentInChildren<MenuManager>()!;
+    /// <summary>The screens as a player sees and taps them (shared with the level bot).</summary>
+    public BotScreen Screen { get; }
+
+    public MenuManager Menus => Screen.Menus;
 
     /// <summary>The menu the player sees, or null between screens.</summary>
-    public MenuName? ShownMenu
-    {
-        get
-        {
-            foreach (MenuName name in Enum.GetValues<MenuName>())
-            {
-                if (Menus.GetMenu(name) is { IsActive: true })
-                {
-                    return name;
-                }
-            }
-
-            return null;
-        }
-    }
+    public MenuName? ShownMenu => Screen.ShownMenu;
 
     /// <summary>True while the scene loader's cover is coming in, up, or still fading out.</summary>
-    public bool Covered =>
-        SceneLoader.Instance is { } loader && (loader.IsLoading || loader.canvasGroup is { Alpha: > 0.001f });
+    public bool Covered => Screen.Covered;
 
     /// <summary>Steps until the level scene is up, uncovered, with the start menu showing.</summary>
     public WholeGameHost Boot()
     {
-        StepUntil(() => Host.Scenes.ActiveScene.Name == GameSceneContent.SceneName && !Covered && ShownMenu == MenuName.StartMenu, 5f, "the start menu over the level");
+        Screen.WaitForStartMenu();
         return this;
     }
 
-    public void StepUntil(Func<bool> done, float seconds, string what)
-    {
-        var frames = (int)(seconds * 60f);
-        for (var i = 0; i < frames; i++)
-        {
-            if (done())
-            {
-                return;
-            }
-
-            Host.Step();
-        }
-
-        if (!done())
-        {
-            throw new Xunit.Sdk.XunitException($"After {seconds} s still no {what}.");
-        }
-    }
+    public void StepUntil(Func<bool> done, float seconds, string what) => Screen.StepUntil(done, seconds, what);
 
     /// <summary>The visible action button of that kind on the menu that shows.</summary>
-    public ActionButton Button(ActionButtonType action) => Visible<ActionButton>(b => b.action == action, $"{action} button");
+    public ActionButton Button(ActionButtonType action) => Screen.Button(action);
 
     /// <summary>A visible component of the screens that matches.</summary>
-    public T Visible<T>(Func<T, bool> match, string what) where T : Component
-    {
-        foreach (var found in UIManager.Instance!.GameObject.GetComponentsInChildren<T>())
-        {
-            if (found.GameObject.ActiveInHierarchy && match(found))
-            {
-                return found;
-            }
-        }
-
-        throw new Xunit.Sdk.XunitException($"No {what} is on the screen.");
-    }
+    public T Visible<T>(Func<T, bool> match, string what) where T : Component => Screen.Visible(match, what);
 
     public Popup? OpenPopup(string name) => PopupManager.Instance!.GetPopup(name) is { IsActive: true } popup ? popup : null;
 
     /// <summary>Presses and releases over the middle of a UI element, one frame each, as a finger taps.</summary>
-    public void Tap(Component element)
-    {
-        var at = ScreenCentre(element);
-        Host.InputFeed.PointerDown(at);
-        Host.Step();
-        Host.InputFeed.PointerUp(at);
-        Host.Step();
-    }
+    public void Tap(Component element) => Screen.Tap(element);
 
-    public static Vector2 ScreenCentre(Component element)
-    {
-        var rect = element.GameObject.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"{element} has no UI rectangle.");
-        Span<Vector2> corners = stackalloc Vector2[4];
-        rect.GetScreenCorners(corners);
-        return (corners[0] + corners[2]) * 0.5f;
-    }
+    public static Vector2 ScreenCentre(Component element) => BotScreen.ScreenCentre(element);
 
     /// <summary>Every text the screens show now, for finding a number or a caption.</summary>
     public string ShownText()

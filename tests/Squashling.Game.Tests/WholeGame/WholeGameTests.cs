@@ -1,15 +1,15 @@
-using Squashling.Game.Content.Levels;
-using Squashling.Game.Content.Settings;
 using Squashling.Game.Core;
-using Squashling.Game.Gameplay;
-using Squashling.Game.Systems.Levels;
-using Squashling.Game.Systems.SettingsValues;
-using Squashling.Game.Systems.Shops;
-using Squashling.Game.Tests.Bot;
+using Squashling.Game.Bot;
+using Squashling.Game.Creature;
+using Squashling.Game.Levels;
+using Squashling.Game.Levels.Files;
+using Squashling.Game.Levels.Screens;
+using Squashling.Game.Menus;
+using Squashling.Game.Popups;
+using Squashling.Game.Settings;
+using Squashling.Game.Shops;
+using Squashling.Game.Tutorials;
 using Squashling.Game.UI;
-using Squashling.Game.UI.Levels;
-using Squashling.Game.UI.Menus;
-using Squashling.Game.UI.Popups;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Storage;
@@ -25,7 +25,7 @@ public sealed class WholeGameTests
         using var game = new WholeGameHost();
         game.Boot();
 
-        var run = new LevelBot(game).Play(level: 1);
+        var run = new LevelBot(game.Screen).Play(level: 1);
         game.StepUntil(() => game.ShownMenu == MenuName.WinMenu && !game.Covered, 2f, "win menu");
 
         Assert.True(run.Won, string.Join("\n", run.Moves));
@@ -87,7 +87,7 @@ public sealed class WholeGameTests
 
         Assert.Equal(1f, game.Host.Time.TimeScale);
         Assert.Equal(1, game.Host.Log.CountOf("Close"));
-        Assert.False(Game.Systems.SceneLoading.SceneLoader.Instance!.IsLoading, "the tap reached the restart button under the hint");
+        Assert.False(Game.Scenes.SceneLoader.Instance!.IsLoading, "the tap reached the restart button under the hint");
         Assert.Equal(BaseGameState.Game, GameManager.Instance!.CurrentState);
     }
 
@@ -186,7 +186,7 @@ public sealed class WholeGameTests
             game.Tap(mint);
 
             Assert.True(game.Logged("Clicked On Item " + skin.Name));
-            Assert.Equal(20 - skin.Cost, Game.Systems.Wallets.WalletManager.Instance!.wallets[0]!.CurrentAmount);
+            Assert.Equal(20 - skin.Cost, Game.Wallets.WalletManager.Instance!.wallets[0]!.CurrentAmount);
             Assert.Equal(ItemSlotState.Selected, mint.State);
             Assert.Equal(skin.body, creature.bodyShape.color);
             Assert.NotEqual(before, creature.bodyShape.color);
@@ -210,7 +210,7 @@ public sealed class WholeGameTests
         }
     }
 
-    private static string MoneyKey => Game.Systems.Wallets.WalletManager.MoneyWalletName + Game.Systems.Wallets.Wallet.WalletKey + Game.Content.Core.SystemsContent.ObjectName;
+    private static string MoneyKey => Game.Wallets.WalletManager.MoneyWalletName + Game.Wallets.Wallet.WalletKey + Game.Scenes.SystemsContent.ObjectName;
 
     private static SwitcherSettingsValue SoundSwitch(WholeGameHost game) =>
         game.Visible<SwitcherSettingsValue>(s => s.settingsValue?.Name == SettingsContent.SoundPath.Split('/')[^1], "sound switch");

@@ -1,7 +1,7 @@
-using Squashling.Game.Content.Levels;
-using Squashling.Game.Systems.Levels;
-using Squashling.Game.Tests.Bot;
-using Squashling.Game.UI.Menus;
+using Squashling.Game.Bot;
+using Squashling.Game.Levels;
+using Squashling.Game.Levels.Files;
+using Squashling.Game.Menus;
 using Squashling.Runtime.Rendering;
 using Squashling.Runtime.Storage;
 
@@ -25,7 +25,7 @@ public sealed class WinViewTests
             using var game = new WholeGameHost(folder);
             game.Boot();
 
-            var run = new LevelBot(game).Play(level);
+            var run = new LevelBot(game.Screen).Play(level);
             Assert.True(run.Won, string.Join("\n", run.Moves));
             game.StepUntil(() => game.ShownMenu == MenuName.WinMenu && !game.Covered, 2f, "win menu");
 

@@ -1,9 +1,9 @@
 using Squashling.Game.Core;
-using Squashling.Game.Gameplay;
-using Squashling.Game.Systems.Levels;
-using Squashling.Game.Systems.Wallets;
+using Squashling.Game.Levels;
+using Squashling.Game.Menus;
+using Squashling.Game.Tutorials;
 using Squashling.Game.UI;
-using Squashling.Game.UI.Menus;
+using Squashling.Game.Wallets;
 using Squashling.Runtime.Hosting;
 
 namespace Squashling.Soak.Checks;

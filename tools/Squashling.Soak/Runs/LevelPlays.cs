@@ -1,8 +1,9 @@
 using System.Numerics;
 using Squashling.Game.Core;
-using Squashling.Game.Gameplay;
+using Squashling.Game.Levels;
+using Squashling.Game.Menus;
+using Squashling.Game.Tutorials;
 using Squashling.Game.UI;
-using Squashling.Game.UI.Menus;
 using Squashling.Runtime.Input;
 using Squashling.Runtime.UI;
 
@@ -71,7 +72,7 @@ public static class LevelPlays
         report.Exceptions = game.Exceptions;
         report.ErrorLines = game.Errors.Count;
         report.FirstErrors = [.. game.Errors.First];
-        report.LevelReached = game.Host.Store.GetInt(Game.Systems.Levels.LevelsManager.CurrentLevelIndexKey, 1);
+        report.LevelReached = game.Host.Store.GetInt(Game.Levels.LevelsManager.CurrentLevelIndexKey, 1);
         return report;
     }
 

@@ -1,7 +1,7 @@
 using Squashling.Game.Core;
-using Squashling.Game.Gameplay;
-using Squashling.Game.Systems.Levels;
-using Squashling.Game.UI.Popups;
+using Squashling.Game.Levels;
+using Squashling.Game.Popups;
+using Squashling.Game.Tutorials;
 using Squashling.Soak.Checks;
 using Squashling.Soak.Monkeys;
 

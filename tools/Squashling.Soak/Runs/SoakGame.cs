@@ -1,8 +1,7 @@
-using Squashling.Game.Content.Scenes;
 using Squashling.Game.Core;
-using Squashling.Game.Systems.SceneLoading;
+using Squashling.Game.Menus;
+using Squashling.Game.Scenes;
 using Squashling.Game.UI;
-using Squashling.Game.UI.Menus;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Logging;
 using Squashling.Runtime.Tweens;

@@ -1,5 +1,5 @@
 using Squashling.Game.Core;
-using Squashling.Game.Systems.Sounds;
+using Squashling.Game.Sounds;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.UI;
 

@@ -1,9 +1,8 @@
-using Squashling.Game.Systems.Levels;
-using Squashling.Game.Content.Notifications;
 using Squashling.Game.Core;
-using Squashling.Game.Systems.CurrentGames;
-using Squashling.Game.Systems.Notifications;
-using Squashling.Game.Systems.Scores;
+using Squashling.Game.CurrentGames;
+using Squashling.Game.Levels;
+using Squashling.Game.Notifications;
+using Squashling.Game.Scores;
 using Squashling.Game.Tests.Support;
 using Squashling.Game.UI;
 using Squashling.Runtime.Core;

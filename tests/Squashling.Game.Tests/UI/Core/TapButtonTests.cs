@@ -1,10 +1,10 @@
 using System.Numerics;
-using Squashling.Game.Content.Sounds;
 using Squashling.Game.Content.Ui;
 using Squashling.Game.Core;
-using Squashling.Game.Systems.Wallets;
+using Squashling.Game.Sounds;
 using Squashling.Game.Tests.Support;
 using Squashling.Game.UI.Core;
+using Squashling.Game.Wallets;
 using Squashling.Runtime.Audio;
 using Squashling.Runtime.Tweens;
 using Squashling.Runtime.UI;

@@ -1,9 +1,0 @@
-namespace Squashling.Game.Body;
-
-/// <summary>Which axis of an eye the openness acts on.</summary>
-public enum ScaleAxis
-{
-    X = 0,
-    Y = 1,
-    XY = 2,
-}

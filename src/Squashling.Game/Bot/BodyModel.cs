@@ -1,0 +1,217 @@
+using Squashling.Game.Creature;
+using Squashling.Runtime.Mathematics;
+
+namespace Squashling.Game.Bot;
+
+/// <summary>
+/// How the bot expects the creature to move, from the rules a player learns by playing: it runs at
+/// a steady speed, falls under gravity, stands on tops, jumps harder the flatter it was squashed,
+/// and dies when its body enters a red block with its feet not above the block's death line. One
+/// step is one frame. Clearance is how far the body stayed from the blocks it passed.
+/// </summary>
+public sealed class BodyModel
+{
+    public const float Dt = 1f / 60f;
+
+    /// <summary>Clearance reported for a step that passes no block.</summary>
+    public const float FreeClearance = 2f;
+
+    /// <summary>The solid box starts this far above the origin (half its inset), so a body at rest stands with its origin this far below the top it stands on.</summary>
+    public const float Sole = PlayerController.ColliderInset * 0.5f;
+
+    /// <summary>
+    /// How far below a block's top the solid box may meet its corner and still be lifted onto it (about one
+    /// physics step of running); deeper, the box meets the side and sticks.
+    /// </summary>
+    public const float TopBite = 0.08f;
+
+    /// <summary>How much of the solid box must come down on a top for a landing to count as sure.</summary>
+    public const float LandingOverlap = 0.25f;
+
+    /// <summary>How fast the drawn body eases toward the asked size, per second (as the controller eases it).</summary>
+    public const float ShapeRate = 10f;
+
+    /// <summary>How fast a released body's asked height returns to rest, per second.</summary>
+    public const float RestRate = 20f;
+
+    private readonly BotWorld _world;
+    private readonly bool[] _overlapping;
+
+    public BodyModel(BotWorld world)
+    {
+        _world = world;
+        _overlapping = new bool[world.Walls.Count];
+    }
+
+    public BotWorld World => _world;
+
+    public static float JumpSpeed(float targetHeight)
+    {
+        var limits = CreatureTuning.VerticalSizeLimit;
+        var ratio = Mathf.Clamp01((targetHeight - limits.X) / limits.Y);
+        return CreatureTuning.JumpForce.X + ((CreatureTuning.JumpForce.Y - CreatureTuning.JumpForce.X) * ratio);
+    }
+
+    /// <summary>The drawn size eases toward the asked one; a released body's asked height eases back to rest.</summary>
+    public static void EaseShape(ref BodyState s, float dt)
+    {
+        if (!s.Holding)
+        {
+            s.TargetH += (PlayerController.RestHeight - s.TargetH) * MathF.Min(1f, RestRate * dt);
+        }
+
+        var k = MathF.Min(1f, ShapeRate * dt);
+        s.H += (s.TargetH - s.H) * k;
+        s.W += (s.TargetW - s.W) * k;
+    }
+
+    /// <summary>Takes the blocks the body is beside or over now as already met; call before simulating from a seen state.</summary>
+    public void ResetContacts(in BodyState s)
+    {
+        for (var i = 0; i < _overlapping.Length; i++)
+        {
+            var b = _world.Walls[i];
+            _overlapping[i] = s.X + (s.W * 0.5f) > b.Left && s.X - (s.W * 0.5f) < b.Right;
+        }
+    }
+
+    /// <summary>Whether a release now would jump: the probe at the feet touches a top.</summary>
+    public bool CanJump(in BodyState s) => s.Grounded && _world.ProbeTouches(s.X, s.Y, PlayerController.GroundProbeRadius);
+
+    /// <summary>Whether the body stands on top of a block (a step).</summary>
+    public bool OnBlockTop(in BodyState s)
+    {
+        if (!s.Grounded)
+        {
+            return false;
+        }
+
+        var sole = s.Y + Sole;
+        foreach (var b in _world.Walls)
+        {
+            if (b.Right > s.X - 0.3f && b.Left < s.X + 0.3f && MathF.Abs(sole - b.Top) < 0.02f)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The finger lets go: a flat enough body on the ground jumps.</summary>
+    public void Release(ref BodyState s)
+    {
+        s.Holding = false;
+        if (s.TargetH <= PlayerController.JumpThreshold && CanJump(s))
+        {
+            s.Vy = JumpSpeed(s.TargetH);
+            s.TargetH = PlayerController.RestHeight;
+            s.Grounded = false;
+        }
+    }
+
+    /// <summary>One frame; returns the clearance to the blocks the body overlapped sideways.</summary>
+    public float Step(ref BodyState s)
+    {
+        if (s.Dead || s.Won)
+        {
+            return s.Dead ? -1f : FreeClearance;
+        }
+
+        EaseShape(ref s, Dt);
+        s.X += CreatureTuning.MoveSpeed * Dt;
+
+        var solidHalf = MathF.Max(s.W - PlayerController.ColliderInset, 0.1f) * 0.5f;
+        var previousSole = s.Y + Sole;
+        var landing = FreeClearance;
+        if (s.Grounded)
+        {
+            var support = _world.SupportUnder(s.X - solidHalf, s.X + solidHalf, previousSole);
+            if (support < previousSole - 0.01f)
+            {
+                s.Grounded = false;
+            }
+        }
+
+        if (!s.Grounded)
+        {
+            s.Vy -= CreatureTuning.Gravity * Dt;
+            s.Y += s.Vy * Dt;
+            if (s.Vy <= 0f)
+            {
+                var support = _world.SupportUnder(s.X - solidHalf, s.X + solidHalf, previousSole);
+                if (s.Y + Sole <= support)
+                {
+                    s.Y = support - Sole;
+                    s.Vy = 0f;
+                    s.Grounded = true;
+
+                    // Landing on the very edge of a top is a gamble: the bot wants a good part of the body on it.
+                    landing = _world.SupportOverlap(s.X - solidHalf, s.X + solidHalf, support) - LandingOverlap;
+                }
+            }
+        }
+
+        // Half a unit below the lowest ground the body is falling into a gap, not landing anywhere.
+        if (s.Y + Sole < _world.LowestTop - 0.5f || s.Y < _world.PitTop + 0.5f)
+        {
+            s.Dead = true;
+            return -1f;
+        }
+
+        if (s.X >= _world.GoalX)
+        {
+            s.Won = true;
+        }
+
+        return MathF.Min(landing, Contacts(ref s));
+    }
+
+    private float Contacts(ref BodyState s)
+    {
+        var clearance = FreeClearance;
+        var left = s.X - (s.W * 0.5f);
+        var right = s.X + (s.W * 0.5f);
+        var sole = s.Y + Sole;
+        var head = s.Y + s.H;
+        for (var i = 0; i < _overlapping.Length; i++)
+        {
+            var b = _world.Walls[i];
+            if (b.Left > right + 1f)
+            {
+                break;
+            }
+
+            var sideways = b.Right > left && b.Left < right;
+            if (!sideways)
+            {
+                _overlapping[i] = false;
+                continue;
+            }
+
+            var entering = !_overlapping[i];
+            _overlapping[i] = true;
+            if (sole >= b.Top - TopBite)
+            {
+                // Over the block: only the moment of coming over it counts; landing on it is safe.
+                if (entering)
+                {
+                    clearance = MathF.Min(clearance, sole - (b.Top - TopBite));
+                }
+            }
+            else if (head <= b.Bottom)
+            {
+                clearance = MathF.Min(clearance, b.Bottom - head);
+            }
+            else
+            {
+                // Into its side, or up into it from below: lost (the solid box would also stick to a side).
+                s.Dead = true;
+                return -1f;
+            }
+        }
+
+        return clearance;
+    }
+
+}

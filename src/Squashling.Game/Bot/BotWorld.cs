@@ -1,0 +1,205 @@
+using Squashling.Game.Creature;
+using Squashling.Game.Levels;
+using Squashling.Game.Levels.Files;
+using Squashling.Game.Levels.Pieces;
+using Squashling.Game.Tutorials;
+using Squashling.Runtime.Core;
+using Squashling.Runtime.Hosting;
+using Squashling.Runtime.Physics;
+
+namespace Squashling.Game.Bot;
+
+/// <summary>
+/// What the bot sees of a level, as a player sees it on the screen: the ground it can run on, the
+/// red blocks (walls and ceilings) with the line below which touching one kills, the pit, the goal.
+/// Read once per attempt from the level's colliders; nothing is read from the creature's insides.
+/// </summary>
+public sealed class BotWorld
+{
+    private BotWorld(List<BotBlock> grounds, List<BotBlock> walls, float pitTop, float goalX, float hintX)
+    {
+        if (float.IsNaN(goalX) || grounds.Count == 0)
+        {
+            throw new InvalidOperationException("The bot sees no level: no goal or no ground.");
+        }
+
+        grounds.Sort((a, c) => a.Left.CompareTo(c.Left));
+        walls.Sort((a, c) => a.Left.CompareTo(c.Left));
+        Grounds = grounds;
+        Walls = walls;
+        PitTop = pitTop;
+        GoalX = goalX;
+        HintX = hintX;
+        LowestTop = grounds.Min(g => g.Top);
+    }
+
+    /// <summary>A world from blocks given directly (a generated chunk, say); the lists are copied and sorted.</summary>
+    public static BotWorld Of(IEnumerable<BotBlock> grounds, IEnumerable<BotBlock> walls, float goalX, float pitTop = LevelPieces.PitTop, float hintX = float.NaN) =>
+        new([.. grounds], [.. walls], pitTop, goalX, hintX);
+
+    /// <summary>
+    /// The world a level file builds, worked out from its definition alone (no host), with the same
+    /// geometry the level's colliders get; safe to call on any thread.
+    /// </summary>
+    public static BotWorld FromLevel(LevelDefinition level)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        var grounds = new List<BotBlock>(level.Ground.Count);
+        for (var i = 0; i < level.Ground.Count; i++)
+        {
+            var g = level.Ground[i];
+            grounds.Add(new BotBlock(g.X, g.X + g.Width, g.Top - LevelPieces.GroundDepth, g.Top, g.Top, i));
+        }
+
+        var walls = new List<BotBlock>(level.Walls.Count);
+        for (var i = 0; i < level.Walls.Count; i++)
+        {
+            var w = level.Walls[i];
+            walls.Add(new BotBlock(w.X, w.X + w.Width, w.Bottom, w.Top, w.Top - LevelPieces.WallSafeDepth, i));
+        }
+
+        return new BotWorld(grounds, walls, LevelPieces.PitTop, level.GoalX, level.Tutorial?.X ?? float.NaN);
+    }
+
+    /// <summary>Ground pieces; their tops are what the creature runs on.</summary>
+    public IReadOnlyList<BotBlock> Grounds { get; }
+
+    /// <summary>Walls and ceilings: solid, standable from above, deadly from the side or below.</summary>
+    public IReadOnlyList<BotBlock> Walls { get; }
+
+    public float PitTop { get; }
+
+    /// <summary>The lowest top of any ground piece.</summary>
+    public float LowestTop { get; }
+
+    /// <summary>Where the hint's column stands (it stops the game until the player acts), or NaN when the level has none.</summary>
+    public float HintX { get; }
+
+    /// <summary>Left edge of the first ground piece starting right of <paramref name="x"/>, or x when there is none.</summary>
+    public float NextGroundStart(float x)
+    {
+        foreach (var g in Grounds)
+        {
+            if (g.Left > x)
+            {
+                return g.Left;
+            }
+        }
+
+        return x;
+    }
+    public float GoalX { get; }
+
+    public static BotWorld See(GameHost host)
+    {
+        var grounds = new List<BotBlock>();
+        var walls = new List<BotBlock>();
+        var pitTop = -100f;
+        var goalX = float.NaN;
+        var hintX = float.NaN;
+        var colliders = new List<BoxCollider2D>();
+        foreach (var root in host.Scenes.ActiveScene.RootObjects)
+        {
+            // The query appends: each root's colliders once, not again under every later root.
+            colliders.Clear();
+            root.GetComponentsInChildren(colliders);
+            foreach (var box in colliders)
+            {
+                var go = box.GameObject;
+                var b = box.Bounds;
+                var block = new BotBlock(b.Min.X, b.Max.X, b.Min.Y, b.Max.Y, go.Transform.Position.Y, SourceOf(go.Name));
+                if (go.CompareTag(PlayerController.GoalTag))
+                {
+                    goalX = go.Transform.Position.X;
+                }
+                else if (go.CompareTag(PlayerController.WallTag))
+                {
+                    if (box.IsTrigger)
+                    {
+                        pitTop = MathF.Max(pitTop, b.Max.Y);
+                    }
+                    else
+                    {
+                        walls.Add(block);
+                    }
+                }
+                else if (go.GetComponent<TutorialPort>() is not null)
+                {
+                    hintX = go.Transform.Position.X;
+                }
+                else if (go.Layer == GameplayLayers.Ground && !box.IsTrigger)
+                {
+                    grounds.Add(block);
+                }
+            }
+        }
+
+        return new BotWorld(grounds, walls, pitTop, goalX, hintX);
+    }
+
+    // Level pieces are named "Wall 3", "Ground 1" ... after their place in the file's list.
+    private static int SourceOf(string name)
+    {
+        var space = name.LastIndexOf(' ');
+        return space >= 0 && int.TryParse(name.AsSpan(space + 1), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) ? n - 1 : -1;
+    }
+
+    /// <summary>The highest top under the span [left, right] that lies at or below <paramref name="feet"/>.</summary>
+    public float SupportUnder(float left, float right, float feet)
+    {
+        var best = float.NegativeInfinity;
+        Support(Grounds, left, right, feet, ref best);
+        Support(Walls, left, right, feet, ref best);
+        return best;
+    }
+
+    /// <summary>How much of the span [left, right] lies over pieces whose top is <paramref name="top"/>.</summary>
+    public float SupportOverlap(float left, float right, float top)
+    {
+        var total = 0f;
+        foreach (var b in Grounds)
+        {
+            total += Overlap(b, left, right, top);
+        }
+
+        foreach (var b in Walls)
+        {
+            total += Overlap(b, left, right, top);
+        }
+
+        return total;
+    }
+
+    private static float Overlap(BotBlock b, float left, float right, float top) =>
+        MathF.Abs(b.Top - top) < 0.02f ? MathF.Max(0f, MathF.Min(b.Right, right) - MathF.Max(b.Left, left)) : 0f;
+
+    /// <summary>Whether the ground probe at the origin touches a top (what lets the creature jump).</summary>
+    public bool ProbeTouches(float x, float feet, float radius)
+    {
+        return Touches(Grounds, x, feet, radius) || Touches(Walls, x, feet, radius);
+    }
+
+    private static void Support(IReadOnlyList<BotBlock> blocks, float left, float right, float feet, ref float best)
+    {
+        foreach (var b in blocks)
+        {
+            if (b.Right > left && b.Left < right && b.Top <= feet + 0.02f && b.Top > best)
+            {
+                best = b.Top;
+            }
+        }
+    }
+
+    private static bool Touches(IReadOnlyList<BotBlock> blocks, float x, float feet, float radius)
+    {
+        foreach (var b in blocks)
+        {
+            if (x >= b.Left - radius && x <= b.Right + radius && feet >= b.Bottom - radius && feet <= b.Top + radius)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

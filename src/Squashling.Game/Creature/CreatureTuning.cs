@@ -1,0 +1,52 @@
+using System.Numerics;
+
+namespace Squashling.Game.Creature;
+
+/// <summary>
+/// Every number the creature plays by, in one place, so levels can be designed against them (the
+/// level format's page lists what they mean in world units). The creature is one unit wide and
+/// one unit tall at rest; its feet are its origin.
+/// </summary>
+public static class CreatureTuning
+{
+    /// <summary>World units per second to the right.</summary>
+    public const float MoveSpeed = 5.5f;
+
+    /// <summary>Downward acceleration the creature feels, world units per second squared.</summary>
+    public const float Gravity = 36f;
+
+    /// <summary>The world's gravity is the physics default (9.81); the creature's body scales it.</summary>
+    public const float GravityScale = Gravity / 9.81f;
+
+    /// <summary>Narrowest and widest body.</summary>
+    public static readonly Vector2 HorizontalSizeLimit = new(0.7f, 2.2f);
+
+    /// <summary>Flattest and tallest body; a release jumps only at 0.6 or flatter.</summary>
+    public static readonly Vector2 VerticalSizeLimit = new(0.4f, 2.6f);
+
+    /// <summary>
+    /// Jump speed at charge ratio 0 and 1, where the ratio is (height − 0.4) / 2.6. A release at the
+    /// flattest body (0.4) jumps at <see cref="FullSquashJumpSpeed"/>, one at 0.6 at
+    /// <see cref="ShallowJumpSpeed"/>; the value at ratio 1 is only the far end of that line.
+    /// </summary>
+    public static readonly Vector2 JumpForce = JumpLine(FullSquashJumpSpeed, ShallowJumpSpeed);
+
+    public const float FullSquashJumpSpeed = 11.8f;
+    public const float ShallowJumpSpeed = 8.2f;
+
+    /// <summary>Body size change per world unit of pointer movement.</summary>
+    public const float MouseEffector = 0.9f;
+
+    /// <summary>Highest the feet rise after a release at the flattest body, world units.</summary>
+    public static float FullSquashApex => FullSquashJumpSpeed * FullSquashJumpSpeed / (2f * Gravity);
+
+    /// <summary>Highest the feet rise after a release at 0.6.</summary>
+    public static float ShallowApex => ShallowJumpSpeed * ShallowJumpSpeed / (2f * Gravity);
+
+    // The controller interpolates from ratio 0 to 1; pick the ends so that heights 0.4 and 0.6 land on the two speeds.
+    private static Vector2 JumpLine(float atFlattest, float atThreshold)
+    {
+        var ratioAtThreshold = (0.6f - VerticalSizeLimit.X) / VerticalSizeLimit.Y;
+        return new Vector2(atFlattest, atFlattest + ((atThreshold - atFlattest) / ratioAtThreshold));
+    }
+}

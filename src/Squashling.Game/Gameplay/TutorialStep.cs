@@ -1,7 +1,0 @@
-namespace Squashling.Game.Gameplay;
-
-/// <summary>The hints the tutorial overlay can show.</summary>
-public enum TutorialStep
-{
-    HowToJump = 0,
-}

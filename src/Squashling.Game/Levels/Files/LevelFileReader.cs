@@ -1,0 +1,179 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using Squashling.Game.Tutorials;
+using Squashling.Runtime.Logging;
+
+namespace Squashling.Game.Levels.Files;
+
+/// <summary>
+/// Reads one level file and checks it: valid JSON, only known elements, every value in range, ground
+/// under the start, a goal clear of the start. The first fault found is thrown as a
+/// <see cref="LevelFileException"/> naming the file, the element and the fault.
+/// </summary>
+public static partial class LevelFileReader
+{
+    private static readonly JsonDocumentOptions Options = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    /// <summary>The level number in a file name such as "level-07.json"; throws for any other name.</summary>
+    public static int NumberOf(string fileName)
+    {
+        ArgumentNullException.ThrowIfNull(fileName);
+        var match = FileNamePattern().Match(fileName);
+        if (!match.Success || !int.TryParse(match.Groups[1].Value, NumberStyles.None, CultureInfo.InvariantCulture, out var number) || number < 1)
+        {
+            throw new LevelFileException(fileName, "file", "the name must be \"level-\" followed by the level's number and \".json\", such as \"level-01.json\"");
+        }
+
+        return number;
+    }
+
+    public static LevelDefinition Read(string fileName, string text)
+    {
+        ArgumentNullException.ThrowIfNull(fileName);
+        ArgumentNullException.ThrowIfNull(text);
+        var number = NumberOf(fileName);
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(text, Options);
+        }
+        catch (JsonException e)
+        {
+            var line = (e.LineNumber ?? 0) + 1;
+            var column = (e.BytePositionInLine ?? 0) + 1;
+            throw new LevelFileException(fileName, "file", $"not valid JSON at line {line}, column {column}");
+        }
+
+        using (document)
+        {
+            return Check(fileName, number, document.RootElement);
+        }
+    }
+
+    private static LevelDefinition Check(string fileName, int number, JsonElement rootElement)
+    {
+        var root = new LevelJsonObject(rootElement, fileName, string.Empty, "note", "ground", "walls", "coins", "nearMisses", "tutorial", "stars", "goal");
+        var goal = root.Object("goal", "x");
+        var goalX = goal.Number("x", LevelLimits.MinX, LevelLimits.MaxX);
+        if (goalX < LevelLimits.MinGoalX)
+        {
+            throw goal.Fault("goal.x", $"{Format(goalX)} overlaps the start: the creature starts at x 0, so the goal needs x {Format(LevelLimits.MinGoalX)} or more");
+        }
+
+        var ground = ReadGround(root);
+        var walls = ReadWalls(root);
+        var definition = new LevelDefinition
+        {
+            FileName = fileName,
+            Number = number,
+            Note = root.Text("note", string.Empty),
+            Ground = ground,
+            Walls = walls,
+            Coins = ReadPoints(root, "coins"),
+            NearMisses = ReadNearMisses(root),
+            Tutorial = ReadTutorial(root, goalX),
+            Stars = ReadPoints(root, "stars"),
+            GoalX = goalX,
+        };
+        return definition;
+    }
+
+    private static List<GroundPiece> ReadGround(LevelJsonObject root)
+    {
+        var pieces = new List<GroundPiece>();
+        foreach (var item in root.Objects("ground", required: true, "x", "width", "top"))
+        {
+            pieces.Add(new GroundPiece(
+                item.Number("x", LevelLimits.MinX, LevelLimits.MaxX),
+                item.Number("width", LevelLimits.MinWidth, LevelLimits.MaxGroundWidth),
+                item.Number("top", LevelLimits.MinY, LevelLimits.MaxY)));
+        }
+
+        if (!pieces.Exists(p => p.X <= 0f && p.X + p.Width >= 0f && p.Top == 0f))
+        {
+            throw root.Fault("ground", "no piece lies under the start: one piece must cover x 0 with its top at 0");
+        }
+
+        return pieces;
+    }
+
+    private static List<WallPiece> ReadWalls(LevelJsonObject root)
+    {
+        var walls = new List<WallPiece>();
+        foreach (var item in root.Objects("walls", required: false, "x", "width", "bottom", "height"))
+        {
+            var wall = new WallPiece(
+                item.Number("x", LevelLimits.MinX, LevelLimits.MaxX),
+                item.Number("width", LevelLimits.MinWidth, LevelLimits.MaxWallWidth),
+                item.Number("bottom", LevelLimits.MinY, LevelLimits.MaxY),
+                item.Number("height", LevelLimits.MinWallHeight, LevelLimits.MaxWallHeight));
+            var overlapsX = wall.X < LevelLimits.StartHalfWidth && wall.X + wall.Width > -LevelLimits.StartHalfWidth;
+            var overlapsY = wall.Bottom < LevelLimits.StartHeight && wall.Top > 0f;
+            if (overlapsX && overlapsY)
+            {
+                throw item.Fault("overlaps the start: the creature stands from x -0.5 to 0.5 and y 0 to 1 when the level begins");
+            }
+
+            walls.Add(wall);
+        }
+
+        return walls;
+    }
+
+    private static List<Vector2> ReadPoints(LevelJsonObject root, string name)
+    {
+        var points = new List<Vector2>();
+        foreach (var item in root.Objects(name, required: false, "x", "y"))
+        {
+            points.Add(new Vector2(item.Number("x", LevelLimits.MinX, LevelLimits.MaxX), item.Number("y", LevelLimits.MinY, LevelLimits.MaxY)));
+        }
+
+        return points;
+    }
+
+    private static List<NearMissPort> ReadNearMisses(LevelJsonObject root)
+    {
+        var ports = new List<NearMissPort>();
+        foreach (var item in root.Objects("nearMisses", required: false, "x", "bottom", "height", "pointY"))
+        {
+            var port = new NearMissPort(
+                item.Number("x", LevelLimits.MinX, LevelLimits.MaxX),
+                item.Number("bottom", LevelLimits.MinY, LevelLimits.MaxY),
+                item.Number("height", LevelLimits.MinPortHeight, LevelLimits.MaxWallHeight),
+                item.Number("pointY", LevelLimits.MinY, LevelLimits.MaxY));
+            ports.Add(port);
+        }
+
+        return ports;
+    }
+
+    private static TutorialMark? ReadTutorial(LevelJsonObject root, float goalX)
+    {
+        if (!root.Has("tutorial"))
+        {
+            return null;
+        }
+
+        var item = root.Object("tutorial", "x", "step");
+        // A hint port lies ahead of the creature and before the goal.
+        var x = item.Number("x", LevelLimits.StartHalfWidth, goalX);
+        var name = item.Text("step", nameof(TutorialStep.HowToJump));
+        if (!Enum.TryParse<TutorialStep>(name, ignoreCase: false, out var step) || !Enum.IsDefined(step) || int.TryParse(name, out _))
+        {
+            throw item.Fault("tutorial.step", $"\"{LogValue.Of(name)}\" is not a hint; the hints are {string.Join(", ", Enum.GetNames<TutorialStep>())}");
+        }
+
+        return new TutorialMark(x, step);
+    }
+
+    private static string Format(float value) => value.ToString("0.###", CultureInfo.InvariantCulture);
+
+    [GeneratedRegex(@"^level-(\d{1,4})\.json$", RegexOptions.CultureInvariant)]
+    private static partial Regex FileNamePattern();
+}

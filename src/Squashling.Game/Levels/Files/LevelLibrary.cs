@@ -1,0 +1,87 @@
+using System.Reflection;
+
+namespace Squashling.Game.Levels.Files;
+
+/// <summary>
+/// The game's level files, read and checked together: each file on its own, then the set, which must
+/// number its levels 1, 2, 3 ... without gaps. The files ship inside the game assembly (they live
+/// beside this class in the repository); tests and tools may read a folder instead.
+/// </summary>
+public static class LevelLibrary
+{
+    /// <summary>Resource name prefix of the level files embedded in the game assembly.</summary>
+    public const string ResourcePrefix = "Levels/";
+
+    private static IReadOnlyList<LevelDefinition>? _shipped;
+
+    /// <summary>The levels shipped with the game, read once per process.</summary>
+    public static IReadOnlyList<LevelDefinition> Shipped => _shipped ??= ReadShipped();
+
+    public static IReadOnlyList<LevelDefinition> ReadShipped()
+    {
+        var assembly = typeof(LevelLibrary).Assembly;
+        var files = new List<(string Name, string Text)>();
+        foreach (var resource in assembly.GetManifestResourceNames())
+        {
+            if (resource.StartsWith(ResourcePrefix, StringComparison.Ordinal))
+            {
+                files.Add((resource[ResourcePrefix.Length..], ReadResource(assembly, resource)));
+            }
+        }
+
+        return Check(files);
+    }
+
+    /// <summary>Every "*.json" file of <paramref name="folder"/> as a level set.</summary>
+    public static IReadOnlyList<LevelDefinition> ReadFolder(string folder)
+    {
+        var files = new List<(string Name, string Text)>();
+        foreach (var path in Directory.EnumerateFiles(folder, "*.json"))
+        {
+            files.Add((Path.GetFileName(path), File.ReadAllText(path)));
+        }
+
+        return Check(files);
+    }
+
+    /// <summary>Reads each file, then checks that the set numbers its levels from 1 without gaps.</summary>
+    public static IReadOnlyList<LevelDefinition> Check(IEnumerable<(string Name, string Text)> files)
+    {
+        ArgumentNullException.ThrowIfNull(files);
+        var levels = new List<LevelDefinition>();
+        foreach (var (name, text) in files.OrderBy(f => f.Name, StringComparer.Ordinal))
+        {
+            var level = LevelFileReader.Read(name, text);
+            var twin = levels.Find(l => l.Number == level.Number);
+            if (twin is not null)
+            {
+                throw new LevelFileException(name, "file", $"level {level.Number} is also \"{twin.FileName}\"; each level has one file");
+            }
+
+            levels.Add(level);
+        }
+
+        if (levels.Count == 0)
+        {
+            throw new LevelFileException("(none)", "file", "no level files were found; the game needs at least \"level-01.json\"");
+        }
+
+        levels.Sort((a, b) => a.Number.CompareTo(b.Number));
+        for (var i = 0; i < levels.Count; i++)
+        {
+            if (levels[i].Number != i + 1)
+            {
+                throw new LevelFileException(levels[i].FileName, "file", $"level {i + 1} is missing: the levels must be numbered 1, 2, 3 ... without gaps");
+            }
+        }
+
+        return levels;
+    }
+
+    private static string ReadResource(Assembly assembly, string resource)
+    {
+        using var stream = assembly.GetManifestResourceStream(resource)!;
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+}

@@ -1,0 +1,28 @@
+namespace Squashling.Game.Levels.Files;
+
+/// <summary>The ranges a level file's values must lie in (world units); the format's page lists them.</summary>
+public static class LevelLimits
+{
+    public const float MinX = -50f;
+    public const float MaxX = 2000f;
+    public const float MinY = -5f;
+    public const float MaxY = 30f;
+    public const float MinWidth = 0.2f;
+    public const float MaxGroundWidth = 500f;
+    public const float MaxWallWidth = 30f;
+
+    /// <summary>A lower wall would let a body standing beside it count as standing on it.</summary>
+    public const float MinWallHeight = 0.4f;
+
+    public const float MaxWallHeight = 30f;
+    public const float MinPortHeight = 0.5f;
+
+    /// <summary>The creature starts with its feet at the origin; the goal must stand at least this far right.</summary>
+    public const float MinGoalX = 3f;
+
+    /// <summary>Half the creature's width at rest: what the start occupies either side of x = 0.</summary>
+    public const float StartHalfWidth = 0.5f;
+
+    /// <summary>The creature's height at rest: what the start occupies above the feet.</summary>
+    public const float StartHeight = 1f;
+}

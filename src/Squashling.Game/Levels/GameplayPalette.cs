@@ -1,0 +1,32 @@
+using Squashling.Game.Levels.Pieces;
+using Squashling.Runtime.Mathematics;
+
+namespace Squashling.Game.Levels;
+
+/// <summary>The colours of the level's world: ground, walls, coins, stars, ports, gaps and the sky.</summary>
+public static class GameplayPalette
+{
+    public static readonly Color SkyTop = Color.FromHex("#8FD3FE");
+    public static readonly Color SkyBottom = Color.FromHex("#DDF3FF");
+    public static readonly Color Ground = Color.FromHex("#5BBF6A");
+    public static readonly Color GroundLip = Color.FromHex("#3E9150");
+    public static readonly Color GroundDeep = Color.FromHex("#4AA85A");
+    public static readonly Color Grass = Color.FromHex("#7FD68B");
+    public static readonly Color Pebble = GroundDeep;
+    public static readonly Color PebbleShine = Color.FromHex("#56B466");
+    public static readonly Color Depth = Color.FromHex("#2F7A4C");
+    public static readonly Color DepthLow = Color.FromHex("#1D5236");
+    public static readonly Color Wall = Color.FromHex("#F26D5B");
+    public static readonly Color WallOutline = Color.FromHex("#B5443A");
+    public static readonly Color WallShine = Color.FromHex("#F89383");
+    public static readonly Color ToothShine = Color.FromHex("#D9594B");
+    public static readonly Color Coin = Color.FromHex("#FFC93C");
+    public static readonly Color CoinOutline = Color.FromHex("#D99A00");
+    public static readonly Color CoinShine = Color.FromHex("#FFE9A3");
+    public static readonly Color Star = Color.FromHex("#FFE14D");
+    public static readonly Color StarOutline = Color.FromHex("#E0A100");
+    public static readonly Color Port = Color.FromHex("#FFFFFF").WithAlpha(0.35f);
+    public static readonly Color Goal = Color.FromHex("#FFFFFF");
+    public static readonly Color GoalFlag = Color.FromHex("#FF8A3D");
+    public static readonly Color GoalPole = Color.FromHex("#3F2A9E");
+}

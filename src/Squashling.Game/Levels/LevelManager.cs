@@ -1,0 +1,169 @@
+using System.Collections;
+using System.Numerics;
+using Squashling.Game.Core;
+using Squashling.Game.Creature;
+using Squashling.Game.Levels.Pieces;
+using Squashling.Game.Scores;
+using Squashling.Game.Sounds;
+using Squashling.Game.Wallets;
+using Squashling.Runtime.Core;
+using Squashling.Runtime.Coroutines;
+using Squashling.Runtime.Pooling;
+
+namespace Squashling.Game.Levels;
+
+/// <summary>
+/// The level scene's manager: builds the current level from its template on the first frame, switches
+/// the creature on when a game starts, turns the creature's goal and wall contacts into a result that
+/// reaches the game manager half a second later, and reports the progress toward the goal.
+/// Spawning and paying out coins is its job too.
+/// </summary>
+public sealed class LevelManager : Behaviour, IGameEventListener
+{
+    /// <summary>Game seconds between the goal or wall contact and the end of the game.</summary>
+    public const float EndGameDelay = 0.5f;
+
+    public ObjectPool? coinPool;
+    public ObjectPool? coinCollectParticlePool;
+
+    /// <summary>Level number n (from 1) is built from entry n − 1.</summary>
+    public Level[]? levels;
+
+    private readonly List<GameObject> _allCoins = [];
+    private SoundManager? _soundManager;
+    private ScoreManager? _scoreManager;
+    private Wallet? _moneyWallet;
+    private Level? _currentLevel;
+
+    public static LevelManager? Instance { get => PublishedInstance<LevelManager>.Value; private set => PublishedInstance<LevelManager>.Value = value; }
+
+    public PlayerController? PlayerController { get; private set; }
+
+    public bool IsGameOn { get; private set; }
+
+    /// <summary>The level built from its template; none before the first frame.</summary>
+    public Level? CurrentLevel => _currentLevel;
+
+    /// <summary>Coins spawned through <see cref="SpawnCoin"/> and not yet eaten.</summary>
+    public IReadOnlyList<GameObject> AllCoins => _allCoins;
+
+    /// <summary>
+    /// The entry of <see cref="levels"/> that level number <paramref name="number"/> plays. Numbers past
+    /// the list (the endless setting grows without bound) go round it again; numbers below 1 play the first.
+    /// </summary>
+    public static int EntryFor(int number, int count)
+    {
+        if (count <= 0)
+        {
+            throw new InvalidOperationException("The level manager has no levels to build.");
+        }
+
+        return number < 1 ? 0 : (number - 1) % count;
+    }
+
+    /// <summary>The creature's x as a share of the goal's x; not clamped.</summary>
+    public float GetLevelSliderRatio() => PlayerController!.Transform.Position.X / _currentLevel!.Goal!.Transform.Position.X;
+
+    public void Win()
+    {
+        Log.Info("WIN");
+        if (!IsGameOn)
+        {
+            return;
+        }
+
+        IsGameOn = false;
+        StartCoroutine(EndGame(true));
+        _soundManager!.PlaySound(SfxType.Win);
+    }
+
+    public void Lose()
+    {
+        if (!IsGameOn)
+        {
+            return;
+        }
+
+        IsGameOn = false;
+        StartCoroutine(EndGame(false));
+        _soundManager!.PlaySound(SfxType.Lose);
+    }
+
+    /// <summary>A pooled coin at <paramref name="point"/>, below the level manager, counted until it is eaten.</summary>
+    public GameObject SpawnCoin(Vector3 point)
+    {
+        var coin = coinPool!.Spawn(point, Quaternion.Identity, Transform);
+        _allCoins.Add(coin);
+        return coin;
+    }
+
+    /// <summary>Puts an eaten coin away (a pooled one back in its pool, an authored one switched off) and pays it out.</summary>
+    public void DespawnCoin(Coin coin)
+    {
+        var go = coin.GameObject;
+
+        // Read first: a coin back in its pool is moved below the pool.
+        var place = coin.Transform.Position;
+        if (_allCoins.Remove(go))
+        {
+            coinPool!.Despawn(go);
+        }
+        else
+        {
+            go.SetActive(false);
+        }
+
+        coinCollectParticlePool!.Spawn(place, Quaternion.Identity);
+        _scoreManager!.AddScore(1);
+        _moneyWallet!.Add(1);
+        _soundManager!.PlaySound(SfxType.Money);
+    }
+
+    public void OnGameEvent(GameEventName eventName)
+    {
+        if (eventName != GameEventName.StartGame)
+        {
+            return;
+        }
+
+        IsGameOn = true;
+        Host.FindObjectOfType<PlayerController>()?.StartGame();
+    }
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnEnable() => GameEvent.AddListener(this);
+
+    protected override void OnDisable() => GameEvent.RemoveListener(this);
+
+    protected override void Start()
+    {
+        _soundManager = SoundManager.Instance;
+        _scoreManager = ScoreManager.Instance;
+        _moneyWallet = WalletManager.Instance!.Money;
+        PlayerController = Host.FindObjectOfType<PlayerController>();
+        var list = levels ?? [];
+        var number = LevelsManager.Instance!.CurrentLevelIndex;
+        var entry = EntryFor(number, list.Length);
+        if (entry != number - 1)
+        {
+            Log.Warning($"Level {number} is not among the {list.Length} levels; level {entry + 1} is played instead.");
+        }
+
+        var built = Instantiate(list[entry].GameObject, Vector3.Zero, Quaternion.Identity, Transform);
+        _currentLevel = built.GetComponent<Level>();
+    }
+
+    private static IEnumerator EndGame(bool win)
+    {
+        yield return new WaitForSeconds(EndGameDelay);
+        if (win)
+        {
+            GameManager.Instance!.Win();
+        }
+        else
+        {
+            GameManager.Instance!.Lose();
+        }
+    }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Squashling.Game.Content.Ui;
+using Squashling.Game.Levels.Pieces;
+using Squashling.Game.Scores;
+using Squashling.Game.UI;
+using Squashling.Runtime.Core;
+using Squashling.Runtime.Mathematics;
+using Squashling.Runtime.UI;
+
+namespace Squashling.Game.Menus;
+
+/// <summary>
+/// While playing: a top strip only (restart button, progress bar toward the goal, score) and the
+/// level number under it, so the whole play area below stays free for the player's drags.
+/// </summary>
+public static class GameMenuContent
+{
+    public static readonly Vector2 BarSize = new(440f, 64f);
+    public static readonly Color BarBack = Palette.Panel;
+    public static readonly Color BarFill = Palette.Coin;
+
+    /// <summary>The name of the progress bar's fill, which the level's progress drives.</summary>
+    public const string ProgressFillName = "Progress Fill";
+
+    public static void Build(GameObject root)
+    {
+        var screen = MenuParts.Root(root, MenuName.GameMenu).Transform;
+
+        var restart = MenuParts.BigAction(screen, "Restart", "Retry", ActionButtonType.RestartGame,
+            new Vector2(MenuParts.EdgeMargin, -MenuParts.EdgeMargin), new Vector2(200f, 120f), ButtonStyle.Secondary);
+        MenuParts.Pin(restart, new Vector2(0f, 1f));
+
+        MenuParts.ScoreBadge(screen, ScoreDisplay.ScoreDisplayType.CurrentScore, string.Empty, 220f);
+
+        var strip = MenuParts.Pin(UiBuilder.Element(screen, "Progress", new Vector2(0f, -MenuParts.EdgeMargin - 60f), BarSize), new Vector2(0.5f, 1f));
+        strip.pivot = new Vector2(0.5f, 0.5f);
+        var back = UiBuilder.Panel(strip.Transform, "Bar", Vector2.Zero, BarSize, BarBack, BarSize.Y * 0.5f);
+        var fill = UiBuilder.Rectangle(back.Transform, ProgressFillName, Vector2.Zero, BarSize - new Vector2(2f * UiBuilder.BorderWidth), BarFill, (BarSize.Y * 0.5f) - UiBuilder.BorderWidth);
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        fill.raycastTarget = false;
+        UiBuilder.Icon(strip.Transform, "Goal", UiSprites.Flag, new Vector2((BarSize.X * 0.5f) + 6f, 0f), 92f);
+        root.AddComponent<GameMenu>().sliderFillImage = fill;
+
+        var level = MenuParts.LevelPill(screen, new Vector2(0f, -MenuParts.EdgeMargin - 170f), new Vector2(320f, 90f));
+        MenuParts.Pin(level.Transform.Parent!.GetComponent<RectTransform>()!, new Vector2(0.5f, 1f)).pivot = new Vector2(0.5f, 0.5f);
+    }
+}

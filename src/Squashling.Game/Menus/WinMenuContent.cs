@@ -1,0 +1,40 @@
+using System.Numerics;
+using Squashling.Game.Content.Ui;
+using Squashling.Game.Scores;
+using Squashling.Game.UI;
+using Squashling.Runtime.Core;
+
+namespace Squashling.Game.Menus;
+
+/// <summary>
+/// After a won game: the level just won (read before the win advances it), the stars earned in the
+/// run, the score, and a big "Next level" that reloads the scene, which then plays the next level.
+/// </summary>
+public static class WinMenuContent
+{
+    public const string Title = "Level complete!";
+
+    public static void Build(GameObject root)
+    {
+        var screen = MenuParts.Root(root, MenuName.WinMenu).Transform;
+        var card = ResultCard.Build(screen, Title, Palette.Ground, new Vector2(900f, 880f), "Next level", ActionButtonType.RestartGame).Transform;
+
+        // Over the scrim: the money just earned reads as clearly as the card.
+        MenuParts.MoneyBadge(screen);
+
+        MenuParts.LevelPill(card, new Vector2(0f, 240f), new Vector2(420f, 110f));
+
+        var stars = UiBuilder.StarRow(card, "Stars", new Vector2(0f, 90f), 150f, 3);
+        stars.GameObject.AddComponent<EarnedStarsRow>().row = stars;
+        for (var i = 0; i < stars.stars.Length; i++)
+        {
+            ScreenKit.PopIn(stars.stars[i], delay: 0.35f + (0.15f * i), fromScale: 0f, seconds: 0.4f);
+        }
+
+        var score = UiBuilder.Display<ScoreDisplay>(card, "Score", 64f, new Vector2(0f, -50f), new Vector2(700f, 100f));
+        score.prefix = "Score ";
+        var best = UiBuilder.Display<ScoreDisplay>(card, "Best", 44f, new Vector2(0f, -130f), new Vector2(700f, 70f), Palette.Ink.WithAlpha(0.7f));
+        best.scoreDisplayType = ScoreDisplay.ScoreDisplayType.BestScore;
+        best.prefix = "Best ";
+    }
+}

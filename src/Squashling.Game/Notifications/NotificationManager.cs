@@ -1,0 +1,59 @@
+using Squashling.Game.Core;
+using Squashling.Runtime.Core;
+
+namespace Squashling.Game.Notifications;
+
+/// <summary>
+/// Shows short banners through the one <see cref="NotificationPanel"/>, with the picture of the
+/// given kind. There is no queue: a new notification replaces the one on screen at once.
+/// </summary>
+public sealed class NotificationManager : Behaviour, ISetup
+{
+    public NotificationPanel? notificationPanel;
+
+    /// <summary>Seconds the banner stays in place between sliding in and sliding out.</summary>
+    public float duration = 2f;
+
+    /// <summary>One entry per kind of notification.</summary>
+    public NotificationIconData[] iconData = [];
+
+    private readonly Dictionary<NotificationIcon, NotificationIconData> _iconData = [];
+
+    public static NotificationManager? Instance { get => PublishedInstance<NotificationManager>.Value; private set => PublishedInstance<NotificationManager>.Value = value; }
+
+    public void Setup(BaseGameManager gameManager)
+    {
+        Instance = this;
+        notificationPanel?.GameObject.SetActive(false);
+        foreach (var entry in iconData)
+        {
+            if (!_iconData.TryAdd(entry.notificationIcon, entry))
+            {
+                throw new InvalidOperationException($"{this}: the icon kind {entry.notificationIcon} is listed twice; each kind may have one picture.");
+            }
+        }
+    }
+
+    /// <summary>Shows <paramref name="notificationData"/>'s text with the picture of <paramref name="notificationIcon"/>.</summary>
+    public void Notify(NotificationData notificationData, NotificationIcon notificationIcon)
+    {
+        if (notificationPanel is null)
+        {
+            Log.Warning($"{this}: no banner is wired; \"{notificationData.Text}\" is not shown.");
+            return;
+        }
+
+        if (_iconData.TryGetValue(notificationIcon, out var entry))
+        {
+            notificationData.Sprite = entry.sprite;
+        }
+        else
+        {
+            // A missing picture must not swallow the message: it is shown without one.
+            Log.Warning($"{this}: no picture is listed for the icon kind {notificationIcon}; the banner shows none.");
+            notificationData.Sprite = null;
+        }
+
+        notificationPanel.Notify(notificationData, duration, null);
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Squashling.Game.Branding;
+using Squashling.Game.Content.Ui;
+using Squashling.Game.Levels;
+using Squashling.Game.Levels.Files;
+using Squashling.Runtime.Hosting;
+using Squashling.Runtime.Rendering;
+using Squashling.Runtime.UI;
+
+namespace Squashling.Game.Scenes;
+
+/// <summary>
+/// The first scene: the persistent "Systems" object (the game manager with every game-wide system,
+/// the UI canvas with its menus and popups, the scene loader's cover and the banner), a camera, a
+/// splash card in the cover's colours over everything until the level has loaded, and the splash
+/// component that opens the current level on the first frame. The card is the cover's colour with
+/// the game's icon and no text, so the cover (which carries the title) fades in over it without a
+/// seam; the card goes with this scene when the level scene replaces it.
+/// </summary>
+public static class SplashSceneContent
+{
+    public const string SceneName = "Splash";
+    public const string SplashObjectName = "Splash";
+
+    /// <summary>Just below the cover, above the menus the menu manager shows at set-up.</summary>
+    public const int SplashSortingOrder = SceneLoaderContent.CoverSortingOrder - 1;
+
+    public static void Register(GameHost host, StartOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(options);
+        if (host.Scenes.IndexOf(SceneName) < 0)
+        {
+            host.Scenes.Register(SceneName, _ => Build(host, options));
+        }
+    }
+
+    private static void Build(GameHost host, StartOptions options)
+    {
+        var camera = host.CreateObject("Main Camera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.AddComponent<Camera>().backgroundColor = SceneLoaderContent.CoverColor;
+
+        var manager = SystemsContent.Build(host);
+
+        // One level per level file; set before the systems wake, which is when the levels manager reads it.
+        manager.GetComponent<LevelsManager>()!.levelsCount = LevelLibrary.Shipped.Count;
+        if (options.DebugKeys is { } debugKeys)
+        {
+            manager.debugMode = debugKeys;
+        }
+
+        AddSplashCard(host);
+    }
+
+    private static void AddSplashCard(GameHost host)
+    {
+        var canvas = UiBuilder.Canvas(host, SplashObjectName, SplashSortingOrder);
+        canvas.GameObject.AddComponent<SplashScreen>();
+        var card = UiBuilder.Stretched(canvas.Transform, "Card");
+        card.GameObject.AddComponent<Image>().color = SceneLoaderContent.CoverColor;
+        var icon = UiBuilder.Icon(card.Transform, "Icon", GameIcon.Create(256), new Vector2(0f, 300f), 360f);
+        icon.raycastTarget = false;
+    }
+}

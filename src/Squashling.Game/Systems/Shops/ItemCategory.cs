@@ -1,8 +1,0 @@
-namespace Squashling.Game.Systems.Shops;
-
-/// <summary>The kind of a shop item; its name is part of the item's ownership key.</summary>
-public enum ItemCategory
-{
-    PlayerSkin = 0,
-    Weapons = 1,
-}
