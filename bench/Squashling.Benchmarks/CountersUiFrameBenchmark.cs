@@ -40,7 +40,7 @@ public class CountersUiFrameBenchmark
         _bench = new BenchHost();
         _host = _bench.Host;
         _drawList = new UiDrawList();
-        GameContent.Register(_host);
+        ContentCatalogue.Register(_host);
         _host.Build(() =>
         {
             SystemsContent.Build(_host).debugMode = false;

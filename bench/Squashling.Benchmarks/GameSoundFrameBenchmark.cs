@@ -29,7 +29,7 @@ public class GameSoundFrameBenchmark
     {
         _bench = new BenchHost();
         _host = _bench.Host;
-        GameContent.Register(_host);
+        ContentCatalogue.Register(_host);
         _host.Build(() => SystemsContent.Build(_host).debugMode = false);
         GameManager.Instance!.StartGame();
         _sound = SoundManager.Instance!;

@@ -30,7 +30,7 @@ public class LevelPlayFrameBenchmark
     {
         _bench = new BenchHost();
         _host = _bench.Host;
-        GameContent.Register(_host);
+        ContentCatalogue.Register(_host);
         _host.Build(() =>
         {
             var systems = _host.CreateObject(SystemsContent.ObjectName);

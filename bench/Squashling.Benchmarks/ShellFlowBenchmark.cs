@@ -29,7 +29,7 @@ public class ShellFlowBenchmark
     {
         _bench = new BenchHost();
         _host = _bench.Host;
-        GameContent.Register(_host);
+        ContentCatalogue.Register(_host);
         _host.Scenes.Register(SceneName, _ =>
         {
             for (var i = 0; i < 20; i++)

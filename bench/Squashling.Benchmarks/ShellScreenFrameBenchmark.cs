@@ -25,7 +25,7 @@ public class ShellScreenFrameBenchmark
     {
         _bench = new BenchHost();
         _host = _bench.Host;
-        GameContent.Register(_host);
+        ContentCatalogue.Register(_host);
         _host.Build(() => SystemsContent.Build(_host));
         PopupManager.Instance!.GetPopup(Popup)!.Open();
         _host.StepFrames(120);

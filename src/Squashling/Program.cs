@@ -27,6 +27,9 @@ public static class Program
     /// <summary>Exit code when another copy of the game holds the save folder; nothing was read or written.</summary>
     public const int AlreadyRunning = 6;
 
+    /// <summary>The folder below the user's data folder that holds the save (and the packs' saves).</summary>
+    public const string SaveFolderName = "Squashling";
+
     public static int Main(string[] args)
     {
         // Work the window waits for but the arguments do not change runs on workers meanwhile: the
@@ -46,6 +49,20 @@ public static class Program
             Console.Error.WriteLine();
             Console.Error.WriteLine(CommandLineParser.Usage);
             return UsageError;
+        }
+
+        if (options.Edit is not null)
+        {
+            Console.Error.WriteLine("Squashling: option --edit: the level editor is not part of this build yet");
+            return UsageError;
+        }
+
+        // A pack plays on a save of its own, so its progress never mixes with the built-in levels'.
+        var pack = options.LevelsFolder is not null;
+        if (options.LevelsFolder is { } packFolder)
+        {
+            options = options with { SaveFolder = PackSaveFolder.For(options.SaveFolder ?? SaveLocation.DefaultFolder(SaveFolderName), packFolder) };
+            reading = Task.Run(() => LevelLibrary.ReadFolder(packFolder));
         }
 
         // A preview plays with the game's systems: it keeps their saves in a folder of its own
@@ -70,9 +87,10 @@ public static class Program
             return declinedCode;
         }
 
-        // Only a chosen level needs the set before the window; otherwise the window opens meanwhile
-        // and a broken set stops the start before the first frame.
-        if (options.Level is { } level)
+        // Only a chosen level or a pack needs the set before the window (a broken pack is the
+        // player's own file: say so at once); otherwise the window opens meanwhile and a broken
+        // set stops the start before the first frame.
+        if (options.Level is not null || pack)
         {
             IReadOnlyList<LevelDefinition> levels;
             try
@@ -85,7 +103,7 @@ public static class Program
                 return BrokenLevel;
             }
 
-            if (LevelChoice.Apply(host.Store, level, levels.Count) is { } levelError)
+            if (options.Level is { } level && LevelChoice.Apply(host.Store, level, levels.Count) is { } levelError)
             {
                 Console.Error.WriteLine("Squashling: " + levelError);
                 return UsageError;
@@ -95,7 +113,12 @@ public static class Program
         var start = new StartOptions { DebugKeys = options.DebugKeys };
         void BuildFirstScene()
         {
-            reading.GetAwaiter().GetResult();
+            var levels = reading.GetAwaiter().GetResult();
+            if (pack)
+            {
+                GameLevels.Use(host, levels);
+            }
+
             switch (options.Preview)
             {
                 case null:

@@ -28,18 +28,14 @@ public static class CreatureTemplate
     public const float CornerRadius = 0.34f;
     public const float OutlineThickness = 0.09f;
 
-    /// <summary>Registers the creature and its effects' templates; a second call changes nothing.</summary>
+    /// <summary>Registers the creature and its effects' templates; its sounds must be registered already.</summary>
     public static void Register(AssetDatabase assets)
     {
         ArgumentNullException.ThrowIfNull(assets);
-        if (assets.HasTemplate(Path))
-        {
-            return;
-        }
-
+        assets.RequireAsset(SoundContent.JumpPath, "The creature");
+        assets.RequireAsset(SoundContent.PathOf(SfxType.Score), "The creature");
         assets.RegisterTemplate(BurstPath, CreatureParticles.BuildBurst);
         assets.RegisterTemplate(CoinPopupPath, CoinPopup.Build);
-        SoundContent.Register(assets);
         assets.RegisterTemplate(Path, root => Build(
             root,
             assets.LoadTemplate(BurstPath)!.GetComponent<ParticleSystem>()!,

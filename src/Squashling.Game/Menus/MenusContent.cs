@@ -1,4 +1,3 @@
-using Squashling.Game.UI;
 using Squashling.Runtime.Assets;
 
 namespace Squashling.Game.Menus;
@@ -11,12 +10,14 @@ public static class MenusContent
     public const string LoseMenuPath = MenuManager.TemplatesFolder + "/LoseMenu";
     public const string WinMenuPath = MenuManager.TemplatesFolder + "/WinMenu";
 
+    public static IReadOnlyList<string> Paths { get; } = [StartMenuPath, GameMenuPath, LoseMenuPath, WinMenuPath];
+
     public static void Register(AssetDatabase assets)
     {
         ArgumentNullException.ThrowIfNull(assets);
-        ScreenTemplates.RegisterOnce(assets, StartMenuPath, StartMenuContent.Build);
-        ScreenTemplates.RegisterOnce(assets, GameMenuPath, GameMenuContent.Build);
-        ScreenTemplates.RegisterOnce(assets, LoseMenuPath, LoseMenuContent.Build);
-        ScreenTemplates.RegisterOnce(assets, WinMenuPath, WinMenuContent.Build);
+        assets.RegisterTemplate(StartMenuPath, StartMenuContent.Build);
+        assets.RegisterTemplate(GameMenuPath, GameMenuContent.Build);
+        assets.RegisterTemplate(LoseMenuPath, LoseMenuContent.Build);
+        assets.RegisterTemplate(WinMenuPath, WinMenuContent.Build);
     }
 }

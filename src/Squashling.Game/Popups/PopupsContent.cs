@@ -1,7 +1,6 @@
 using Squashling.Game.Levels.Screens;
 using Squashling.Game.Settings;
 using Squashling.Game.Shops;
-using Squashling.Game.UI;
 using Squashling.Runtime.Assets;
 
 namespace Squashling.Game.Popups;
@@ -13,11 +12,19 @@ public static class PopupsContent
     public const string LevelsPath = PopupManager.TemplatesFolder + "/Levels";
     public const string ShopPath = PopupManager.TemplatesFolder + "/Shop";
 
+    public static IReadOnlyList<string> Paths { get; } = [SettingsPath, LevelsPath, ShopPath];
+
     public static void Register(AssetDatabase assets)
     {
         ArgumentNullException.ThrowIfNull(assets);
-        ScreenTemplates.RegisterOnce(assets, SettingsPath, SettingsPopupContent.Build);
-        ScreenTemplates.RegisterOnce(assets, LevelsPath, LevelsPopupContent.Build);
-        ScreenTemplates.RegisterOnce(assets, ShopPath, ShopPopupContent.Build);
+        foreach (var path in SettingsContent.Paths)
+        {
+            assets.RequireAsset(path, "The settings popup");
+        }
+
+        assets.RequireAsset(SkinsContent.ShopPath, "The shop popup");
+        assets.RegisterTemplate(SettingsPath, SettingsPopupContent.Build);
+        assets.RegisterTemplate(LevelsPath, LevelsPopupContent.Build);
+        assets.RegisterTemplate(ShopPath, ShopPopupContent.Build);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Squashling.Game.Content;
 using Squashling.Game.Creature;
 using Squashling.Game.Levels;
 using Squashling.Game.Levels.Files;
@@ -28,15 +29,12 @@ public static class CreaturePreview
     public static void Register(GameHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
-        if (host.Scenes.IndexOf(SceneName) < 0)
-        {
-            host.Scenes.Register(SceneName, _ => Build(host));
-        }
+        ContentCatalogue.Register(host);
+        host.Scenes.Register(SceneName, _ => Build(host));
     }
 
     private static void Build(GameHost host)
     {
-        GameplayContent.Register(host);
         var go = host.CreateObject("Main Camera");
         go.Tag = Camera.MainCameraTag;
         go.Transform.Position = new Vector3(0f, 1.1f, -10f);

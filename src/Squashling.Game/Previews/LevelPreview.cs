@@ -18,20 +18,15 @@ public static class LevelPreview
     public static void Register(GameHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
-        if (host.Scenes.IndexOf(SceneName) >= 0)
-        {
-            return;
-        }
-
+        ContentCatalogue.Register(host);
         host.Scenes.Register(SceneName, _ =>
         {
-            GameContent.Register(host);
             SystemsContent.Build(host);
             host.CreateObject("Open Level").AddComponent<PreviewSceneOpener>().sceneName = PlaySceneName;
         });
         host.Scenes.Register(PlaySceneName, _ =>
         {
-            LevelScene.Build(host, LevelLibrary.Shipped.Count);
+            LevelScene.Build(host, GameLevels.Of(host).Count);
             host.CreateObject("Start Game").AddComponent<PreviewGameStarter>();
         });
     }

@@ -34,10 +34,7 @@ public static class LimbPreview
     public static void Register(GameHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
-        if (host.Scenes.IndexOf(SceneName) < 0)
-        {
-            host.Scenes.Register(SceneName, _ => Build(host));
-        }
+        host.Scenes.Register(SceneName, _ => Build(host));
     }
 
     private static void Build(GameHost host)

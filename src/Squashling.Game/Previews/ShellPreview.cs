@@ -19,12 +19,7 @@ public static class ShellPreview
     public static void Register(GameHost host, ShellScreen first)
     {
         ArgumentNullException.ThrowIfNull(host);
-        GameContent.Register(host);
-        if (host.Scenes.IndexOf(SceneName) >= 0)
-        {
-            return;
-        }
-
+        ContentCatalogue.Register(host);
         host.Scenes.Register(SceneName, _ =>
         {
             var camera = host.CreateObject("Main Camera");

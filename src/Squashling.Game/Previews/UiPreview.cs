@@ -37,15 +37,12 @@ public static class UiPreview
     public static void Register(GameHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
-        if (host.Scenes.IndexOf(SceneName) < 0)
-        {
-            host.Scenes.Register(SceneName, _ => Build(host));
-        }
+        ContentCatalogue.Register(host);
+        host.Scenes.Register(SceneName, _ => Build(host));
     }
 
     private static void Build(GameHost host)
     {
-        GameContent.Register(host);
         var systems = host.CreateObject(SystemsContent.ObjectName);
         systems.AddComponent<GameManager>().debugMode = false;
         SystemsContent.AddProgressAndCounters(systems);
@@ -144,7 +141,6 @@ public static class UiPreview
     private static SwitcherSettingsValue AddSettings(Transform canvas)
     {
         var host = canvas.Host;
-        SettingsContent.Register(host.Assets);
         var panel = UiBuilder.Panel(canvas, "Settings", SettingsPosition, SectionSize);
         SwitcherSettingsValue last = null!;
         string[] paths = [SettingsContent.SoundPath, SettingsContent.MusicPath, SettingsContent.VibrationPath];

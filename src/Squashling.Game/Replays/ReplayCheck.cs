@@ -1,4 +1,5 @@
 using System.Globalization;
+using Squashling.Game.Levels.Files;
 using Squashling.Game.Scenes;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Logging;
@@ -14,7 +15,8 @@ public static class ReplayCheck
     /// <summary>The boot to the level scene takes a few seconds of frames; far more means it will never come.</summary>
     private const int MaxBootFrames = 60 * 60;
 
-    public static ReplayVerdict Verify(RunRecording run, string scratchFolder, ILogSink? logSink = null)
+    /// <param name="levels">The level set the run was played on; null is the shipped levels.</param>
+    public static ReplayVerdict Verify(RunRecording run, string scratchFolder, IReadOnlyList<LevelDefinition>? levels = null, ILogSink? logSink = null)
     {
         ArgumentNullException.ThrowIfNull(run);
         ArgumentNullException.ThrowIfNull(scratchFolder);
@@ -28,6 +30,22 @@ public static class ReplayCheck
         });
         try
         {
+            if (levels is not null)
+            {
+                GameLevels.Use(host, levels);
+            }
+
+            var set = GameLevels.Of(host);
+            if (setup.Level > set.Count)
+            {
+                return new ReplayVerdict(false, $"level {setup.Level} is not in this level set (levels 1 to {set.Count})");
+            }
+
+            if (LevelFingerprint.Of(set[setup.Level - 1]) != setup.LevelFingerprint)
+            {
+                return new ReplayVerdict(false, $"was recorded on another layout of level {setup.Level} (the level file changed, or another level set)");
+            }
+
             ReplayPlayback.PrepareSave(host.Store, setup);
             GameScenes.Load(host, new StartOptions { DebugKeys = setup.DebugKeys });
             var recorder = host.GetService<RunRecorder>();
@@ -50,7 +68,7 @@ public static class ReplayCheck
         {
             if (!playback.HasStarted && ++boot > MaxBootFrames)
             {
-                return new ReplayVerdict(false, $"level {run.Setup.Level} never opened (scene {host.Scenes.ActiveScene.Name}, {host.GameCodeFailures} failures, log {string.Join(" / ", Enumerable.Range(0, host.Log.Count).Select(i => host.Log[i].Message))})");
+                return new ReplayVerdict(false, $"level {run.Setup.Level} never opened");
             }
 
             host.Step(playback.Feed());

@@ -17,6 +17,9 @@ public sealed class ReplayFiles
 
     private readonly GameLog _log;
 
+    // A bad file is named once, not again at every retry of its level; until a new one replaces it.
+    private readonly HashSet<string> _reported = [];
+
     public ReplayFiles(string saveFolder, GameLog log)
     {
         ArgumentNullException.ThrowIfNull(saveFolder);
@@ -115,7 +118,11 @@ public sealed class ReplayFiles
             fault = e.Message;
         }
 
-        _log.Warning($"Recording {fault}; the game goes on without it.");
+        if (_reported.Add(path))
+        {
+            _log.Warning($"Recording {fault}; the game goes on without it.");
+        }
+
         if (setAsideWhenBad)
         {
             SetAside(path);
@@ -130,6 +137,7 @@ public sealed class ReplayFiles
         {
             Directory.CreateDirectory(Folder);
             AtomicFile.Write(path, stream => stream.Write(bytes));
+            _reported.Remove(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -29,7 +29,6 @@ public sealed class RunRecorder : HostService
     private readonly ChunkList<RecordedPose> _poses = new(ReplayLimits.MaxSteps);
     private RunSetup? _setup;
     private TimeSnapshot? _playBackClock;
-    private IReadOnlyList<LevelDefinition> _levels = [];
     private bool _recording;
     private bool _overflowed;
     private int _startStep = -1;
@@ -55,9 +54,6 @@ public sealed class RunRecorder : HostService
     public int StartStep => _startStep;
 
     public RecordedPose PoseAt(int step) => _poses[step];
-
-    /// <summary>The level set whose layouts the recordings name (their fingerprints).</summary>
-    public void UseLevels(IReadOnlyList<LevelDefinition> levels) => _levels = levels ?? throw new ArgumentNullException(nameof(levels));
 
     /// <summary>The next level scene that loads starts on these clocks, as the recorded run did.</summary>
     public void PlayBackFrom(TimeSnapshot clock) => _playBackClock = clock;
@@ -138,12 +134,13 @@ public sealed class RunRecorder : HostService
         _resultStep = -1;
         _distance = 0f;
         var level = LevelsManager.Instance?.CurrentLevelIndex ?? 1;
+        var levels = GameLevels.Of(Host);
         var skins = Host.FindObjectOfType<SkinApplier>()?.shop;
         _setup = new RunSetup
         {
             GameVersion = GameVersion.Current,
             Level = level,
-            LevelFingerprint = level >= 1 && level <= _levels.Count ? LevelFingerprint.Of(_levels[level - 1]) : 0,
+            LevelFingerprint = level >= 1 && level <= levels.Count ? LevelFingerprint.Of(levels[level - 1]) : 0,
             SkinShop = skins?.Name ?? string.Empty,
             SkinIndex = skins?.CurrentSelectedItemIndex ?? 0,
             SkinItem = skins?.CurrentSelectedItem?.Name ?? string.Empty,

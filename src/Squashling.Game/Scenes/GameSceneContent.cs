@@ -1,3 +1,4 @@
+using Squashling.Game.Creature;
 using Squashling.Game.Levels;
 using Squashling.Game.Levels.Files;
 using Squashling.Game.UI;
@@ -22,15 +23,13 @@ public static class GameSceneContent
     public static void Register(GameHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
-        if (host.Scenes.IndexOf(SceneName) < 0)
-        {
-            host.Scenes.Register(SceneName, _ => Build(host));
-        }
+        host.Assets.RequireTemplate(CreatureTemplate.Path, "The level scene");
+        host.Scenes.Register(SceneName, _ => Build(host));
     }
 
     private static void Build(GameHost host)
     {
-        var parts = LevelScene.Build(host, LevelLibrary.Shipped.Count);
+        var parts = LevelScene.Build(host, GameLevels.Of(host).Count);
 
         // The hint stops the game: it lies over the menus (below the cover and the banner), so a tap
         // while it shows answers the hint instead of reaching the restart button under it.

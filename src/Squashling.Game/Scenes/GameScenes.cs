@@ -1,5 +1,4 @@
 using Squashling.Game.Content;
-using Squashling.Game.Levels;
 using Squashling.Game.Replays;
 using Squashling.Runtime.Hosting;
 
@@ -9,20 +8,17 @@ namespace Squashling.Game.Scenes;
 /// Starts the game in a host: registers every authored asset and template, the first scene (build
 /// index 0) and the level scene, then loads the first scene, whose splash opens the current level.
 /// Every level file is read and checked first: a broken one throws a
-/// <see cref="Levels.LevelFileException"/> naming the file, the element and the fault, before anything runs.
+/// <see cref="Levels.Files.LevelFileException"/> naming the file, the element and the fault, before anything runs.
 /// </summary>
 public static class GameScenes
 {
     public static void Load(GameHost host, StartOptions options)
     {
         ArgumentNullException.ThrowIfNull(host);
-        GameContent.Register(host);
-        var levels = GameplayContent.Register(host);
+        ContentCatalogue.Register(host);
 
         // Every run of a level is recorded; its last and best are kept beside the save.
-        var recorder = host.GetService<RunRecorder>();
-        recorder.UseLevels(levels);
-        recorder.Files = new ReplayFiles(host.Store.Folder, host.Log);
+        host.GetService<RunRecorder>().Files = new ReplayFiles(host.Store.Folder, host.Log);
         SplashSceneContent.Register(host, options);
         GameSceneContent.Register(host);
         host.Scenes.LoadScene(SplashSceneContent.SceneName);

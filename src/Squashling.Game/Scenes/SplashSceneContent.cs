@@ -29,10 +29,7 @@ public static class SplashSceneContent
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(options);
-        if (host.Scenes.IndexOf(SceneName) < 0)
-        {
-            host.Scenes.Register(SceneName, _ => Build(host, options));
-        }
+        host.Scenes.Register(SceneName, _ => Build(host, options));
     }
 
     private static void Build(GameHost host, StartOptions options)
@@ -44,7 +41,7 @@ public static class SplashSceneContent
         var manager = SystemsContent.Build(host);
 
         // One level per level file; set before the systems wake, which is when the levels manager reads it.
-        manager.GetComponent<LevelsManager>()!.levelsCount = LevelLibrary.Shipped.Count;
+        manager.GetComponent<LevelsManager>()!.levelsCount = GameLevels.Of(host).Count;
         if (options.DebugKeys is { } debugKeys)
         {
             manager.debugMode = debugKeys;

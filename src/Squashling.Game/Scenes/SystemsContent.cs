@@ -52,11 +52,10 @@ public static class SystemsContent
     public static void AddProgressAndCounters(GameObject systems)
     {
         ArgumentNullException.ThrowIfNull(systems);
-        WalletContent.Register(systems.Host.Assets);
         systems.AddComponent<LevelsManager>();
         systems.AddComponent<CurrentGame>();
         systems.AddComponent<ScoreManager>();
         var wallets = systems.AddComponent<WalletManager>();
-        wallets.wallets = [systems.Host.Assets.Load<Wallet>(WalletContent.MoneyPath)!];
+        wallets.wallets = [WalletContent.Load(systems.Host.Assets)];
     }
 }

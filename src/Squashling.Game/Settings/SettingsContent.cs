@@ -20,22 +20,18 @@ public static class SettingsContent
         ArgumentNullException.ThrowIfNull(assets);
         foreach (var path in Paths)
         {
-            if (!assets.HasAsset(path))
-            {
-                assets.RegisterAsset(path, () => new SettingsValue { initValue = true });
-            }
+            assets.RegisterAsset(path, () => new SettingsValue { initValue = true });
         }
     }
 
     public static SettingsValue Load(AssetDatabase assets, string path) =>
-        assets.Load<SettingsValue>(path) ?? throw new InvalidOperationException($"The setting \"{path}\" is not registered; call {nameof(SettingsContent)}.{nameof(Register)} first.");
+        assets.Load<SettingsValue>(path) ?? throw new InvalidOperationException($"The setting \"{path}\" is not registered: the settings module must be registered first.");
 
     /// <summary>The settings manager on a new object "Settings" below <paramref name="parent"/>.</summary>
     public static SettingsValueManager AddManager(GameObject parent)
     {
         ArgumentNullException.ThrowIfNull(parent);
         var assets = parent.Host.Assets;
-        Register(assets);
         var manager = parent.Host.CreateObject("Settings", parent.Transform).AddComponent<SettingsValueManager>();
         manager.settingsValues = [Load(assets, SoundPath), Load(assets, MusicPath), Load(assets, VibrationPath)];
         manager.hapticSettings = Load(assets, VibrationPath);

@@ -20,7 +20,6 @@ public static class SettingsPopupContent
         root.AddComponent<PopupIdle>().popupName = "Settings";
         var card = ScreenKit.PopupFrame(root, "Settings", CardSize).Transform;
         var assets = root.Host.Assets;
-        SettingsContent.Register(assets);
 
         AddRow(card, "Sound", SettingsContent.Load(assets, SettingsContent.SoundPath), 330f);
         AddRow(card, "Music", SettingsContent.Load(assets, SettingsContent.MusicPath), 330f - RowHeight);

@@ -13,7 +13,6 @@ public static class ShopContent
     {
         ArgumentNullException.ThrowIfNull(parent);
         var assets = parent.Host.Assets;
-        SkinsContent.Register(assets);
         var (shop, items) = SkinsContent.Load(assets);
         var manager = parent.Host.CreateObject("Shop", parent.Transform).AddComponent<ShopManager>();
         manager.shops = [shop];

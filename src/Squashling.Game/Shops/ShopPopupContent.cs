@@ -25,7 +25,6 @@ public static class ShopPopupContent
     {
         var popup = root.AddComponent<ShopPopup>();
         var assets = root.Host.Assets;
-        SkinsContent.Register(assets);
         popup.shop = SkinsContent.Load(assets).Shop;
         var card = ScreenKit.PopupFrame(root, "Shop", CardSize).Transform;
 

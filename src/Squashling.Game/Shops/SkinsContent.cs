@@ -27,15 +27,10 @@ public static class SkinsContent
     /// <summary>Asset names of the skins, in shop order.</summary>
     public static IEnumerable<string> Names => Skins.Select(s => s.Name);
 
-    /// <summary>Registers the skins and the shop; registering again changes nothing.</summary>
+    /// <summary>Registers the skins and the shop.</summary>
     public static void Register(AssetDatabase assets)
     {
         ArgumentNullException.ThrowIfNull(assets);
-        if (assets.HasAsset(ShopPath))
-        {
-            return;
-        }
-
         foreach (var skin in Skins)
         {
             assets.RegisterAsset(Folder + "/" + skin.Name, () => Create(skin));

@@ -22,11 +22,6 @@ public static class SoundContent
     public static void Register(AssetDatabase assets)
     {
         ArgumentNullException.ThrowIfNull(assets);
-        if (assets.HasAsset(ClickPath))
-        {
-            return;
-        }
-
         // The click is heard constantly: a narrow pitch spread keeps it from sounding random.
         assets.RegisterAsset(ClickPath, () => new SfxSound { type = SfxType.Click, clip = SoundClips.Click(), volume = 0.8f, pitchOffset = 0.06f });
         assets.RegisterAsset(PathOf(SfxType.Win), () => new SfxSound { type = SfxType.Win, clip = SoundClips.Win(), randomPitch = false });
@@ -38,15 +33,13 @@ public static class SoundContent
     }
 
     public static SfxSound Load(AssetDatabase assets, string path) =>
-        assets.Load<SfxSound>(path) ?? throw new InvalidOperationException($"The sound \"{path}\" is not registered; call {nameof(SoundContent)}.{nameof(Register)} first.");
+        assets.Load<SfxSound>(path) ?? throw new InvalidOperationException($"The sound \"{path}\" is not registered: the sounds module must be registered first.");
 
     /// <summary>The sound manager on a new object "Sound" below <paramref name="parent"/>, muted by the sound and music settings.</summary>
     public static SoundManager AddManager(GameObject parent)
     {
         ArgumentNullException.ThrowIfNull(parent);
         var host = parent.Host;
-        Register(host.Assets);
-        SettingsContent.Register(host.Assets);
         var root = host.CreateObject("Sound", parent.Transform);
 
         // The sources come first so they are enabled before the manager wakes and starts the music.

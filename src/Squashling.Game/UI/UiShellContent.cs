@@ -9,7 +9,7 @@ namespace Squashling.Game.UI;
 /// <summary>
 /// The UI canvas of the first scene: the UI manager on it, the menu manager and then the popup
 /// manager below it (popups draw over menus). Their screens come from the templates of
-/// <see cref="MenusContent"/> and <see cref="PopupsContent"/>, registered here if they are not yet.
+/// <see cref="MenusContent"/> and <see cref="PopupsContent"/>, which must be registered already.
 /// </summary>
 public static class UiShellContent
 {
@@ -19,8 +19,10 @@ public static class UiShellContent
     {
         ArgumentNullException.ThrowIfNull(parent);
         var host = parent.Host;
-        MenusContent.Register(host.Assets);
-        PopupsContent.Register(host.Assets);
+        foreach (var path in MenusContent.Paths.Concat(PopupsContent.Paths))
+        {
+            host.Assets.RequireTemplate(path, "The UI shell");
+        }
 
         var canvas = UiBuilder.Canvas(host, "UI", CanvasSortingOrder, parent.Transform);
         var ui = canvas.GameObject.AddComponent<UIManager>();

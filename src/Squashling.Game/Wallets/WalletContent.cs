@@ -12,11 +12,11 @@ public static class WalletContent
     public static void Register(AssetDatabase assets)
     {
         ArgumentNullException.ThrowIfNull(assets);
-        if (!assets.HasAsset(MoneyPath))
-        {
-            assets.RegisterAsset(MoneyPath, CreateMoney);
-        }
+        assets.RegisterAsset(MoneyPath, CreateMoney);
     }
+
+    public static Wallet Load(AssetDatabase assets) =>
+        assets.Load<Wallet>(MoneyPath) ?? throw new MissingAssetException(MoneyPath, "The wallet manager");
 
     public static Wallet CreateMoney() => new()
     {

@@ -45,6 +45,24 @@ public sealed class AssetDatabase
     public bool HasAsset(string path) => _assetFactories.ContainsKey(path);
     public bool HasTemplate(string path) => _templateBuilders.ContainsKey(path);
 
+    /// <summary>Throws a <see cref="MissingAssetException"/> naming <paramref name="neededBy"/> unless an asset is registered at <paramref name="path"/>.</summary>
+    public void RequireAsset(string path, string neededBy)
+    {
+        if (!HasAsset(path))
+        {
+            throw new MissingAssetException(path, neededBy);
+        }
+    }
+
+    /// <summary>Throws a <see cref="MissingAssetException"/> naming <paramref name="neededBy"/> unless a template is registered at <paramref name="path"/>.</summary>
+    public void RequireTemplate(string path, string neededBy)
+    {
+        if (!HasTemplate(path))
+        {
+            throw new MissingAssetException(path, neededBy);
+        }
+    }
+
     /// <summary>The asset at <paramref name="path"/>, or none (with a warning) if nothing of that type is there.</summary>
     public T? Load<T>(string path) where T : DataAsset
     {

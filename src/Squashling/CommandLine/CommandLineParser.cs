@@ -1,5 +1,6 @@
 using System.Globalization;
 using Squashling.Demo;
+using Squashling.Game.Levels.Files;
 using Squashling.Game.Previews;
 
 namespace Squashling.CommandLine;
@@ -23,6 +24,10 @@ public static class CommandLineParser
           --screenshot FILE      save the window as a PNG file after the run's last frame, then exit
           --frames N             run N frames, then exit (default 30 with --screenshot)
           --level N              start on level N (one of the levels already unlocked)
+          --levels DIR           play the level files of DIR (a level pack) instead of the
+                                 built-in levels; its progress is kept apart
+          --edit N|FILE          open level N (of the pack, or built-in) or the level file FILE
+                                 (level-NN.json; a new level if it does not exist) in the editor
           --reset                forget the stored progress (asks for a yes on the terminal first)
           --yes                  with --reset: forget without asking
           --preview NAME         show one part of the game on its own: limb, ui, creature,
@@ -147,6 +152,14 @@ public static class CommandLineParser
                     error = ParseLevel(value, out var level);
                     options = options with { Level = level };
                     break;
+                case "--levels":
+                    error = CheckLevelsFolder(value, out var levelsFolder);
+                    options = options with { LevelsFolder = levelsFolder };
+                    break;
+                case "--edit":
+                    error = ParseEdit(value, out var edit);
+                    options = options with { Edit = edit };
+                    break;
                 case "--preview":
                     error = CheckPreview(value);
                     options = options with { Preview = value };
@@ -171,6 +184,21 @@ public static class CommandLineParser
             return ParseResult.Fail("option --preview shows a part of the game on its own; --level and --reset belong to the game");
         }
 
+        if (options.Edit is not null && (options.Preview is not null || options.Level is not null || options.Reset))
+        {
+            return ParseResult.Fail("option --edit opens the level editor; --preview, --level and --reset belong to the game");
+        }
+
+        if (options.Edit is { FilePath: not null } && options.LevelsFolder is not null)
+        {
+            return ParseResult.Fail("option --edit FILE edits that file; to edit a level of the pack in --levels, give its number: --edit N");
+        }
+
+        if (options.Preview is not null && options.LevelsFolder is not null)
+        {
+            return ParseResult.Fail("option --preview shows a part of the game on its own; --levels belongs to the game");
+        }
+
         if (desktop.ScreenshotPath is not null && desktop.Frames is null)
         {
             desktop = desktop with { Frames = DefaultScreenshotFrames };
@@ -184,7 +212,7 @@ public static class CommandLineParser
     private static bool IsFlag(string name) => name is "--fullscreen" or "--reset" or "--yes";
 
     private static bool IsKnownValueOption(string name) =>
-        name is "--width" or "--height" or "--frames" or "--screenshot" or "--save-folder" or "--debug-keys" or "--level" or "--preview";
+        name is "--width" or "--height" or "--frames" or "--screenshot" or "--save-folder" or "--debug-keys" or "--level" or "--levels" or "--edit" or "--preview";
 
     private static string? ParseLevel(string value, out int level)
     {
@@ -193,6 +221,69 @@ public static class CommandLineParser
             return $"option --level needs a level number from 1, not '{value}'";
         }
 
+        return null;
+    }
+
+    private static string? CheckLevelsFolder(string value, out string folder)
+    {
+        folder = "";
+        if (string.IsNullOrWhiteSpace(value))
+        {
+            return "option --levels needs a folder of level files";
+        }
+
+        folder = Path.GetFullPath(value);
+        if (!Directory.Exists(folder))
+        {
+            return File.Exists(folder)
+                ? $"option --levels: '{value}' is a file; give the folder that holds the level files"
+                : $"option --levels: the folder '{value}' does not exist";
+        }
+
+        return null;
+    }
+
+    private static string? ParseEdit(string value, out EditTarget? edit)
+    {
+        edit = null;
+        if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var number))
+        {
+            if (number < 1)
+            {
+                return $"option --edit needs a level number from 1 or a level file, not '{value}'";
+            }
+
+            edit = new EditTarget { Number = number };
+            return null;
+        }
+
+        if (string.IsNullOrWhiteSpace(value))
+        {
+            return "option --edit needs a level number or a level file";
+        }
+
+        var path = Path.GetFullPath(value);
+        if (Directory.Exists(path))
+        {
+            return $"option --edit: '{value}' is a folder; give a level file such as '{Path.Combine(value, "level-01.json")}'";
+        }
+
+        var folder = Path.GetDirectoryName(path);
+        if (folder is not null && !Directory.Exists(folder))
+        {
+            return $"option --edit: the folder '{folder}' does not exist";
+        }
+
+        try
+        {
+            LevelFileReader.NumberOf(Path.GetFileName(path));
+        }
+        catch (LevelFileException)
+        {
+            return $"option --edit: a level file is named \"level-\" followed by its number and \".json\", such as \"level-01.json\", not '{Path.GetFileName(path)}'";
+        }
+
+        edit = new EditTarget { FilePath = path };
         return null;
     }
 

@@ -22,6 +22,12 @@ public sealed record LaunchOptions
     /// <summary>Confirms <see cref="Reset"/> without asking on the terminal.</summary>
     public bool AssumeYes { get; init; }
 
+    /// <summary>A folder of level files (a pack) to play instead of the built-in levels; null plays the built-in ones.</summary>
+    public string? LevelsFolder { get; init; }
+
+    /// <summary>The level to open in the editor instead of playing; null plays.</summary>
+    public EditTarget? Edit { get; init; }
+
     /// <summary>A preview scene to show instead of the game; null shows the game.</summary>
     public string? Preview { get; init; }
 }

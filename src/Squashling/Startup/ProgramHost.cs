@@ -32,6 +32,6 @@ public static class ProgramHost
     public static string SaveFolderOf(LaunchOptions options, string? fallbackSaveFolder = null)
     {
         ArgumentNullException.ThrowIfNull(options);
-        return Path.GetFullPath(options.SaveFolder ?? fallbackSaveFolder ?? SaveLocation.DefaultFolder("Squashling"));
+        return Path.GetFullPath(options.SaveFolder ?? fallbackSaveFolder ?? SaveLocation.DefaultFolder(Program.SaveFolderName));
     }
 }

@@ -90,7 +90,7 @@ public sealed class AudioOutputTests : IDisposable
     }
 
     [SkippableFact]
-    public void A_finished_one_shot_is_let_go_after_the_runtime_drops_it()
+    public void A_finished_one_shot_is_let_go_once_the_device_has_played_it()
     {
         var output = _audio.Require();
         var source = Source(clip: null, loop: false);
@@ -99,6 +99,10 @@ public sealed class AudioOutputTests : IDisposable
         Assert.Equal(1, output.PlayingCount);
 
         _host.StepSeconds(0.1f);
+        output.Sync(_host);
+        Assert.Equal(output.PlayingCount, output.DrainingCount);
+
+        WaitUntilSilent(output);
         output.Sync(_host);
 
         Assert.Equal(0, output.PlayingCount);

@@ -26,6 +26,7 @@ public sealed class GameSoundOutputTests : IDisposable
         _host.Build(() =>
         {
             SettingsContent.Register(_host.Assets);
+            SoundContent.Register(_host.Assets);
             foreach (var path in SettingsContent.Paths)
             {
                 SettingsContent.Load(_host.Assets, path).Setup(_host.Store);
@@ -48,8 +49,15 @@ public sealed class GameSoundOutputTests : IDisposable
 
         SettingsContent.Load(_host.Assets, SettingsContent.MusicPath).SetValue(false);
         _host.StepSeconds(2f); // longer than the longest effect at its lowest pitch
-        output.Sync(_host);
-        Assert.Equal(1, output.PlayingCount); // the effects are over; the muted music is still held
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        do
+        {
+            output.Sync(_host);
+            Thread.Sleep(2);
+        }
+        while (output.PlayingCount > 1 && watch.Elapsed < TimeSpan.FromSeconds(30));
+
+        Assert.Equal(1, output.PlayingCount); // the effects are over and played out; the muted music is still held
         Assert.True(manager.ambientSource!.IsPlaying);
     }
 }

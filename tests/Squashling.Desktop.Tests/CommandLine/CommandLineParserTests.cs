@@ -100,6 +100,15 @@ public sealed class CommandLineParserTests
     [InlineData(new[] { "--reset=yes" }, "option --reset takes no value")]
     [InlineData(new[] { "--yes" }, "option --yes only confirms --reset")]
     [InlineData(new[] { "--preview", "limb", "--level", "2" }, "--level and --reset belong to the game")]
+    [InlineData(new[] { "--levels", "/no/such/pack" }, "option --levels: the folder '/no/such/pack' does not exist")]
+    [InlineData(new[] { "--levels" }, "option --levels needs a value")]
+    [InlineData(new[] { "--preview", "level", "--levels", "/tmp" }, "--levels belongs to the game")]
+    [InlineData(new[] { "--edit", "0" }, "option --edit needs a level number from 1 or a level file, not '0'")]
+    [InlineData(new[] { "--edit", "/tmp/my-level.json" }, "such as \"level-01.json\", not 'my-level.json'")]
+    [InlineData(new[] { "--edit", "/no/such/folder/level-01.json" }, "option --edit: the folder '/no/such/folder' does not exist")]
+    [InlineData(new[] { "--edit", "/tmp" }, "option --edit: '/tmp' is a folder")]
+    [InlineData(new[] { "--edit", "2", "--level", "3" }, "option --edit opens the level editor")]
+    [InlineData(new[] { "--edit", "/tmp/level-02.json", "--levels", "/tmp" }, "give its number: --edit N")]
     public void A_wrong_argument_is_named_in_the_error(string[] args, string expected)
     {
         var result = CommandLineParser.Parse(args);
@@ -154,5 +163,21 @@ public sealed class CommandLineParserTests
         {
             File.Delete(file);
         }
+    }
+
+    [Fact]
+    public void A_pack_folder_and_the_level_to_edit_are_read()
+    {
+        var folder = Path.GetTempPath();
+
+        var byNumber = CommandLineParser.Parse(["--levels", folder, "--edit", "3"]);
+        var byFile = CommandLineParser.Parse([$"--edit={Path.Combine(folder, "level-07.json")}"]);
+
+        Assert.Null(byNumber.Error);
+        Assert.Equal(Path.GetFullPath(folder), byNumber.Options!.LevelsFolder);
+        Assert.Equal(new EditTarget { Number = 3 }, byNumber.Options.Edit);
+        Assert.Null(byFile.Error);
+        Assert.Equal(new EditTarget { FilePath = Path.Combine(Path.GetFullPath(folder), "level-07.json") }, byFile.Options!.Edit);
+        Assert.Null(byFile.Options.LevelsFolder);
     }
 }

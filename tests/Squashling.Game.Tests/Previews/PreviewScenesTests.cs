@@ -14,7 +14,7 @@ public class PreviewScenesTests
     [Fact]
     public void The_limb_preview_shows_two_built_limbs_whose_blends_follow_their_stretch()
     {
-        using var t = new GameTestHost();
+        using var t = new GameTestHost(withSettings: false);
 
         Assert.True(PreviewScenes.Load(t.Host, PreviewScenes.Limb));
         t.Host.StepFrames(30);
@@ -37,7 +37,7 @@ public class PreviewScenesTests
     [Fact]
     public void The_ui_preview_plays_by_itself_counting_money_earning_points_and_stars_until_the_first_press()
     {
-        using var t = new GameTestHost();
+        using var t = new GameTestHost(withSettings: false);
 
         Assert.True(PreviewScenes.Load(t.Host, PreviewScenes.Ui));
         t.Host.StepSeconds(0.5f);
@@ -71,7 +71,7 @@ public class PreviewScenesTests
     [Fact]
     public void The_creature_preview_holds_three_creatures_at_rest_squashed_and_stretched_while_the_mouse_moves()
     {
-        using var t = new GameTestHost();
+        using var t = new GameTestHost(withSettings: false);
 
         Assert.True(PreviewScenes.Load(t.Host, PreviewScenes.Creature));
         t.Host.StepFrames(5);
@@ -95,7 +95,7 @@ public class PreviewScenesTests
     [Fact]
     public void An_unknown_preview_is_refused()
     {
-        using var t = new GameTestHost();
+        using var t = new GameTestHost(withSettings: false);
 
         Assert.False(PreviewScenes.Load(t.Host, "cat"));
     }

@@ -14,6 +14,9 @@ internal static class ReplayScripts
         store.Flush();
     }
 
+    /// <summary>One run played at random on the level, recorded.</summary>
+    public static RunRecording RecordRandomRun(int level, int seed) => RandomRunReplayTests.Record(level, seed, runs: 1)[0];
+
     public static ReplayVerdict Verify(RunRecording run)
     {
         // The singletons still name the game that recorded the run; the check's game is a new one.

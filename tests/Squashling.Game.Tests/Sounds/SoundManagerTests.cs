@@ -31,6 +31,7 @@ public sealed class SoundManagerTests
     public void A_kind_without_a_sound_an_inactive_sound_and_a_sound_without_a_clip_play_nothing()
     {
         using var t = new GameTestHost();
+        t.RegisterSettingsAndSounds();
         SoundManager manager = null!;
         t.BuildSystems(systems =>
         {
@@ -111,6 +112,7 @@ public sealed class SoundManagerTests
     public void Two_sounds_of_one_kind_are_refused_with_a_clear_message()
     {
         using var t = new GameTestHost(rethrow: true);
+        t.RegisterSettingsAndSounds();
         var e = Assert.ThrowsAny<Exception>(() => t.BuildSystems(systems =>
         {
             var manager = SoundContent.AddManager(systems);

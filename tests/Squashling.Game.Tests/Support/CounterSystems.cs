@@ -27,7 +27,7 @@ public sealed class CounterSystems : IDisposable
         GameStaticState.Reset();
         Host = new GameHost(new GameHostOptions { SaveFolder = _folder, RethrowHandlerErrors = true, FixedFrameTime = Frame });
         seed?.Invoke(Host.Store);
-        Squashling.Game.Content.GameContent.Register(Host);
+        Squashling.Game.Content.ContentCatalogue.Register(Host);
         Host.Build(() =>
         {
             before?.Invoke(Host);

@@ -1,5 +1,7 @@
 using Squashling.Game.Core;
 using Squashling.Game.Levels;
+using Squashling.Game.Settings;
+using Squashling.Game.Sounds;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Web;
@@ -36,6 +38,13 @@ public sealed class GameTestHost : IDisposable
     public RecordingUrlLauncher Browser => (RecordingUrlLauncher)Host.Web.Launcher;
 
     public static string NewFolder() => Path.Combine(Path.GetTempPath(), "squashling-game-tests", Guid.NewGuid().ToString("N"));
+
+    /// <summary>The settings and sound modules of the content catalogue, which the settings and sound managers load.</summary>
+    public void RegisterSettingsAndSounds()
+    {
+        SettingsContent.Register(Host.Assets);
+        SoundContent.Register(Host.Assets);
+    }
 
     /// <summary>Builds "Systems" with a game manager; <paramref name="fill"/> adds the systems on and below it.</summary>
     public GameManager BuildSystems(Action<GameObject>? fill = null, bool debugMode = true, GameSettings? settings = null)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Squashling.Game.Content;
 using Squashling.Game.Core;
 using Squashling.Game.Creature;
 using Squashling.Game.CurrentGames;
@@ -27,9 +28,9 @@ public sealed class LevelPlay : IDisposable
 
     public LevelPlay(int level = 1, IReadOnlyList<LevelDefinition>? levels = null, Action<LevelsManager>? configureLevels = null)
     {
-        _test = new GameTestHost();
+        _test = new GameTestHost(withSettings: false);
         var set = levels ?? LevelLibrary.Shipped;
-        GameplayContent.Register(Host, set);
+        ContentCatalogue.Register(Host, set);
         Host.Store.SetInt(LevelsManager.CurrentLevelIndexKey, level);
         Manager = _test.BuildSystems(systems =>
         {

@@ -19,6 +19,7 @@ public sealed class MetaSystems : IDisposable
     public MetaSystems(string? folder = null, Action<GameHost>? beforeBuild = null)
     {
         T = new GameTestHost(folder);
+        T.RegisterSettingsAndSounds();
         Host.Screen.Resize(540, 960);
         beforeBuild?.Invoke(Host);
         Manager = T.BuildSystems(systems =>

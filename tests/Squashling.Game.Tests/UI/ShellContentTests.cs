@@ -24,15 +24,14 @@ namespace Squashling.Game.Tests.UI;
 /// <summary>The real screens of the game's content, driven by pointer taps on a 540 x 960 window.</summary>
 public sealed class ShellContentTests : IDisposable
 {
-    private readonly GameTestHost _t = new();
+    private readonly GameTestHost _t = new(withSettings: false);
 
     public void Dispose() => _t.Dispose();
 
     /// <summary>The real systems object, and a level scene "Game" with the creature in it, opened as the splash would.</summary>
     private void BuildGame(int money = 0)
     {
-        GameContent.Register(_t.Host);
-        CreatureTemplate.Register(_t.Host.Assets);
+        ContentCatalogue.Register(_t.Host);
         _t.Host.Scenes.Register("Game", _ => CreatureTemplate.Spawn(_t.Host));
         _t.Host.Build(() => SystemsContent.Build(_t.Host));
         WalletManager.Instance!.Money!.Add(money);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Squashling.Game.Bot;
 using Squashling.Game.Core;
+using Squashling.Game.Levels.Files;
 using Squashling.Game.Menus;
 using Squashling.Game.Popups;
 using Squashling.Game.Scenes;
@@ -21,12 +22,18 @@ internal sealed class WholeGameHost : IDisposable
 {
     private readonly bool _ownsFolder;
 
-    public WholeGameHost(string? folder = null, StartOptions? options = null)
+    /// <param name="levels">A level pack to play instead of the built-in levels.</param>
+    public WholeGameHost(string? folder = null, StartOptions? options = null, IReadOnlyList<LevelDefinition>? levels = null)
     {
         GameStaticState.Reset();
         Folder = folder ?? GameTestHost.NewFolder();
         _ownsFolder = folder is null;
         Host = new GameHost(new GameHostOptions { SaveFolder = Folder, RethrowHandlerErrors = true });
+        if (levels is not null)
+        {
+            GameLevels.Use(Host, levels);
+        }
+
         GameScenes.Load(Host, options ?? StartOptions.Default);
         Screen = new BotScreen(Host);
     }

@@ -61,4 +61,23 @@ public class AssetDatabaseTests
         Assert.Null(t.Host.Assets.LoadTemplate("UI/Menus/Lose"));
         Assert.Empty(t.Host.FindObjectsOfType<Counter>());
     }
+
+    [Fact]
+    public void Requiring_what_is_not_registered_names_the_path_and_who_needs_it_and_registered_ones_pass()
+    {
+        using var t = new TestHost();
+        t.Host.Assets.RegisterAsset("Core/Settings", () => new Settings());
+        t.Host.Assets.RegisterTemplate("UI/Menus/Start", _ => { });
+
+        t.Host.Assets.RequireAsset("Core/Settings", "The menus");
+        t.Host.Assets.RequireTemplate("UI/Menus/Start", "The menus");
+
+        var asset = Assert.Throws<MissingAssetException>(() => t.Host.Assets.RequireAsset("Sounds/Jump", "The creature template"));
+        Assert.Equal("The creature template needs \"Sounds/Jump\", which is not registered.", asset.Message);
+        Assert.Equal("Sounds/Jump", asset.Path);
+
+        // An asset is not a template, nor the other way round.
+        Assert.Throws<MissingAssetException>(() => t.Host.Assets.RequireTemplate("Core/Settings", "x"));
+        Assert.Throws<MissingAssetException>(() => t.Host.Assets.RequireAsset("UI/Menus/Start", "x"));
+    }
 }

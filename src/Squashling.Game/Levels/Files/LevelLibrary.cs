@@ -32,16 +32,54 @@ public static class LevelLibrary
         return Check(files);
     }
 
-    /// <summary>Every "*.json" file of <paramref name="folder"/> as a level set.</summary>
+    /// <summary>A level file is a few kilobytes; anything this large is not one and is not read.</summary>
+    public const long MaxFileBytes = 1 << 20;
+
+    /// <summary>
+    /// Every "*.json" file of <paramref name="folder"/> as a level set (a level pack). A folder with
+    /// none, a file too large or one that cannot be read is a <see cref="LevelFileException"/> naming it.
+    /// </summary>
     public static IReadOnlyList<LevelDefinition> ReadFolder(string folder)
     {
+        ArgumentNullException.ThrowIfNull(folder);
         var files = new List<(string Name, string Text)>();
+        if (!Directory.Exists(folder))
+        {
+            throw new LevelFileException(folder, "folder", "does not exist");
+        }
+
         foreach (var path in Directory.EnumerateFiles(folder, "*.json"))
         {
-            files.Add((Path.GetFileName(path), File.ReadAllText(path)));
+            files.Add((Path.GetFileName(path), ReadFile(path)));
+        }
+
+        if (files.Count == 0)
+        {
+            throw new LevelFileException(Path.Combine(folder, "level-01.json"), "file", "the folder holds no level files; a pack needs at least \"level-01.json\"");
         }
 
         return Check(files);
+    }
+
+    /// <summary>The text of one level file, refused with the file's name when it is too large or unreadable.</summary>
+    public static string ReadFile(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        var name = Path.GetFileName(path);
+        try
+        {
+            var info = new FileInfo(path);
+            if (info.Length > MaxFileBytes)
+            {
+                throw new LevelFileException(name, "file", $"is {info.Length} bytes; a level file is at most {MaxFileBytes} bytes");
+            }
+
+            return File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new LevelFileException(name, "file", $"cannot be read: {e.Message}");
+        }
     }
 
     /// <summary>Reads each file, then checks that the set numbers its levels from 1 without gaps.</summary>

@@ -19,6 +19,7 @@ public static class LevelTemplates
     {
         ArgumentNullException.ThrowIfNull(assets);
         ArgumentNullException.ThrowIfNull(levels);
+        assets.RequireTemplate(PickupTemplates.NearMissPath, "The level templates");
         foreach (var level in levels)
         {
             assets.RegisterTemplate(PathOf(level.Number), root => Build(root, level, assets.LoadTemplate(PickupTemplates.NearMissPath)!.GetComponent<ParticleSystem>()!));

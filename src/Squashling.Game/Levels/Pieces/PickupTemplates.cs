@@ -25,11 +25,6 @@ public static class PickupTemplates
     public static void Register(AssetDatabase assets)
     {
         ArgumentNullException.ThrowIfNull(assets);
-        if (assets.HasTemplate(CoinPath))
-        {
-            return;
-        }
-
         assets.RegisterTemplate(CoinPath, BuildCoin);
         assets.RegisterTemplate(CoinCollectPath, root => BuildSparkle(root, GameplayPalette.Coin, GameplayPalette.CoinShine, 16, ParticleSystemStopAction.Disable));
         assets.RegisterTemplate(NearMissPath, root => BuildSparkle(root, Color.White, Color.FromHex("#9BF6D8"), 22, ParticleSystemStopAction.Destroy));
