@@ -68,6 +68,14 @@ public sealed class InputFeed
         }
     }
 
+    /// <summary>Forgets everything fed since the last frame took it: edges, keys and touches.</summary>
+    public void Discard()
+    {
+        ClearEdges();
+        TouchList.Clear();
+        PointerHeld = false;
+    }
+
     internal void ClearEdges()
     {
         PointerPressed = false;
