@@ -83,6 +83,20 @@ public sealed class BotFinger
                 }
 
                 break;
+            case BotMoveKind.Stretch:
+                if (_frame == 0)
+                {
+                    Press();
+                }
+                else
+                {
+                    feed.PointerMove(Drag(Body.TargetW, _move.Height, squashFully: false));
+                    Body.TargetH = _move.Height;
+                    _frame = -1;
+                    return;
+                }
+
+                break;
             case BotMoveKind.HoldWiden:
                 feed.PointerMove(Drag(_move.Width, Body.TargetH, squashFully: Body.TargetH <= CreatureTuning.VerticalSizeLimit.X + 0.001f));
                 Body.TargetW = _move.Width;

@@ -9,7 +9,7 @@ public static class BotGestureFrames
         BotMoveKind.Jump or BotMoveKind.Widen => 3,
 
         // Press, drag; the finger stays down.
-        BotMoveKind.Crouch => 2,
+        BotMoveKind.Crouch or BotMoveKind.Stretch => 2,
 
         // Drag back above the jump line, release.
         BotMoveKind.ReleaseStand => 2,

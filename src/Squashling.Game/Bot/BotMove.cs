@@ -9,6 +9,7 @@ public readonly record struct BotMove(BotMoveKind Kind, float Height = 1f, float
         BotMoveKind.Widen => $"Widen({Width:0.0})",
         BotMoveKind.Crouch => $"Crouch(w {Width:0.0})",
         BotMoveKind.HoldWiden => $"HoldWiden({Width:0.0})",
+        BotMoveKind.Stretch => $"Stretch({Height:0.0})",
         _ => Kind.ToString(),
     };
 }

@@ -23,4 +23,7 @@ public enum BotMoveKind
 
     /// <summary>While holding a crouch: drag back up above the jump line, then let go (no jump).</summary>
     ReleaseStand,
+
+    /// <summary>Press and drag up to a target height, and keep holding (the answer to the stretch hint).</summary>
+    Stretch,
 }

@@ -330,6 +330,17 @@ public sealed class BotPlanner
                 }
 
                 break;
+            case BotMoveKind.Stretch:
+                if (frame == 0)
+                {
+                    Press(ref s);
+                }
+                else if (frame == 1)
+                {
+                    s.TargetH = move.Height;
+                }
+
+                break;
             case BotMoveKind.Widen:
                 if (frame == 0)
                 {

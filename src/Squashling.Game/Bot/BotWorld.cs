@@ -16,7 +16,7 @@ namespace Squashling.Game.Bot;
 /// </summary>
 public sealed class BotWorld
 {
-    private BotWorld(List<BotBlock> grounds, List<BotBlock> walls, float pitTop, float goalX, float hintX)
+    private BotWorld(List<BotBlock> grounds, List<BotBlock> walls, float pitTop, float goalX, float hintX, TutorialStep hintStep = TutorialStep.HowToJump)
     {
         if (float.IsNaN(goalX) || grounds.Count == 0)
         {
@@ -30,12 +30,13 @@ public sealed class BotWorld
         PitTop = pitTop;
         GoalX = goalX;
         HintX = hintX;
+        HintStep = hintStep;
         LowestTop = grounds.Min(g => g.Top);
     }
 
     /// <summary>A world from blocks given directly (a generated chunk, say); the lists are copied and sorted.</summary>
-    public static BotWorld Of(IEnumerable<BotBlock> grounds, IEnumerable<BotBlock> walls, float goalX, float pitTop = LevelPieces.PitTop, float hintX = float.NaN) =>
-        new([.. grounds], [.. walls], pitTop, goalX, hintX);
+    public static BotWorld Of(IEnumerable<BotBlock> grounds, IEnumerable<BotBlock> walls, float goalX, float pitTop = LevelPieces.PitTop, float hintX = float.NaN, TutorialStep hintStep = TutorialStep.HowToJump) =>
+        new([.. grounds], [.. walls], pitTop, goalX, hintX, hintStep);
 
     /// <summary>
     /// The world a level file builds, worked out from its definition alone (no host), with the same
@@ -58,7 +59,7 @@ public sealed class BotWorld
             walls.Add(new BotBlock(w.X, w.X + w.Width, w.Bottom, w.Top, w.Top - LevelPieces.WallSafeDepth, i));
         }
 
-        return new BotWorld(grounds, walls, LevelPieces.PitTop, level.GoalX, level.Tutorial?.X ?? float.NaN);
+        return new BotWorld(grounds, walls, LevelPieces.PitTop, level.GoalX, level.Tutorial?.X ?? float.NaN, level.Tutorial?.Step ?? TutorialStep.HowToJump);
     }
 
     /// <summary>Ground pieces; their tops are what the creature runs on.</summary>
@@ -74,6 +75,9 @@ public sealed class BotWorld
 
     /// <summary>Where the hint's column stands (it stops the game until the player acts), or NaN when the level has none.</summary>
     public float HintX { get; }
+
+    /// <summary>What the hint at <see cref="HintX"/> asks for.</summary>
+    public TutorialStep HintStep { get; }
 
     /// <summary>Left edge of the first ground piece starting right of <paramref name="x"/>, or x when there is none.</summary>
     public float NextGroundStart(float x)
@@ -97,6 +101,7 @@ public sealed class BotWorld
         var pitTop = -100f;
         var goalX = float.NaN;
         var hintX = float.NaN;
+        var hintStep = TutorialStep.HowToJump;
         var colliders = new List<BoxCollider2D>();
         foreach (var root in host.Scenes.ActiveScene.RootObjects)
         {
@@ -123,9 +128,10 @@ public sealed class BotWorld
                         walls.Add(block);
                     }
                 }
-                else if (go.GetComponent<TutorialPort>() is not null)
+                else if (go.GetComponent<TutorialPort>() is { } port)
                 {
                     hintX = go.Transform.Position.X;
+                    hintStep = port.step;
                 }
                 else if (go.Layer == GameplayLayers.Ground && !box.IsTrigger)
                 {
@@ -134,7 +140,7 @@ public sealed class BotWorld
             }
         }
 
-        return new BotWorld(grounds, walls, pitTop, goalX, hintX);
+        return new BotWorld(grounds, walls, pitTop, goalX, hintX, hintStep);
     }
 
     // Level pieces are named "Wall 3", "Ground 1" ... after their place in the file's list.

@@ -76,7 +76,7 @@ public sealed class LevelBot
                 return state == BaseGameState.Win;
             }
 
-            var move = pilot.Next(finger.Body, finger.Busy, player.ActiveInHierarchy, HintShown());
+            var move = pilot.Next(finger.Body, finger.Busy, player.ActiveInHierarchy, ShownHint());
             if (move.Kind != BotMoveKind.Wait)
             {
                 _moves.Add($"{move} at x {finger.Body.X:0.00} y {finger.Body.Y:0.00} ({pilot.Planner.LastNote})");
@@ -108,6 +108,6 @@ public sealed class LevelBot
         throw new InvalidOperationException("There is no creature on the screen.");
     }
 
-    // The hint is up while its backdrop shows; the player sees the game stop under it.
-    private static bool HintShown() => Tutorial.Instance is { IsAlive: true } t && t.background is { ActiveInHierarchy: true };
+    // The hint is up from the moment the game stops under it until it gives time back (its fade-out is not a hint).
+    private static TutorialStep? ShownHint() => Tutorial.Instance is { IsAlive: true, IsShown: true } t ? t.CurrentStep : null;
 }

@@ -73,20 +73,20 @@ public static class ModelBot
                 cancel.ThrowIfCancellationRequested();
             }
 
-            // The hint's column stops the game when the body reaches it, until a press and release.
+            // The hint's column stops the game when the body reaches it, until its gesture is made.
             var hintShown = hintAhead && s.X + (s.W * 0.5f) >= world.HintX - (LevelPieces.PortWidth * 0.5f);
-            var move = pilot.Next(s, hand.Busy, canAct: true, hintShown);
+            var move = pilot.Next(s, hand.Busy, canAct: true, hintShown ? world.HintStep : null);
             if (move.Kind != BotMoveKind.Wait)
             {
                 moves.Add(new BotPathMove(frame, new Vector2(s.X, s.Y), move));
                 hand.Start(move);
             }
 
-            var wasHolding = s.Holding;
+            var before = s;
             hand.Feed(ref s);
             if (hintShown)
             {
-                if (wasHolding && !s.Holding)
+                if (BotPilot.Answers(world.HintStep, before, s))
                 {
                     hintAhead = false;
                     model.ResetContacts(s);

@@ -73,6 +73,7 @@ public sealed class PlayerController : Behaviour
     private Vector2 _currentSize = Vector2.One;
     private Vector2 _startSize = Vector2.One;
     private Vector3 _startMousePos;
+    private int _jumps;
 
     public Transform? BodyLimbTip => bodyLimbTip;
 
@@ -83,6 +84,9 @@ public sealed class PlayerController : Behaviour
     public bool IsGrounded => _isGrounded;
     public bool IsGameOn => _isGameOn;
     public bool IsGameDone => _gameDone;
+
+    /// <summary>Jumps made since the creature was built: a hint that asks for a jump watches it grow.</summary>
+    public int JumpCount => _jumps;
 
     public void StartGame() => _isGameOn = true;
 
@@ -246,6 +250,7 @@ public sealed class PlayerController : Behaviour
         Log.Info("Jump Force => ", force);
         rb!.Velocity = new Vector2(0f, force);
         _currentSize.Y = RestHeight;
+        _jumps++;
         if (jumpFeedbacks is not null)
         {
             jumpFeedbacks.Play();

@@ -4,12 +4,16 @@ using Squashling.Runtime.Feedback;
 using Squashling.Runtime.Tweens;
 using Squashling.Runtime.UI;
 
+using Squashling.Game.Creature;
+using Squashling.Game.Levels;
+
 namespace Squashling.Game.Tutorials;
 
 /// <summary>
 /// The tutorial overlay: stops game time and shows a hint, fading in and out in real time (the game's
 /// time is frozen meanwhile), and gives time back when closed. The creature's input still runs while
-/// it is shown, so a drag and release made over the hint takes effect when time runs again.
+/// it is shown, so a drag and release made over the hint takes effect when time runs again. Each
+/// step has a card of its own among <see cref="hints"/>; the how-to-jump card is also <see cref="howToJump"/>.
 /// </summary>
 public sealed class Tutorial : Behaviour
 {
@@ -19,6 +23,7 @@ public sealed class Tutorial : Behaviour
     public GameObject? howToJump;
     public CanvasGroup? canvasGroup;
     public GameObject? background;
+    public TutorialHint[] hints = [];
 
     private TutorialStep _currentStep = TutorialStep.HowToJump;
 
@@ -28,6 +33,15 @@ public sealed class Tutorial : Behaviour
     public static Tutorial? Instance { get => PublishedInstance<Tutorial>.Value; private set => PublishedInstance<Tutorial>.Value = value; }
 
     public TutorialStep CurrentStep => _currentStep;
+
+    /// <summary>The creature's jumps when the hint came up: a jump after that answers a hint that asks for one.</summary>
+    public int JumpsWhenShown { get; private set; }
+
+    /// <summary>Real time at which the hint came up.</summary>
+    public float ShownAt { get; private set; }
+
+    /// <summary>The card of the step last shown; none for a step without a card.</summary>
+    public TutorialHint? CurrentHint => HintFor(_currentStep);
 
     /// <summary>From <see cref="Show"/> to <see cref="Close"/>.</summary>
     public bool IsShown => _holdsTime;
@@ -41,9 +55,15 @@ public sealed class Tutorial : Behaviour
         canvasGroup!.interactable = true;
         canvasGroup.blocksRaycasts = true;
         _currentStep = step;
+        JumpsWhenShown = LevelManager.Instance is { IsAlive: true, PlayerController: { IsAlive: true } player } ? player.JumpCount : 0;
+        ShownAt = Time.UnscaledTime;
         if (step == TutorialStep.HowToJump)
         {
             howToJump!.SetActive(true);
+        }
+        else
+        {
+            HintFor(step)?.GameObject.SetActive(true);
         }
     }
 
@@ -59,6 +79,10 @@ public sealed class Tutorial : Behaviour
         if (_currentStep == TutorialStep.HowToJump)
         {
             howToJump!.SetActive(false);
+        }
+        else
+        {
+            HintFor(_currentStep)?.GameObject.SetActive(false);
         }
     }
 
@@ -87,6 +111,19 @@ public sealed class Tutorial : Behaviour
         {
             Time.TimeScale = 1f;
         }
+    }
+
+    private TutorialHint? HintFor(TutorialStep step)
+    {
+        foreach (var hint in hints)
+        {
+            if (hint is { IsAlive: true } && hint.step == step)
+            {
+                return hint;
+            }
+        }
+
+        return null;
     }
 
     // A new fade replaces the one running, so a fade-out that a quick Show interrupts cannot hide the backdrop afterwards.

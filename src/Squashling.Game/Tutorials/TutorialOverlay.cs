@@ -9,19 +9,45 @@ using Squashling.Runtime.UI;
 namespace Squashling.Game.Tutorials;
 
 /// <summary>
-/// The tutorial overlay, on a canvas: a dimmed backdrop over everything (it takes the taps) and the
-/// hint closing on the finger's release (the release the hint asks for, so the jump it teaches happens
-/// as time runs again, even from a squash begun before the hint came up), and
-/// the how-to-jump card with a finger that drags down and lets go.
+/// The tutorial overlay, on a canvas: a dimmed backdrop over everything (it takes the taps), the
+/// closer that waits for the answer each hint asks for, and one card per hint: its line naming the
+/// gesture, a track with a gauge that follows the player's drag (a mark where it is deep enough)
+/// and a finger that shows the drag, and a line under the gauge saying what is still missing.
 /// </summary>
 public static class TutorialOverlay
 {
     public const string HintText = "Drag down to squash,\nlet go to jump!";
+    public const string DuckText = "Low ceiling! Drag down\nand hold to slip under";
+    public const string WidenText = "A gap! Drag sideways\nto widen and slide over";
+    public const string StretchText = "Drag up to stretch tall\nfor high coins and rings";
+    public const string StepText = "Tops of walls are safe!\nSquash, let go, hop up";
 
     public static readonly Color Backdrop = Color.FromHex("#1E1446").WithAlpha(0.35f);
     // Opaque: a coin or a star behind the hint must not ghost through the hand's drawing.
     public static readonly Color Card = Color.FromHex("#FCFBFF");
     public static readonly Color Ink = Color.FromHex("#3F2A9E");
+
+    private const float TrackLength = 300f;
+    private const float TrackThickness = 28f;
+    private static readonly Vector2 TrackCentre = new(0f, -80f);
+
+    private enum DragWay
+    {
+        Down,
+        Up,
+        Sideways,
+    }
+
+    private readonly record struct CardSpec(TutorialStep Step, string Name, string Text, DragWay Way);
+
+    private static readonly CardSpec[] Cards =
+    [
+        new(TutorialStep.HowToJump, "How To Jump", HintText, DragWay.Down),
+        new(TutorialStep.HowToDuck, "How To Duck", DuckText, DragWay.Down),
+        new(TutorialStep.HowToWiden, "How To Widen", WidenText, DragWay.Sideways),
+        new(TutorialStep.HowToStretch, "How To Stretch", StretchText, DragWay.Up),
+        new(TutorialStep.HowToStep, "How To Step", StepText, DragWay.Down),
+    ];
 
     /// <summary>Builds the overlay below <paramref name="canvas"/>, hidden, with a time-scale manager beside it.</summary>
     public static Tutorial Build(GameHost host, Transform canvas)
@@ -41,38 +67,88 @@ public static class TutorialOverlay
         var close = background.AddComponent<TutorialRelease>();
         background.SetActive(false);
 
-        var hint = Element(host, "How To Jump", root.Transform, new Vector2(0f, 260f), new Vector2(860f, 700f));
-        var card = hint.AddComponent<Image>();
-        card.color = Card;
-        card.cornerRadius = 60f;
-        card.raycastTarget = false;
-        var label = Element(host, "Text", hint.Transform, new Vector2(0f, 220f), new Vector2(800f, 220f)).AddComponent<Label>();
-        label.text = HintText;
-        label.fontSize = 64f;
-        label.color = Ink;
-        BuildHand(host, hint.Transform);
-        hint.SetActive(false);
+        var hints = new TutorialHint[Cards.Length];
+        for (var i = 0; i < Cards.Length; i++)
+        {
+            hints[i] = BuildCard(host, root.Transform, Cards[i]);
+        }
 
         var tutorial = root.AddComponent<Tutorial>();
         tutorial.timeManager = root.AddComponent<TimeScaleManager>();
-        tutorial.howToJump = hint;
+        tutorial.howToJump = hints[0].GameObject;
+        tutorial.hints = hints;
         tutorial.canvasGroup = group;
         tutorial.background = background;
         close.tutorial = tutorial;
         return tutorial;
     }
 
-    private static void BuildHand(GameHost host, Transform card)
+    private static TutorialHint BuildCard(GameHost host, Transform root, CardSpec spec)
     {
-        var track = Element(host, "Track", card, new Vector2(0f, -90f), new Vector2(24f, 300f)).AddComponent<Image>();
+        var card = Element(host, spec.Name, root, new Vector2(0f, 260f), new Vector2(860f, 700f));
+        var image = card.AddComponent<Image>();
+        image.color = Card;
+        image.cornerRadius = 60f;
+        image.raycastTarget = false;
+        var label = Element(host, "Text", card.Transform, new Vector2(0f, 220f), new Vector2(800f, 220f)).AddComponent<Label>();
+        label.text = spec.Text;
+        label.fontSize = 62f;
+        label.color = Ink;
+
+        var hint = card.AddComponent<TutorialHint>();
+        hint.step = spec.Step;
+        BuildGauge(host, card.Transform, spec.Way, hint);
+        hint.hand = BuildHand(host, card.Transform, spec.Way);
+        var status = Element(host, "Status", card.Transform, new Vector2(0f, -290f), new Vector2(800f, 80f)).AddComponent<Label>();
+        status.fontSize = 46f;
+        status.color = hint.fillColor;
+        hint.status = status;
+        card.SetActive(false);
+        return hint;
+    }
+
+    private static void BuildGauge(GameHost host, Transform card, DragWay way, TutorialHint hint)
+    {
+        var size = way == DragWay.Sideways ? new Vector2(TrackLength, TrackThickness) : new Vector2(TrackThickness, TrackLength);
+        var track = Element(host, "Track", card, TrackCentre, size).AddComponent<Image>();
         track.color = Ink.WithAlpha(0.15f);
-        track.cornerRadius = 12f;
+        track.cornerRadius = TrackThickness * 0.5f;
         track.raycastTarget = false;
 
-        var hand = Element(host, "Finger", card, new Vector2(0f, 30f), new Vector2(120f, 120f));
+        var fill = Element(host, "Gauge", card, TrackCentre, size).AddComponent<Image>();
+        fill.type = ImageType.Filled;
+        fill.fillMethod = way == DragWay.Sideways ? FillMethod.Horizontal : FillMethod.Vertical;
+
+        // A squash fills from the top down, as the finger moves; a stretch from the bottom up.
+        fill.fillOrigin = way == DragWay.Down ? FillOrigin.End : FillOrigin.Start;
+        fill.FillAmount = 0f;
+        fill.color = hint.fillColor;
+        fill.cornerRadius = TrackThickness * 0.5f;
+        fill.raycastTarget = false;
+        hint.gaugeFill = fill;
+
+        var markSize = way == DragWay.Sideways ? new Vector2(8f, 76f) : new Vector2(76f, 8f);
+        var mark = Element(host, "Mark", card, TrackCentre, markSize).AddComponent<Image>();
+        mark.color = Ink.WithAlpha(0.7f);
+        mark.cornerRadius = 4f;
+        mark.raycastTarget = false;
+        hint.gaugeMark = mark.GetComponent<RectTransform>();
+    }
+
+    private static TutorialHand BuildHand(GameHost host, Transform card, DragWay way)
+    {
+        var half = TrackLength * 0.5f;
+        var (start, direction) = way switch
+        {
+            DragWay.Up => (TrackCentre - new Vector2(0f, half), Vector2.UnitY),
+            DragWay.Sideways => (TrackCentre - new Vector2(half, 0f), Vector2.UnitX),
+            _ => (TrackCentre + new Vector2(0f, half), -Vector2.UnitY),
+        };
+
+        var hand = Element(host, "Finger", card, start, new Vector2(120f, 120f));
         var fade = hand.AddComponent<CanvasGroup>();
         var tip = hand.AddComponent<Image>();
-        tip.color = Color.FromHex("#FF8A3D");
+        tip.color = Color.FromHex("#FF8A3D").WithAlpha(0.85f);
         tip.cornerRadius = 60f;
         tip.raycastTarget = false;
         var ring = Element(host, "Ring", hand.Transform, Vector2.Zero, new Vector2(70f, 70f)).AddComponent<Image>();
@@ -83,8 +159,10 @@ public static class TutorialOverlay
         var motion = card.GameObject.AddComponent<TutorialHand>();
         motion.finger = hand.GetComponent<RectTransform>();
         motion.fade = fade;
-        motion.start = new Vector2(0f, 30f);
-        motion.dragDistance = 230f;
+        motion.start = start;
+        motion.direction = direction;
+        motion.dragDistance = TrackLength;
+        return motion;
     }
 
     internal static GameObject Element(GameHost host, string name, Transform parent, Vector2 position, Vector2 size)

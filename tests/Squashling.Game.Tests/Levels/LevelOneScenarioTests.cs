@@ -58,14 +58,23 @@ public class LevelOneScenarioTests
     }
 
     [Fact]
-    public void A_tap_over_the_hint_closes_it_once()
+    public void A_tap_over_the_first_hint_leaves_it_up_and_time_stopped_and_a_squash_released_closes_it_once()
     {
         using var play = new LevelPlay();
         play.Start();
         Assert.True(play.StepUntil(() => play.Host.Time.TimeScale == 0f, seconds: 3f));
+        var x = play.PlayerX;
 
+        // A plain tap jumps nothing: closing on it would run the creature into the wall.
         play.Press();
         play.Release();
+        play.Host.StepSeconds(1f);
+        Assert.Equal(0f, play.Host.Time.TimeScale);
+        Assert.True(play.Parts.Tutorial.howToJump!.ActiveSelf);
+        Assert.Equal(x, play.PlayerX);
+        Assert.Equal(0, play.Host.Log.CountOf("Close"));
+
+        play.SquashAndJump();
         play.Host.StepFrames(2);
 
         Assert.Equal(1f, play.Host.Time.TimeScale);
@@ -73,17 +82,11 @@ public class LevelOneScenarioTests
     }
 
     [Fact]
-    public void Closing_the_hint_without_a_squash_runs_the_creature_into_the_wall_and_loses()
+    public void Running_into_the_first_wall_of_level_two_loses()
     {
-        using var play = new LevelPlay();
+        using var play = new LevelPlay(level: 2);
         var moneyBefore = play.Money;
         play.Start();
-        Assert.True(play.StepUntil(() => play.Host.Time.TimeScale == 0f, seconds: 3f));
-
-        // A tap closes the hint but is no squash: no jump.
-        play.Press();
-        play.Release();
-        Assert.Equal(1f, play.Host.Time.TimeScale);
 
         Assert.True(play.StepUntil(() => !play.Level.IsGameOn, seconds: 3f));
         Assert.False(play.Player.GameObject.ActiveSelf);

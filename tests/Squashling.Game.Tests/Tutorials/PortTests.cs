@@ -101,19 +101,6 @@ public class PortTests
     }
 
     [Fact]
-    public void Tapping_the_backdrop_closes_the_hint()
-    {
-        using var play = LevelPlay.With(LevelPlay.Flat());
-        var tutorial = play.Parts.Tutorial;
-        tutorial.Show(TutorialStep.HowToJump);
-        play.Host.StepSeconds(0.3f);
-        play.Press();
-        play.Release();
-        Assert.Equal(1f, play.Host.Time.TimeScale);
-        Assert.False(tutorial.howToJump!.ActiveSelf);
-    }
-
-    [Fact]
     public void A_tutorial_port_entered_twice_shows_the_hint_twice_and_without_an_overlay_does_nothing()
     {
         using var play = LevelPlay.With(LevelPlay.Flat(more: "\"tutorial\": { \"x\": 10 }"));

@@ -1,5 +1,6 @@
 using Squashling.Game.Levels;
 using Squashling.Game.Menus;
+using Squashling.Game.Tutorials;
 using Squashling.Game.UI;
 
 namespace Squashling.Game.Tests.WholeGame;
@@ -18,6 +19,15 @@ public sealed class LoseHintTests
             using var game = new WholeGameHost(folder);
             game.Boot();
             game.Tap(game.Button(ActionButtonType.StartGame));
+
+            // The ceiling's hint is answered with a held squash; letting go right after grows the body into the ceiling.
+            game.StepUntil(() => Tutorial.Instance is { IsShown: true }, 3f, "ceiling hint");
+            var middle = new System.Numerics.Vector2(game.Host.Screen.Width * 0.5f, game.Host.Screen.Height * 0.5f);
+            game.Host.InputFeed.PointerDown(middle);
+            game.Host.Step();
+            game.Host.InputFeed.PointerMove(middle - new System.Numerics.Vector2(0f, game.Host.Screen.Height * 0.3f));
+            game.StepUntil(() => Tutorial.Instance is { IsShown: false }, 2f, "hint answered");
+            game.Host.InputFeed.PointerUp();
             game.StepUntil(() => game.ShownMenu == MenuName.LoseMenu, 5f, "lose menu");
 
             var shown = game.ShownText();

@@ -24,10 +24,15 @@ internal sealed class WholeGameHost : IDisposable
 
     /// <param name="levels">A level pack to play instead of the built-in levels.</param>
     public WholeGameHost(string? folder = null, StartOptions? options = null, IReadOnlyList<LevelDefinition>? levels = null)
+        : this(folder, options, levels, ownsFolder: folder is null)
+    {
+    }
+
+    private WholeGameHost(string? folder, StartOptions? options, IReadOnlyList<LevelDefinition>? levels, bool ownsFolder)
     {
         GameStaticState.Reset();
         Folder = folder ?? GameTestHost.NewFolder();
-        _ownsFolder = folder is null;
+        _ownsFolder = ownsFolder;
         Host = new GameHost(new GameHostOptions { SaveFolder = Folder, RethrowHandlerErrors = true });
         if (levels is not null)
         {
@@ -36,6 +41,17 @@ internal sealed class WholeGameHost : IDisposable
 
         GameScenes.Load(Host, options ?? StartOptions.Default);
         Screen = new BotScreen(Host);
+    }
+
+    /// <summary>A game whose save has every level up to <paramref name="level"/> open and that one current, as the level list leaves it.</summary>
+    public static WholeGameHost AtLevel(int level)
+    {
+        var folder = GameTestHost.NewFolder();
+        var store = new Runtime.Storage.KeyValueStore(folder, new Runtime.Logging.GameLog());
+        store.SetInt(Game.Levels.LevelsManager.MaxedReachLevelIndexKey, level);
+        store.SetInt(Game.Levels.LevelsManager.CurrentLevelIndexKey, level);
+        store.Flush();
+        return new WholeGameHost(folder, null, null, ownsFolder: true);
     }
 
     public GameHost Host { get; }

@@ -47,18 +47,15 @@ public sealed class WholeGameTests
     [Fact]
     public void Running_into_the_wall_loses_and_try_again_restarts_the_same_level()
     {
-        using var game = new WholeGameHost();
+        // Level 2: no hint stands before its first wall.
+        using var game = WholeGameHost.AtLevel(2);
         game.Boot();
         var firstLevelManager = LevelManager.Instance;
         game.Tap(game.Button(ActionButtonType.StartGame));
-
-        // The hint stops the game before the wall; a plain tap closes it without a jump.
-        game.StepUntil(() => game.Host.Time.TimeScale == 0f, 3f, "hint");
-        game.Tap(Tutorial.Instance!.background!.GetComponent<Runtime.UI.RectTransform>()!);
         game.StepUntil(() => game.ShownMenu == MenuName.LoseMenu, 3f, "lose menu");
 
         Assert.False(LevelManager.Instance!.PlayerController!.GameObject.ActiveSelf);
-        Assert.Equal(1, LevelsManager.Instance!.CurrentLevelIndex);
+        Assert.Equal(2, LevelsManager.Instance!.CurrentLevelIndex);
         Assert.Contains("Oops!", game.ShownText(), StringComparison.Ordinal);
 
         game.Host.StepSeconds(0.6f);
@@ -68,12 +65,12 @@ public sealed class WholeGameTests
         Assert.NotSame(firstLevelManager, LevelManager.Instance);
         Assert.True(LevelManager.Instance!.PlayerController!.GameObject.ActiveSelf);
         Assert.Equal(1f, game.Host.Time.TimeScale);
-        Assert.Contains("Level 1", game.ShownText(), StringComparison.Ordinal);
-        Assert.Equal(LevelLibrary.Shipped[0].Walls.Count, WallsInLevel());
+        Assert.Contains("Level 2", game.ShownText(), StringComparison.Ordinal);
+        Assert.Equal(LevelLibrary.Shipped[1].Walls.Count, WallsInLevel());
     }
 
     [Fact]
-    public void The_hint_takes_a_tap_over_the_restart_button_and_closes_without_restarting()
+    public void The_hint_takes_a_tap_over_the_restart_button_and_stays_up_without_restarting()
     {
         using var game = new WholeGameHost();
         game.Boot();
@@ -85,8 +82,8 @@ public sealed class WholeGameTests
         game.Tap(retry);
         game.Host.StepFrames(2);
 
-        Assert.Equal(1f, game.Host.Time.TimeScale);
-        Assert.Equal(1, game.Host.Log.CountOf("Close"));
+        Assert.Equal(0f, game.Host.Time.TimeScale);
+        Assert.Equal(0, game.Host.Log.CountOf("Close"));
         Assert.False(Game.Scenes.SceneLoader.Instance!.IsLoading, "the tap reached the restart button under the hint");
         Assert.Equal(BaseGameState.Game, GameManager.Instance!.CurrentState);
     }

@@ -104,16 +104,26 @@ public static class LevelPlays
 
     private static bool CloseHint(SoakGame game, PlaysReport report)
     {
-        if (Tutorial.Instance is not { background.ActiveSelf: true })
+        if (Tutorial.Instance is not { IsShown: true } tutorial)
         {
             return false;
         }
 
+        // The hint waits for its own gesture: drag the way it asks, hold a moment, let go.
         var host = game.Host;
         var middle = new Vector2(host.Screen.Width * 0.5f, host.Screen.Height * 0.5f);
+        var reach = host.Screen.Height * 0.3f;
+        var way = TutorialAnswer.GestureOf(tutorial.CurrentStep) switch
+        {
+            TutorialGesture.Widen => new Vector2(reach, 0f),
+            TutorialGesture.Stretch => new Vector2(0f, reach),
+            _ => new Vector2(0f, -reach),
+        };
         host.InputFeed.PointerDown(middle);
         host.Step();
-        host.InputFeed.PointerUp(middle);
+        host.InputFeed.PointerMove(middle + way);
+        host.StepFrames((int)(TutorialRelease.MinimumShownSeconds * 60f) + 2);
+        host.InputFeed.PointerUp(middle + way);
         host.StepFrames((int)(Tutorial.FadeSeconds * 60f) + 2);
         report.HintsClosed++;
         return true;

@@ -27,7 +27,7 @@ public sealed class PlaysReport
     public override string ToString()
     {
         var text = new StringBuilder();
-        text.AppendLine($"level plays: {Completed} of {Plays} ({Wins} wins, {HintsClosed} hints tapped away), stored level now {LevelReached}{(Stuck is null ? string.Empty : "; stuck at " + Stuck)}");
+        text.AppendLine($"level plays: {Completed} of {Plays} ({Wins} wins, {HintsClosed} hints answered), stored level now {LevelReached}{(Stuck is null ? string.Empty : "; stuck at " + Stuck)}");
         text.AppendLine($"exceptions: {Exceptions}, error lines: {ErrorLines}");
         text.AppendLine($"after {LevelPlays.WarmUpPlays} plays: {AfterWarmUp}");
         text.AppendLine($"after the last: {AfterLast}");

@@ -16,7 +16,17 @@ public sealed class LevelDefinition
     public IReadOnlyList<WallPiece> Walls { get; init; } = [];
     public IReadOnlyList<Vector2> Coins { get; init; } = [];
     public IReadOnlyList<NearMissPort> NearMisses { get; init; } = [];
-    public TutorialMark? Tutorial { get; init; }
+
+    /// <summary>The hints, in the file's order; a level may teach several moves.</summary>
+    public IReadOnlyList<TutorialMark> Tutorials { get; init; } = [];
+
+    /// <summary>The first hint, if any; setting it gives the level that one hint.</summary>
+    public TutorialMark? Tutorial
+    {
+        get => Tutorials.Count > 0 ? Tutorials[0] : null;
+        init => Tutorials = value is { } mark ? [mark] : [];
+    }
+
     public IReadOnlyList<Vector2> Stars { get; init; } = [];
     public required float GoalX { get; init; }
 }

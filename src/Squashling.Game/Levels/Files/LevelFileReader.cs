@@ -77,7 +77,7 @@ public static partial class LevelFileReader
             Walls = walls,
             Coins = ReadPoints(root, "coins"),
             NearMisses = ReadNearMisses(root),
-            Tutorial = ReadTutorial(root, goalX),
+            Tutorials = ReadTutorials(root, goalX),
             Stars = ReadPoints(root, "stars"),
             GoalX = goalX,
         };
@@ -153,23 +153,30 @@ public static partial class LevelFileReader
         return ports;
     }
 
-    private static TutorialMark? ReadTutorial(LevelJsonObject root, float goalX)
+    // One hint as an object, or several as a list of them.
+    private static List<TutorialMark> ReadTutorials(LevelJsonObject root, float goalX)
     {
+        var marks = new List<TutorialMark>();
         if (!root.Has("tutorial"))
         {
-            return null;
+            return marks;
         }
 
-        var item = root.Object("tutorial", "x", "step");
-        // A hint port lies ahead of the creature and before the goal.
-        var x = item.Number("x", LevelLimits.StartHalfWidth, goalX);
-        var name = item.Text("step", nameof(TutorialStep.HowToJump));
-        if (!Enum.TryParse<TutorialStep>(name, ignoreCase: false, out var step) || !Enum.IsDefined(step) || int.TryParse(name, out _))
+        var items = root.IsList("tutorial") ? root.Objects("tutorial", required: false, "x", "step") : [root.Object("tutorial", "x", "step")];
+        foreach (var item in items)
         {
-            throw item.Fault("tutorial.step", $"\"{LogValue.Of(name)}\" is not a hint; the hints are {string.Join(", ", Enum.GetNames<TutorialStep>())}");
+            // A hint port lies ahead of the creature and before the goal.
+            var x = item.Number("x", LevelLimits.StartHalfWidth, goalX);
+            var name = item.Text("step", nameof(TutorialStep.HowToJump));
+            if (!Enum.TryParse<TutorialStep>(name, ignoreCase: false, out var step) || !Enum.IsDefined(step) || int.TryParse(name, out _))
+            {
+                throw item.Fault($"{item.Path}.step", $"\"{LogValue.Of(name)}\" is not a hint; the hints are {string.Join(", ", Enum.GetNames<TutorialStep>())}");
+            }
+
+            marks.Add(new TutorialMark(x, step));
         }
 
-        return new TutorialMark(x, step);
+        return marks;
     }
 
     private static string Format(float value) => value.ToString("0.###", CultureInfo.InvariantCulture);

@@ -42,6 +42,8 @@ internal readonly struct LevelJsonObject
 
     public bool Has(string name) => _element.TryGetProperty(name, out _);
 
+    public bool IsList(string name) => _element.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.Array;
+
     public float Number(string name, float minimum, float maximum)
     {
         if (!_element.TryGetProperty(name, out var value))

@@ -71,7 +71,7 @@ public static class LevelTemplates
             LevelPieces.NearMiss(t, i, level.NearMisses[i], nearMissBurst);
         }
 
-        if (level.Tutorial is { } mark)
+        foreach (var mark in level.Tutorials)
         {
             LevelPieces.Tutorial(t, mark);
         }

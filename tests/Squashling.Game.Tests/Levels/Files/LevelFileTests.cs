@@ -31,9 +31,21 @@ public class LevelFileTests
         { "level-01.json", "{ \"ground\": [ { \"x\": 2, \"width\": 40, \"top\": 0 } ], " + Goal + " }", "ground", "no piece lies under the start" },
         { "level-01.json", "{ " + Ground + ", " + Goal + ", \"tutorial\": { \"x\": 5, \"step\": \"HowToFly\" } }", "tutorial.step", "\"HowToFly\" is not a hint" },
         { "level-01.json", "{ " + Ground + ", " + Goal + ", \"tutorial\": { \"x\": 25 } }", "tutorial.x", "out of range" },
+        { "level-01.json", "{ " + Ground + ", " + Goal + ", \"tutorial\": [ { \"x\": 5 }, { \"x\": 9, \"step\": \"HowToFly\" } ] }", "tutorial[1].step", "\"HowToFly\" is not a hint" },
+        { "level-01.json", "{ " + Ground + ", " + Goal + ", \"tutorial\": [ 5 ] }", "tutorial[0]", "expected an object" },
         { "level-01.json", "{ " + Ground + ", " + Goal + ", \"goal\": { \"x\": 30 } }", "goal", "appears twice" },
         { "level-one.json", "{ " + Ground + ", " + Goal + " }", "file", "the name must be" },
     };
+
+    [Fact]
+    public void A_list_of_hints_is_read_in_its_order()
+    {
+        var level = LevelFileReader.Read("level-02.json", "{ " + Ground + ", " + Goal
+            + ", \"tutorial\": [ { \"x\": 4, \"step\": \"HowToDuck\" }, { \"x\": 12, \"step\": \"HowToWiden\" } ] }");
+
+        Assert.Equal([new TutorialMark(4f, TutorialStep.HowToDuck), new TutorialMark(12f, TutorialStep.HowToWiden)], level.Tutorials);
+        Assert.Equal(new TutorialMark(4f, TutorialStep.HowToDuck), level.Tutorial);
+    }
 
     [Theory]
     [MemberData(nameof(BrokenFiles))]
