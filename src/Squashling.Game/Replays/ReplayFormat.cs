@@ -43,6 +43,7 @@ public static class ReplayFormat
             w.Write(s.SkinIndex);
             WriteText(w, s.SkinItem);
             w.Write((byte)((s.Vibration ? 1 : 0) | (s.DebugKeys ? 2 : 0)));
+            w.Write(s.Seed);
             w.Write(s.ScreenWidth);
             w.Write(s.ScreenHeight);
             var c = s.Clock;
@@ -143,6 +144,7 @@ public static class ReplayFormat
         var skinIndex = r.Int();
         var skinItem = r.Text();
         var settings = r.Byte();
+        var seed = r.Int();
         var screenWidth = r.Int();
         var screenHeight = r.Int();
         var clock = new TimeSnapshot(r.Double(), r.Double(), r.Double(), r.Float(), r.Float(), r.Float(), r.Float(), r.Float(), r.Float());
@@ -226,6 +228,7 @@ public static class ReplayFormat
             SkinItem = skinItem,
             Vibration = (settings & 1) != 0,
             DebugKeys = (settings & 2) != 0,
+            Seed = seed,
             ScreenWidth = screenWidth,
             ScreenHeight = screenHeight,
             Clock = clock,

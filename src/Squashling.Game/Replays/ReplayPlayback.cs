@@ -25,7 +25,7 @@ public sealed class ReplayPlayback
     {
         _host = host ?? throw new ArgumentNullException(nameof(host));
         Run = run ?? throw new ArgumentNullException(nameof(run));
-        _host.GetService<RunRecorder>().PlayBackFrom(run.Setup.Clock);
+        _host.GetService<RunRecorder>().PlayBack(run.Setup);
     }
 
     public RunRecording Run { get; }

@@ -11,6 +11,7 @@ using Squashling.Game.Wallets;
 using Squashling.Runtime.Haptics;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Input;
+using Squashling.Runtime.Tweens;
 
 namespace Squashling.Game.Replays;
 
@@ -28,7 +29,7 @@ public sealed class RunRecorder : HostService
     private readonly ChunkList<RecordedKey> _keys = new(ReplayLimits.MaxKeys);
     private readonly ChunkList<RecordedPose> _poses = new(ReplayLimits.MaxSteps);
     private RunSetup? _setup;
-    private TimeSnapshot? _playBackClock;
+    private RunSetup? _playBack;
     private bool _recording;
     private bool _overflowed;
     private int _startStep = -1;
@@ -55,8 +56,8 @@ public sealed class RunRecorder : HostService
 
     public RecordedPose PoseAt(int step) => _poses[step];
 
-    /// <summary>The next level scene that loads starts on these clocks, as the recorded run did.</summary>
-    public void PlayBackFrom(TimeSnapshot clock) => _playBackClock = clock;
+    /// <summary>The next level scene that loads starts on the recorded run's clocks and randomness.</summary>
+    public void PlayBack(RunSetup setup) => _playBack = setup ?? throw new ArgumentNullException(nameof(setup));
 
     protected override void OnPreFrame()
     {
@@ -119,11 +120,16 @@ public sealed class RunRecorder : HostService
 
     private void Begin()
     {
-        if (_playBackClock is { } clock)
+        var playBack = _playBack;
+        _playBack = null;
+        if (playBack is not null)
         {
-            Host.Time.Restore(clock);
-            _playBackClock = null;
+            Host.Time.Restore(playBack.Clock);
         }
+
+        // Camera shakes draw on the tweens' randomness and move the view, so each run has its seed.
+        var seed = playBack?.Seed ?? Random.Shared.Next();
+        Host.GetService<TweenEngine>().Random = new Random(seed);
 
         _frames.Clear();
         _keys.Clear();
@@ -146,6 +152,7 @@ public sealed class RunRecorder : HostService
             SkinItem = skins?.CurrentSelectedItem?.Name ?? string.Empty,
             Vibration = Host.GetService<HapticsService>().Enabled,
             DebugKeys = GameManager.Instance?.debugMode ?? false,
+            Seed = seed,
             ScreenWidth = Host.Screen.Width,
             ScreenHeight = Host.Screen.Height,
             Clock = Host.Time.Capture(),

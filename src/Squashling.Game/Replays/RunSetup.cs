@@ -24,6 +24,9 @@ public sealed record RunSetup
     /// <summary>Vibration nudges the view, which moves drags by a hair, so it is part of the run.</summary>
     public bool Vibration { get; init; } = true;
 
+    /// <summary>Seeds the host's tween randomness (camera shakes move the view, and with it drags, by a hair).</summary>
+    public int Seed { get; init; }
+
     /// <summary>The debug keys (S, W, L, R) worked in this run.</summary>
     public bool DebugKeys { get; init; }
 

@@ -35,9 +35,12 @@ public sealed class RandomRunReplayTests(ITestOutputHelper output)
     {
         var runs = Record(level, seed: level * 7919);
         Assert.Equal(RunsPerLevel, runs.Count);
+        var expected = level;
         foreach (var run in runs)
         {
-            Assert.Equal(level, run.Setup.Level);
+            // A won run is followed by the next level, after the last by the first.
+            Assert.Equal(expected, run.Setup.Level);
+            expected = run.Result.Won ? (expected % LevelLibrary.Shipped.Count) + 1 : expected;
             var verdict = ReplayScripts.Verify(run);
             output.WriteLine($"{run.Result}: {verdict.Message}");
             Assert.True(verdict.Reproduced, verdict.Message);

@@ -84,7 +84,7 @@ public sealed class ReplayFormatTests
         at += 1 + b[at];
         at += 4;
         at += 1 + b[at];
-        return at + 1 + 8;
+        return at + 1 + 4 + 8;
     }
 
     // The frame, key and pose counts follow the clock (3 doubles, 6 floats) and the result (1 + 5 ints + 1 float).

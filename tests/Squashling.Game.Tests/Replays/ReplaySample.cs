@@ -18,6 +18,7 @@ internal static class ReplaySample
         SkinItem = "Mint",
         Vibration = false,
         DebugKeys = true,
+        Seed = -12345,
         ScreenWidth = 540,
         ScreenHeight = 960,
         Clock = new TimeSnapshot(12.5, 13.25, 12.48, 0.004f, 1f / 60f, 1f / 60f, 1f, 0.02f, 1f / 3f),
