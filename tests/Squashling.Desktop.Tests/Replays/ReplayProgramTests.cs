@@ -11,6 +11,7 @@ using Squashling.Runtime.Input;
 namespace Squashling.Desktop.Tests.Replays;
 
 /// <summary>The real program's --replay FILE --verify on a run recorded here: reproduced, differing, or not a usable file.</summary>
+[Collection(GameStaticsCollection.Name)]
 public sealed class ReplayProgramTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "squashling-replay-tests", Guid.NewGuid().ToString("N"));
