@@ -3,6 +3,7 @@ using Squashling.Demo;
 using Squashling.Desktop.Hosting;
 using Squashling.Game.Branding;
 using Squashling.Game.Core;
+using Squashling.Game.Editing;
 using Squashling.Game.Levels.Files;
 using Squashling.Game.Previews;
 using Squashling.Game.Scenes;
@@ -52,10 +53,33 @@ public static class Program
             return UsageError;
         }
 
-        if (options.Edit is not null)
+        // The editor opens its level before the window, so a broken file is named at once.
+        EditedLevel? edited = null;
+        if (options.Edit is { } edit)
         {
-            Console.Error.WriteLine("Squashling: option --edit: the level editor is not part of this build yet");
-            return UsageError;
+            try
+            {
+                edited = EditedLevel.Open(edit.Number, edit.FilePath, options.LevelsFolder, Environment.CurrentDirectory);
+            }
+            catch (LevelFileException e)
+            {
+                Console.Error.WriteLine("Squashling: " + e.Message);
+                return BrokenLevel;
+            }
+
+            if (edited is null)
+            {
+                Console.Error.WriteLine($"Squashling: option --edit: the game has built-in levels 1 to {LevelLibrary.Shipped.Count}, not {edit.Number}; give --levels DIR to make a new level in a pack");
+                return UsageError;
+            }
+
+            // A level is drawn in a landscape window unless a size was asked for.
+            if (options.Desktop is { Width: DesktopOptions.DefaultWidth, Height: DesktopOptions.DefaultHeight })
+            {
+                options = options with { Desktop = options.Desktop with { Width = EditedLevel.WindowWidth, Height = EditedLevel.WindowHeight } };
+            }
+
+            options = options with { LevelsFolder = null };
         }
 
         // A pack plays on a save of its own, so its progress never mixes with the built-in levels'.
@@ -74,7 +98,7 @@ public static class Program
 
         // A preview plays with the game's systems: it keeps their saves in a folder of its own
         // so looking at a screen never changes the player's progress or money.
-        var previewFolder = options.Preview is not null && options.SaveFolder is null
+        var previewFolder = (options.Preview is not null || edited is not null) && options.SaveFolder is null
             ? Path.Combine(Path.GetTempPath(), "squashling-preview-" + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture))
             : null;
         // One game per save folder: two copies would each write their progress over the other's.
@@ -124,6 +148,12 @@ public static class Program
             if (pack)
             {
                 GameLevels.Use(host, levels);
+            }
+
+            if (edited is not null)
+            {
+                EditorScenes.Load(host, edited.Draft, edited.FilePath);
+                return;
             }
 
             switch (options.Preview)

@@ -77,7 +77,8 @@ public static class DesktopRunner
         host.GetService<TextMeasurerService>().Measurer = frameRenderer.Measurer;
         var queue = new InputQueue();
         var heldBack = new InputFeed();
-        var events = new EventPump(queue);
+        using var gamepads = new Gamepads(host.Log);
+        var events = new EventPump(queue, gamepads);
         var lastFocus = window.IsFocused;
         var exitCode = 0;
 
@@ -141,8 +142,14 @@ public static class DesktopRunner
             else if (queue.WasPressed(Key.F12))
             {
                 var file = ScreenCapture.NextFileName(options.ScreenshotFolder, DateTime.Now);
-                var error = ScreenCapture.SavePng(window.Renderer, file);
-                host.Log.Info(error ?? "Screenshot saved to " + file);
+                if (ScreenCapture.SavePng(window.Renderer, file) is { } error)
+                {
+                    host.Log.Warning(error);
+                }
+                else
+                {
+                    host.Log.Info("Screenshot saved to " + file);
+                }
             }
 
             window.Present();

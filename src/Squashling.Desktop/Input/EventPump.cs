@@ -13,8 +13,13 @@ namespace Squashling.Desktop.Input;
 internal sealed unsafe class EventPump
 {
     private readonly InputQueue _queue;
+    private readonly Gamepads? _gamepads;
 
-    public EventPump(InputQueue queue) => _queue = queue;
+    public EventPump(InputQueue queue, Gamepads? gamepads = null)
+    {
+        _queue = queue;
+        _gamepads = gamepads;
+    }
 
     /// <summary>The window's close button was used or the system asked the program to quit.</summary>
     public bool CloseRequested { get; private set; }
@@ -78,6 +83,9 @@ internal sealed unsafe class EventPump
                     break;
                 case SDL_EventType.SDL_EVENT_FINGER_CANCELED:
                     AddFinger(InputEventKind.FingerCancel, e.tfinger, width, height);
+                    break;
+                default:
+                    _gamepads?.TryHandle(e, _queue);
                     break;
             }
         }

@@ -12,5 +12,7 @@ internal readonly record struct InputEvent(InputEventKind Kind, long Id, Vector2
 
     public static InputEvent Key(InputEventKind kind, Runtime.Input.Key key) => new(kind, (long)key, default);
 
+    public static InputEvent Gamepad(InputEventKind kind, long id = 0, float value = 0f) => new(kind, id, new Vector2(value, 0f));
+
     public static InputEvent Finger(InputEventKind kind, long finger, Vector2 position) => new(kind, finger, position);
 }

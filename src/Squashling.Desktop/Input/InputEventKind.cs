@@ -12,4 +12,11 @@ internal enum InputEventKind
     FingerMove,
     FingerUp,
     FingerCancel,
+    GamepadButtonDown,
+    GamepadButtonUp,
+
+    /// <summary>An axis moved: the axis in the event's id, its value in the position's x.</summary>
+    GamepadAxis,
+    GamepadAdded,
+    GamepadRemoved,
 }

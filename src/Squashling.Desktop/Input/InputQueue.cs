@@ -4,22 +4,23 @@ namespace Squashling.Desktop.Input;
 
 /// <summary>
 /// Every input event the window reported, handed to the runtime in order, as many per frame as the
-/// runtime's frame can hold apart: the pointer and each finger move at most once between up and down
-/// per frame, and each key is pressed at most once and released at most once. An event that would
-/// break that waits, with everything after it, for the next frame. So a press and release shorter
-/// than a frame still reach the game as a press and, a frame later, a release.
+/// runtime's frame can hold apart: the pointer and each finger go down or up at most once per frame,
+/// a move after that edge belongs to the next frame, and so does a lift after a drag; each key is
+/// pressed at most once and released at most once. An event that would break that waits, with
+/// everything after it, for the next frame. So a press and release shorter than a frame still reach
+/// the game as a press and, a frame later, a release, and a flick (press, drag and lift within one
+/// frame) is pressed where it started, dragged in the next frame and lifted in the one after: the
+/// game sees the drag it would see from a slower hand.
 /// </summary>
 internal sealed class InputQueue
 {
-    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
-
     private readonly List<InputEvent> _events = [];
-    private readonly bool[] _keyPressed = new bool[KeyCount];
-    private readonly bool[] _keyReleased = new bool[KeyCount];
-    private readonly bool[] _keyHeld = new bool[KeyCount];
+    private readonly EdgeGate _keys = new(Enum.GetValues<Key>().Length);
+    private readonly EdgeGate _gamepadButtons = new(Enum.GetValues<GamepadButton>().Length);
     private readonly TouchTracker _touches = new();
     private bool _pointerHeld;
     private bool _pointerEdge;
+    private bool _pointerDragged;
 
     /// <summary>Events still waiting for a later frame.</summary>
     public int Pending => _events.Count;
@@ -27,14 +28,15 @@ internal sealed class InputQueue
     public void Add(in InputEvent e) => _events.Add(e);
 
     /// <summary>Whether the last <see cref="Deliver"/> pressed this key.</summary>
-    public bool WasPressed(Key key) => _keyPressed[(int)key];
+    public bool WasPressed(Key key) => _keys.WasPressed((int)key);
 
     /// <summary>Hands this frame's share of the waiting events to the runtime's feed.</summary>
     public void Deliver(InputFeed feed)
     {
-        Array.Clear(_keyPressed);
-        Array.Clear(_keyReleased);
+        _keys.BeginFrame();
+        _gamepadButtons.BeginFrame();
         _pointerEdge = false;
+        _pointerDragged = false;
         _touches.BeginFrame();
 
         var taken = 0;
@@ -61,6 +63,12 @@ internal sealed class InputQueue
         switch (e.Kind)
         {
             case InputEventKind.PointerMove:
+                if (_pointerEdge)
+                {
+                    return false;
+                }
+
+                _pointerDragged |= _pointerHeld;
                 feed.PointerMove(e.Position);
                 return true;
             case InputEventKind.PointerDown:
@@ -70,14 +78,25 @@ internal sealed class InputQueue
             case InputEventKind.KeyUp:
                 return TryKeyEdge(e, feed);
             case InputEventKind.FingerMove:
-                _touches.Move(e.Id, e.Position);
-                return true;
+                return _touches.TryMove(e.Id, e.Position);
             case InputEventKind.FingerDown:
                 return _touches.TryDown(e.Id, e.Position);
             case InputEventKind.FingerUp:
                 return _touches.TryUp(e.Id, e.Position, TouchPhase.Ended);
             case InputEventKind.FingerCancel:
                 return _touches.TryUp(e.Id, e.Position, TouchPhase.Canceled);
+            case InputEventKind.GamepadButtonDown:
+            case InputEventKind.GamepadButtonUp:
+                return TryGamepadButtonEdge(e, feed);
+            case InputEventKind.GamepadAxis:
+                feed.GamepadAxisMoved((GamepadAxis)e.Id, e.Position.X);
+                return true;
+            case InputEventKind.GamepadAdded:
+                feed.SetGamepadConnected(true);
+                return true;
+            case InputEventKind.GamepadRemoved:
+                return TryGamepadRemoved(feed);
+
             default:
                 return true;
         }
@@ -92,7 +111,8 @@ internal sealed class InputQueue
             return true;
         }
 
-        if (_pointerEdge)
+        // A lift in the frame that dragged would end the drag before the game saw it.
+        if (_pointerEdge || (!down && _pointerDragged))
         {
             return false;
         }
@@ -114,34 +134,82 @@ internal sealed class InputQueue
     private bool TryKeyEdge(in InputEvent e, InputFeed feed)
     {
         var key = (int)e.Id;
-        if ((uint)key >= (uint)KeyCount || key == (int)Key.None)
+        if ((uint)key >= (uint)_keys.Count || key == (int)Key.None)
         {
             return true;
         }
 
         var down = e.Kind == InputEventKind.KeyDown;
-        if (down == _keyHeld[key])
-        {
-            return true;
-        }
-
-        var edges = down ? _keyPressed : _keyReleased;
-        if (edges[key])
+        if (!_keys.TryPass(key, down, out var changes))
         {
             return false;
         }
 
-        if (down)
+        if (changes)
         {
-            feed.KeyDown((Key)key);
-        }
-        else
-        {
-            feed.KeyUp((Key)key);
+            if (down)
+            {
+                feed.KeyDown((Key)key);
+            }
+            else
+            {
+                feed.KeyUp((Key)key);
+            }
         }
 
-        edges[key] = true;
-        _keyHeld[key] = down;
+        return true;
+    }
+
+    private bool TryGamepadButtonEdge(in InputEvent e, InputFeed feed)
+    {
+        var button = (int)e.Id;
+        if ((uint)button >= (uint)_gamepadButtons.Count)
+        {
+            return true;
+        }
+
+        var down = e.Kind == InputEventKind.GamepadButtonDown;
+        if (!_gamepadButtons.TryPass(button, down, out var changes))
+        {
+            return false;
+        }
+
+        if (changes)
+        {
+            if (down)
+            {
+                feed.GamepadButtonDown((GamepadButton)button);
+            }
+            else
+            {
+                feed.GamepadButtonUp((GamepadButton)button);
+            }
+        }
+
+        return true;
+    }
+
+    // The pad's held buttons are let go with it; one pressed this very frame waits a frame so its press is seen.
+    private bool TryGamepadRemoved(InputFeed feed)
+    {
+        for (var b = 0; b < _gamepadButtons.Count; b++)
+        {
+            if (_gamepadButtons.WasPressed(b))
+            {
+                return false;
+            }
+        }
+
+        for (var b = 0; b < _gamepadButtons.Count; b++)
+        {
+            if (_gamepadButtons.IsHeld(b))
+            {
+                _gamepadButtons.TryPass(b, false, out _);
+                feed.GamepadButtonUp((GamepadButton)b);
+            }
+        }
+
+        feed.SetGamepadConnected(false);
         return true;
     }
 }

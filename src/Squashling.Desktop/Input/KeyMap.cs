@@ -30,6 +30,7 @@ internal static class KeyMap
         Key.Right => SDL_Scancode.SDL_SCANCODE_RIGHT,
         Key.Up => SDL_Scancode.SDL_SCANCODE_UP,
         Key.Down => SDL_Scancode.SDL_SCANCODE_DOWN,
+        Key.Shift => SDL_Scancode.SDL_SCANCODE_LSHIFT,
         _ => SDL_Scancode.SDL_SCANCODE_UNKNOWN,
     };
 
@@ -45,6 +46,7 @@ internal static class KeyMap
             }
         }
 
+        map[(int)SDL_Scancode.SDL_SCANCODE_RSHIFT] = Key.Shift;
         return map;
     }
 }

@@ -59,25 +59,8 @@ internal sealed class TouchTracker
         return true;
     }
 
-    public void Move(long finger, Vector2 position)
-    {
-        var i = Find(finger);
-        if (i < 0 || _slots[i].Phase is TouchPhase.Ended or TouchPhase.Canceled)
-        {
-            return;
-        }
-
-        ref var slot = ref _slots[i];
-        if (slot.Position != position && slot.Phase == TouchPhase.Stationary)
-        {
-            slot.Phase = TouchPhase.Moved;
-        }
-
-        slot.Position = position;
-    }
-
-    /// <summary>False when this finger touched down this frame: its lift waits for the next frame.</summary>
-    public bool TryUp(long finger, Vector2 position, TouchPhase phase)
+    /// <summary>False when this finger touched down this frame: it began where it touched, and moves in the next frame.</summary>
+    public bool TryMove(long finger, Vector2 position)
     {
         var i = Find(finger);
         if (i < 0 || _slots[i].Phase is TouchPhase.Ended or TouchPhase.Canceled)
@@ -87,6 +70,30 @@ internal sealed class TouchTracker
 
         ref var slot = ref _slots[i];
         if (slot.EdgeThisFrame)
+        {
+            return false;
+        }
+
+        if (slot.Position != position && slot.Phase == TouchPhase.Stationary)
+        {
+            slot.Phase = TouchPhase.Moved;
+        }
+
+        slot.Position = position;
+        return true;
+    }
+
+    /// <summary>False when this finger touched down or moved this frame: its lift waits for the next frame.</summary>
+    public bool TryUp(long finger, Vector2 position, TouchPhase phase)
+    {
+        var i = Find(finger);
+        if (i < 0 || _slots[i].Phase is TouchPhase.Ended or TouchPhase.Canceled)
+        {
+            return true;
+        }
+
+        ref var slot = ref _slots[i];
+        if (slot.EdgeThisFrame || slot.Phase == TouchPhase.Moved)
         {
             return false;
         }

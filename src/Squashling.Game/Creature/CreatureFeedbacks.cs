@@ -8,7 +8,7 @@ using Squashling.Runtime.Rendering.Particles;
 
 namespace Squashling.Game.Creature;
 
-/// <summary>The creature's feedback players: a stretch and a springy face on a jump, confetti on a win, a shake on a loss, a hit-stop on a near miss.</summary>
+/// <summary>The creature's feedback players: a stretch and a springy face on a jump, confetti on a win, a freeze and a shake on a loss, a hit-stop on a near miss.</summary>
 internal static class CreatureFeedbacks
 {
     public static void AddToCreature(Transform creature, PlayerController player, Transform visual, Transform face, ParticleSystem confetti, CreatureSounds? sounds)
@@ -23,7 +23,9 @@ internal static class CreatureFeedbacks
             new ScalePunchFeedback { target = face, punch = new Vector3(0.3f, 0.3f, 0f), duration = 0.5f, vibrato = 6 });
 
         // Detached and played after the creature is switched off, so it holds nothing of the body.
+        // A blink of near-stopped time before the shake: the hit is felt before the level goes on.
         player.loseFeedbacks = Player(creature, "Lose Feedbacks",
+            new TimeFreezeFeedback { timeScale = 0.05f, duration = 0.16f },
             new CameraShakeFeedback { duration = 0.35f, strength = new Vector3(0.3f, 0.22f, 0f), vibrato = 24 },
             new HapticFeedback());
         player.closeTouchFeedbacks = Player(creature, "Close Touch Feedbacks",

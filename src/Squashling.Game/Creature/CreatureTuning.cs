@@ -37,6 +37,15 @@ public static class CreatureTuning
     /// <summary>Body size change per world unit of pointer movement.</summary>
     public const float MouseEffector = 0.9f;
 
+    /// <summary>
+    /// Body size change per second while a shaping key (or the d-pad) is held: a held key reaches the
+    /// flattest body from rest in a tenth of a second, about what a quick drag takes.
+    /// </summary>
+    public const float KeyShapePace = 6f;
+
+    /// <summary>A gamepad stick pushed less than this far (0 to 1) is at rest.</summary>
+    public const float StickDeadZone = 0.25f;
+
     /// <summary>Highest the feet rise after a release at the flattest body, world units.</summary>
     public static float FullSquashApex => FullSquashJumpSpeed * FullSquashJumpSpeed / (2f * Gravity);
 

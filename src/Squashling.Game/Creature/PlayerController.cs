@@ -1,4 +1,5 @@
 using System.Numerics;
+using Squashling.Game.Core;
 using Squashling.Game.Creature.Body;
 using Squashling.Game.Levels;
 using Squashling.Game.Levels.Pieces;
@@ -65,6 +66,7 @@ public sealed class PlayerController : Behaviour
     public FeedbackPlayer? closeTouchFeedbacks;
     public FeedbackPlayer? jumpFeedbacks;
 
+    private readonly DeviceShaping _deviceShaping = new();
     private Camera? _camera;
     private bool _isDragging;
     private bool _isGameOn;
@@ -81,6 +83,9 @@ public sealed class PlayerController : Behaviour
     public Vector2 CurrentSize => _currentSize;
 
     public bool IsDragging => _isDragging;
+
+    /// <summary>What shapes the body now: the pointer, the keys (or d-pad), the stick, or nothing.</summary>
+    public ShapeDevice ShapingDevice => !_isDragging ? ShapeDevice.None : _deviceShaping.Device == ShapeDevice.None ? ShapeDevice.Pointer : _deviceShaping.Device;
     public bool IsGrounded => _isGrounded;
     public bool IsGameOn => _isGameOn;
     public bool IsGameDone => _gameDone;
@@ -142,7 +147,7 @@ public sealed class PlayerController : Behaviour
             _currentSize.Y = Toward(_currentSize.Y, RestHeight, Fraction(RestRate, dt));
         }
 
-        if (!_isGameOn)
+        if (!_isGameOn || Time.Paused)
         {
             return;
         }
@@ -156,7 +161,7 @@ public sealed class PlayerController : Behaviour
             return;
         }
 
-        if (_isDragging)
+        if (_isDragging && _deviceShaping.Device == ShapeDevice.None)
         {
             var p = GetWorldPositionOnPlane(Pointer());
             _currentSize.X = Math.Clamp(_startSize.X + ((p.X - _startMousePos.X) * mouseEffector), horizontalSizeLimit.X, horizontalSizeLimit.Y);
@@ -223,26 +228,53 @@ public sealed class PlayerController : Behaviour
     {
         if (Input.PointerPressed && !_gameDone)
         {
+            // The finger takes over from a key or the stick.
+            _deviceShaping.Cancel();
             _isDragging = true;
-            _startSize = new Vector2(rectangleBody!.width, rectangleBody.height);
+            _startSize = DrawnSize();
             _startMousePos = GetWorldPositionOnPlane(Pointer());
         }
         else if (Input.PointerReleased && !_gameDone)
         {
-            _isDragging = false;
-            if (canJump)
+            return Release();
+        }
+        else if (!_gameDone && (_deviceShaping.Device != ShapeDevice.None || !_isDragging))
+        {
+            switch (_deviceShaping.Step(Input, wasd: !GameConstants.DebugMode, ShapingDelta(), DrawnSize(), ref _currentSize, horizontalSizeLimit, verticalSizeLimit))
             {
-                if (!_isGrounded || _currentSize.Y > JumpThreshold)
-                {
-                    return false;
-                }
-
-                Jump();
+                case ShapeStep.Began:
+                    _isDragging = true;
+                    _startSize = DrawnSize();
+                    break;
+                case ShapeStep.Released:
+                    return Release();
             }
         }
 
         return true;
     }
+
+    // A release jumps only on the ground and at the jump line or flatter.
+    private bool Release()
+    {
+        _isDragging = false;
+        if (canJump)
+        {
+            if (!_isGrounded || _currentSize.Y > JumpThreshold)
+            {
+                return false;
+            }
+
+            Jump();
+        }
+
+        return true;
+    }
+
+    // Real time, as a finger's drag is: a key held over the hint (game time stopped) still squashes.
+    private float ShapingDelta() => MathF.Min(Time.UnscaledDeltaTime, Time.MaximumDeltaTime);
+
+    private Vector2 DrawnSize() => new(rectangleBody!.width, rectangleBody.height);
 
     private void Jump()
     {
@@ -263,6 +295,7 @@ public sealed class PlayerController : Behaviour
     {
         _gameDone = true;
         _isGameOn = false;
+        _deviceShaping.Cancel();
         var dust = slideParticle!;
         dust.Transform.SetParent(null, worldPositionStays: true);
 

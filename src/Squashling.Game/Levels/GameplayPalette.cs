@@ -25,7 +25,13 @@ public static class GameplayPalette
     public static readonly Color CoinShine = Color.FromHex("#FFE9A3");
     public static readonly Color Star = Color.FromHex("#FFE14D");
     public static readonly Color StarOutline = Color.FromHex("#E0A100");
-    public static readonly Color Port = Color.FromHex("#FFFFFF").WithAlpha(0.35f);
+    public static readonly Color Port = Color.FromHex("#FF4FA3");
+    public static readonly Color PortHalo = Color.FromHex("#FFFFFF").WithAlpha(0.85f);
+    public static readonly Color PortGlow = Color.FromHex("#FF4FA3").WithAlpha(0.18f);
+
+    /// <summary>The grass on a block's top: the part safe to land on.</summary>
+    public static readonly Color SafeTop = Grass;
+    public static readonly Color SafeTopLip = GroundLip;
     public static readonly Color Goal = Color.FromHex("#FFFFFF");
     public static readonly Color GoalFlag = Color.FromHex("#FF8A3D");
     public static readonly Color GoalPole = Color.FromHex("#3F2A9E");

@@ -98,6 +98,8 @@ public sealed class LevelManager : Behaviour, IGameEventListener
     }
 
     /// <summary>Puts an eaten coin away (a pooled one back in its pool, an authored one switched off) and pays it out.</summary>
+    public const int NearMissPay = 1;
+
     public void DespawnCoin(Coin coin)
     {
         var go = coin.GameObject;
@@ -117,6 +119,13 @@ public sealed class LevelManager : Behaviour, IGameEventListener
         _scoreManager!.AddScore(1);
         _moneyWallet!.Add(1);
         _soundManager!.PlaySound(SfxType.Money);
+    }
+
+    /// <summary>A close pass through a near-miss ring pays like a coin: one score and one money, without the coin's sound.</summary>
+    public void PayNearMiss()
+    {
+        _scoreManager?.AddScore(NearMissPay);
+        _moneyWallet?.Add(NearMissPay);
     }
 
     public void OnGameEvent(GameEventName eventName)

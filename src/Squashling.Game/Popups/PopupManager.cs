@@ -27,6 +27,9 @@ public class PopupManager : Behaviour, ISetup, IGameEventListener
     public Popup? GetPopup(string popupName) =>
         popupName is not null && _popupsDictionary.TryGetValue(popupName, out var popup) ? popup : null;
 
+    /// <summary>Every popup registered, open or not.</summary>
+    public Dictionary<string, Popup>.ValueCollection Popups => _popupsDictionary.Values;
+
     public void SetPopup(Popup popup, bool active) => popup?.SetActive(active, true);
 
     public void OnGameEvent(GameEventName eventName)

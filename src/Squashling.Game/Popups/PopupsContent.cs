@@ -1,18 +1,20 @@
 using Squashling.Game.Levels.Screens;
+using Squashling.Game.Pause;
 using Squashling.Game.Settings;
 using Squashling.Game.Shops;
 using Squashling.Runtime.Assets;
 
 namespace Squashling.Game.Popups;
 
-/// <summary>The popup templates under "UI/Popups": settings, level list and shop.</summary>
+/// <summary>The popup templates under "UI/Popups": settings, level list, shop and pause.</summary>
 public static class PopupsContent
 {
     public const string SettingsPath = PopupManager.TemplatesFolder + "/Settings";
     public const string LevelsPath = PopupManager.TemplatesFolder + "/Levels";
     public const string ShopPath = PopupManager.TemplatesFolder + "/Shop";
+    public const string PausePath = PopupManager.TemplatesFolder + "/Pause";
 
-    public static IReadOnlyList<string> Paths { get; } = [SettingsPath, LevelsPath, ShopPath];
+    public static IReadOnlyList<string> Paths { get; } = [SettingsPath, LevelsPath, ShopPath, PausePath];
 
     public static void Register(AssetDatabase assets)
     {
@@ -26,5 +28,6 @@ public static class PopupsContent
         assets.RegisterTemplate(SettingsPath, SettingsPopupContent.Build);
         assets.RegisterTemplate(LevelsPath, LevelsPopupContent.Build);
         assets.RegisterTemplate(ShopPath, ShopPopupContent.Build);
+        assets.RegisterTemplate(PausePath, PausePopupContent.Build);
     }
 }

@@ -2,6 +2,7 @@ using Squashling.Game.Core;
 using Squashling.Game.CurrentGames;
 using Squashling.Game.Levels;
 using Squashling.Game.Notifications;
+using Squashling.Game.Pause;
 using Squashling.Game.Scores;
 using Squashling.Game.Settings;
 using Squashling.Game.Shops;
@@ -42,6 +43,7 @@ public static class SystemsContent
         SoundContent.AddManager(systems);
         NotificationContent.AddManager(systems);
         UiShellContent.AddUi(systems);
+        systems.AddComponent<GamePause>();
         return manager;
     }
 

@@ -1,6 +1,7 @@
 using Squashling.Game.Content.Ui;
 using Squashling.Game.Menus;
 using Squashling.Game.Popups;
+using Squashling.Game.UI.Focus;
 using Squashling.Game.UI;
 using Squashling.Runtime.Core;
 
@@ -28,6 +29,7 @@ public static class UiShellContent
         var ui = canvas.GameObject.AddComponent<UIManager>();
         UiBuilder.Stretched(canvas.Transform, "Menus").GameObject.AddComponent<MenuManager>();
         UiBuilder.Stretched(canvas.Transform, "Popups").GameObject.AddComponent<PopupManager>();
+        UiBuilder.Stretched(canvas.Transform, "Focus").GameObject.AddComponent<KeyboardFocus>();
         return ui;
     }
 }

@@ -42,6 +42,23 @@ public sealed class AssetDatabase
         _templateOrder.Add(path);
     }
 
+    /// <summary>
+    /// Gives a registered template a new builder (an edited level, say); the next load builds it anew.
+    /// Objects already made from the old template keep what they were made from.
+    /// </summary>
+    public void ReplaceTemplate(string path, Action<GameObject> build)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(path);
+        ArgumentNullException.ThrowIfNull(build);
+        if (!_templateBuilders.ContainsKey(path))
+        {
+            throw new InvalidOperationException($"No template is registered at \"{path}\" to replace.");
+        }
+
+        _templateBuilders[path] = build;
+        _templates.Remove(path);
+    }
+
     public bool HasAsset(string path) => _assetFactories.ContainsKey(path);
     public bool HasTemplate(string path) => _templateBuilders.ContainsKey(path);
 

@@ -31,6 +31,9 @@ public sealed class FloatingNumber : Behaviour, IPoolable
     public bool showPlusSign = true;
     public bool ignoreTimeScale;
 
+    /// <summary>Added to the position it is shown at, so a number can start clear of what it labels.</summary>
+    public Vector3 startOffset;
+
     private ObjectPool? _pool;
     private Vector3 _origin;
     private Vector3 _restScale = Vector3.One;
@@ -66,7 +69,7 @@ public sealed class FloatingNumber : Behaviour, IPoolable
         }
 
         _pool = pool;
-        _origin = position;
+        _origin = position + startOffset;
         _elapsed = 0f;
         IsRunning = true;
         Apply(0f);

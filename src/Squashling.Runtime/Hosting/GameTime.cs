@@ -26,6 +26,12 @@ public sealed class GameTime
         set => _maximumDeltaTime = Positive(value, nameof(MaximumDeltaTime));
     }
 
+    /// <summary>
+    /// A pause on top of the time scale: while set, scaled time stands still whatever the scale is,
+    /// and the scale a game set (a freeze of its own, say) is left as it was for when the pause ends.
+    /// </summary>
+    public bool Paused { get; set; }
+
     public float TimeScale
     {
         get => _timeScale;
@@ -62,7 +68,7 @@ public sealed class GameTime
         var delta = MathF.Min(raw, MaximumDeltaTime);
         UnscaledDeltaTime = raw;
         UnscaledTimeAsDouble += raw;
-        FrameDeltaTime = delta * _timeScale;
+        FrameDeltaTime = Paused ? 0f : delta * _timeScale;
         TimeAsDouble += FrameDeltaTime;
         FixedAccumulator += FrameDeltaTime;
     }

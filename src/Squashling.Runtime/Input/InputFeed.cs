@@ -10,13 +10,16 @@ namespace Squashling.Runtime.Input;
 public sealed class InputFeed
 {
     /// <summary>Key presses (true) and releases (false) in the order they happened.</summary>
-    internal readonly List<(Key Key, bool Down)> KeyEvents = [];
+    internal readonly List<(int Key, bool Down)> KeyEvents = [];
+    internal readonly List<(int Button, bool Down)> GamepadButtonEvents = [];
+    internal readonly float[] GamepadAxes = new float[Enum.GetValues<GamepadAxis>().Length];
     internal readonly List<Touch> TouchList = [];
 
     internal bool PointerPressed { get; set; }
     internal bool PointerReleased { get; set; }
     internal bool PointerHeld { get; set; }
     internal Vector2 PointerPosition { get; set; }
+    internal bool GamepadConnected { get; set; }
 
     public void PointerDown(Vector2 screenPosition)
     {
@@ -48,14 +51,31 @@ public sealed class InputFeed
         PointerPosition = screenPosition;
     }
 
-    public void KeyDown(Key key) => KeyEvents.Add((key, true));
-    public void KeyUp(Key key) => KeyEvents.Add((key, false));
+    public void KeyDown(Key key) => KeyEvents.Add(((int)key, true));
+    public void KeyUp(Key key) => KeyEvents.Add(((int)key, false));
 
     /// <summary>A key pressed and released within one frame.</summary>
     public void PressKey(Key key)
     {
         KeyDown(key);
         KeyUp(key);
+    }
+
+    public void GamepadButtonDown(GamepadButton button) => GamepadButtonEvents.Add(((int)button, true));
+    public void GamepadButtonUp(GamepadButton button) => GamepadButtonEvents.Add(((int)button, false));
+
+    /// <summary>An axis's latest position: sticks -1 to 1 (y up), triggers 0 to 1; out-of-range values are clamped.</summary>
+    public void GamepadAxisMoved(GamepadAxis axis, float value) =>
+        GamepadAxes[(int)axis] = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
+
+    /// <summary>A gamepad came or went; a pad that went leaves its sticks at rest (its held buttons are released by the caller).</summary>
+    public void SetGamepadConnected(bool connected)
+    {
+        GamepadConnected = connected;
+        if (!connected)
+        {
+            Array.Clear(GamepadAxes);
+        }
     }
 
     /// <summary>The touches of the coming frame (replaces any set before).</summary>
@@ -81,5 +101,6 @@ public sealed class InputFeed
         PointerPressed = false;
         PointerReleased = false;
         KeyEvents.Clear();
+        GamepadButtonEvents.Clear();
     }
 }

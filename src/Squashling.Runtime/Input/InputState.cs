@@ -5,9 +5,9 @@ namespace Squashling.Runtime.Input;
 /// <summary>The input of the current frame, as game code reads it.</summary>
 public sealed class InputState
 {
-    private readonly bool[] _held = new bool[Enum.GetValues<Key>().Length];
-    private readonly bool[] _down = new bool[Enum.GetValues<Key>().Length];
-    private readonly bool[] _up = new bool[Enum.GetValues<Key>().Length];
+    private readonly EdgeStates _keys = new(Enum.GetValues<Key>().Length);
+    private readonly EdgeStates _gamepadButtons = new(Enum.GetValues<GamepadButton>().Length);
+    private readonly float[] _gamepadAxes = new float[Enum.GetValues<GamepadAxis>().Length];
     private readonly List<Touch> _touches = [];
 
     /// <summary>The primary pointer (mouse button or first finger) went down this frame.</summary>
@@ -22,21 +22,26 @@ public sealed class InputState
     public IReadOnlyList<Touch> Touches => _touches;
     public int TouchCount => _touches.Count;
 
-    public bool GetKeyDown(Key key) => _down[(int)key];
-    public bool GetKey(Key key) => _held[(int)key];
-    public bool GetKeyUp(Key key) => _up[(int)key];
+    /// <summary>A gamepad is plugged in.</summary>
+    public bool GamepadConnected { get; private set; }
+
+    public bool GetKeyDown(Key key) => _keys.Down((int)key);
+    public bool GetKey(Key key) => _keys.Held((int)key);
+    public bool GetKeyUp(Key key) => _keys.Up((int)key);
+
+    public bool GetButtonDown(GamepadButton button) => _gamepadButtons.Down((int)button);
+    public bool GetButton(GamepadButton button) => _gamepadButtons.Held((int)button);
+    public bool GetButtonUp(GamepadButton button) => _gamepadButtons.Up((int)button);
+
+    /// <summary>Sticks -1 to 1 (y up), triggers 0 to 1; 0 without a gamepad.</summary>
+    public float GetAxis(GamepadAxis axis) => _gamepadAxes[(int)axis];
 
     internal void BeginFrame(InputFeed feed)
     {
-        Array.Clear(_down);
-        Array.Clear(_up);
-        // In order, so a key released and pressed again within the frame stays held.
-        foreach (var (key, down) in feed.KeyEvents)
-        {
-            (down ? _down : _up)[(int)key] = true;
-            _held[(int)key] = down;
-        }
-
+        _keys.BeginFrame(feed.KeyEvents);
+        _gamepadButtons.BeginFrame(feed.GamepadButtonEvents);
+        Array.Copy(feed.GamepadAxes, _gamepadAxes, _gamepadAxes.Length);
+        GamepadConnected = feed.GamepadConnected;
         PointerPressed = feed.PointerPressed;
         PointerReleased = feed.PointerReleased;
         PointerHeld = feed.PointerHeld;

@@ -1,6 +1,9 @@
 namespace Squashling.Runtime.Storage;
 
-/// <summary>Replaces a file as a whole: a reader sees the old content or the new, never a part.</summary>
+/// <summary>
+/// Replaces a file as a whole: a reader sees the old content or the new, never a part. Whatever sat
+/// at the path (a link, a FIFO) is replaced by the rename, never opened or written through.
+/// </summary>
 public static class AtomicFile
 {
     /// <summary>

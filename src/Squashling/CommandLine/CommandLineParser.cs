@@ -391,6 +391,12 @@ public static class CommandLineParser
             return $"option --screenshot: '{value}' is a folder, not a file name";
         }
 
+        // The picture replaces what is at the path; a link would have it land somewhere else.
+        if (new FileInfo(fullPath).LinkTarget is not null)
+        {
+            return $"option --screenshot: '{value}' is a link, and pictures are not written through links; give the file's own name";
+        }
+
         return null;
     }
 

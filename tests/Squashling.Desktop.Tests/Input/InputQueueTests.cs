@@ -176,6 +176,50 @@ public sealed class InputQueueTests : IDisposable
             Host.Input.Touches);
     }
 
+    // Each letter an event within one frame: d down, m move, u up; each frame's expected pointer:
+    // P pressed, H held (moved or still), R released, with where the game sees the pointer.
+    [Theory]
+    [InlineData("dm", "P0 H1")]
+    [InlineData("dmmm", "P0 H3")]
+    [InlineData("dmu", "P0 H1 R1")]
+    [InlineData("du", "P0 R0")]
+    [InlineData("dumd", "P0 R0 P1")]
+    public void A_press_is_seen_where_it_happened_moves_after_it_in_the_next_frame_and_a_lift_after_a_drag_in_the_one_after(string events, string frames)
+    {
+        var at = 0;
+        foreach (var e in events)
+        {
+            var kind = e switch { 'd' => InputEventKind.PointerDown, 'u' => InputEventKind.PointerUp, _ => InputEventKind.PointerMove };
+            at += e == 'm' ? 1 : 0;
+            _queue.Add(InputEvent.Pointer(kind, new Vector2(10f * at, 5f)));
+        }
+
+        foreach (var expected in frames.Split(' '))
+        {
+            Frame();
+            var input = Host.Input;
+            var seen = input.PointerPressed ? 'P' : input.PointerReleased ? 'R' : input.PointerHeld ? 'H' : '-';
+            Assert.Equal(expected, seen + ((int)(input.PointerPosition.X / 10f)).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        Assert.Equal(0, _queue.Pending);
+    }
+
+    [Fact]
+    public void A_finger_flicked_within_one_frame_begins_where_it_touched_moves_next_and_lifts_after()
+    {
+        _queue.Add(InputEvent.Finger(InputEventKind.FingerDown, 5, new Vector2(30f, 400f)));
+        _queue.Add(InputEvent.Finger(InputEventKind.FingerMove, 5, new Vector2(30f, 200f)));
+        _queue.Add(InputEvent.Finger(InputEventKind.FingerUp, 5, new Vector2(30f, 200f)));
+
+        Frame();
+        Assert.Equal([new Touch(0, new Vector2(30f, 400f), TouchPhase.Began)], Host.Input.Touches);
+        Frame();
+        Assert.Equal([new Touch(0, new Vector2(30f, 200f), TouchPhase.Moved)], Host.Input.Touches);
+        Frame();
+        Assert.Equal([new Touch(0, new Vector2(30f, 200f), TouchPhase.Ended)], Host.Input.Touches);
+    }
+
     private void Frame()
     {
         _queue.Deliver(Host.InputFeed);

@@ -41,7 +41,7 @@ public sealed class SaveFolderLockProgramTests : IDisposable
     // The first copy here is the program itself, waiting on its --reset question with the lock held;
     // killed outright, it leaves its lock file and no lock.
     [Fact]
-    public void A_copy_that_holds_the_folder_keeps_others_out_and_its_crash_frees_the_folder()
+    public async Task A_copy_that_holds_the_folder_keeps_others_out_and_its_crash_frees_the_folder()
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardInput = true, RedirectStandardOutput = true, UseShellExecute = false };
         foreach (var arg in new[] { ProgramRun.ProgramPath, "--save-folder", _temp.Path, "--reset" })
@@ -52,8 +52,8 @@ public sealed class SaveFolderLockProgramTests : IDisposable
         using var first = Process.Start(info)!;
         try
         {
-            var asked = first.StandardOutput.ReadLineAsync();
-            Assert.True(asked.Wait(TimeSpan.FromMinutes(1)), "the first copy never asked its question");
+            var asked = await first.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromMinutes(1));
+            Assert.Contains("Progress is kept in", asked, StringComparison.Ordinal);
 
             Assert.Null(SaveFolderLock.TryAcquire(_temp.Path, out var heldElsewhere, out _));
             Assert.True(heldElsewhere);

@@ -21,5 +21,9 @@ internal static class StartMenuPixelChecks
 
         var pill = shot.CountNear(w / 4, h / 10, w / 2, h / 4, Pill, 14);
         Assert.True(pill > w * h / 800, $"only {pill} level-pill pixels in the upper middle");
+
+        // The picture is the frame as the window shows it, with its edges smoothed, not jagged.
+        var blended = shot.BlendedEdgeShare(0, h * 38 / 100, w, h * 24 / 100);
+        Assert.True(blended > 0.15, $"only {blended:P0} of the edge pixels of the hills are blended: the picture lost the window's edge smoothing");
     }
 }

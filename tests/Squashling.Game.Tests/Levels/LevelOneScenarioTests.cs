@@ -29,11 +29,11 @@ public class LevelOneScenarioTests
 
         Assert.True(play.StepUntil(() => play.Manager.CurrentState == BaseGameState.Win, seconds: 1f));
         Assert.InRange(play.Host.Time.Time - wonAt, 0.5f, 0.5f + (1.5f / 60f));
-        Assert.True(play.Score >= 6, $"coins eaten: {play.Score}");
-        Assert.Equal(play.Score, play.Level.CurrentLevel!.GetComponentsInChildren<Game.Levels.Pieces.CoinPlaceholder>().Count - play.Level.AllCoins.Count);
+        Assert.True(play.CoinScore >= 6, $"coins eaten: {play.CoinScore}");
+        Assert.Equal(play.CoinScore, play.Level.CurrentLevel!.GetComponentsInChildren<Game.Levels.Pieces.CoinPlaceholder>().Count - play.Level.AllCoins.Count);
         Assert.Equal(1, play.SoundCount(SfxType.Win));
         Assert.Equal(0, play.SoundCount(SfxType.Lose));
-        Assert.Equal(play.Score, play.SoundCount(SfxType.Money));
+        Assert.Equal(play.CoinScore, play.SoundCount(SfxType.Money));
     }
 
     [Fact]

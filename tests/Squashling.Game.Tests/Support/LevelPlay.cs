@@ -123,6 +123,11 @@ public sealed class LevelPlay : IDisposable
     public float PlayerX => Player.Transform.Position.X;
 
     public int Score => ScoreManager.Instance!.CurrentScore;
+
+    /// <summary>Score paid by close passes through near-miss rings (the rest of the score is coins).</summary>
+    public int NearMissScore => Host.FindObjectsOfType<Game.Tutorials.CloseTouchPort>().Sum(p => p.ClosePasses) * Game.Levels.LevelManager.NearMissPay;
+
+    public int CoinScore => Score - NearMissScore;
     public int Money => WalletManager.Instance!.Money!.CurrentAmount;
     public int Stars => CurrentGame.Instance!.CurrentStars;
 

@@ -20,6 +20,8 @@ public class AssetDatabaseTests
         protected internal override void OnValidate() => validations++;
     }
 
+    private sealed class Marker : Behaviour;
+
     [Fact]
     public void Assets_load_once_by_path_named_after_their_file_and_missing_or_mistyped_paths_give_none_with_a_warning()
     {
@@ -79,5 +81,23 @@ public class AssetDatabaseTests
         // An asset is not a template, nor the other way round.
         Assert.Throws<MissingAssetException>(() => t.Host.Assets.RequireTemplate("Core/Settings", "x"));
         Assert.Throws<MissingAssetException>(() => t.Host.Assets.RequireAsset("UI/Menus/Start", "x"));
+    }
+
+    [Fact]
+    public void A_replaced_template_builds_anew_on_its_next_load_and_only_a_registered_one_can_be_replaced()
+    {
+        using var t = new TestHost();
+        t.Host.Assets.RegisterTemplate("Levels/Level 1", root => root.AddComponent<Counter>());
+        var first = t.Host.Assets.LoadTemplate("Levels/Level 1")!;
+
+        t.Host.Assets.ReplaceTemplate("Levels/Level 1", root => root.AddComponent<Marker>());
+        var second = t.Host.Assets.LoadTemplate("Levels/Level 1")!;
+
+        Assert.NotSame(first, second);
+        Assert.NotNull(first.GetComponent<Counter>());
+        Assert.Null(second.GetComponent<Counter>());
+        Assert.NotNull(second.GetComponent<Marker>());
+        Assert.Same(second, t.Host.Assets.LoadTemplate("Levels/Level 1"));
+        Assert.Throws<InvalidOperationException>(() => t.Host.Assets.ReplaceTemplate("Levels/Level 2", _ => { }));
     }
 }

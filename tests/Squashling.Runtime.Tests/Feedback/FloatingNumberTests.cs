@@ -57,10 +57,12 @@ public class FloatingNumberTests
             var settings = root.AddComponent<FloatingNumber>();
             settings.lifetime = 0.3f;
             settings.showPlusSign = false;
+            settings.startOffset = new Vector3(0f, 0.5f, 0f);
         });
         var spawner = Spawner(t.Host, t.Host.Assets.LoadTemplate("Popup"), pooled: true);
         var first = spawner.Spawn(Vector3.Zero, 5f);
         Assert.Equal("5", first.Text);
+        Assert.Equal(new Vector3(0f, 0.5f, 0f), first.Transform.Position);
         t.Host.StepSeconds(0.25f);
         Assert.Equal(1f, first.Label!.color.r);
         Assert.InRange(first.Label.color.a, 0.01f, 0.25f);
@@ -72,7 +74,7 @@ public class FloatingNumberTests
         Assert.Same(first, second);
         Assert.Equal(("7", 1f, true), (second.Text, second.Alpha, second.IsRunning));
         Assert.Equal(("7", 0.5f), (second.Label!.text, second.Label.color.a));
-        Assert.Equal(Vector3.UnitX, second.Transform.Position);
+        Assert.Equal(new Vector3(1f, 0.5f, 0f), second.Transform.Position);
     }
 
     [Theory]

@@ -48,5 +48,8 @@ public static class Palette
     public static readonly Color StarEmpty = Ink.WithAlpha(0.22f);
 
     /// <summary>Darkens the game behind a popup.</summary>
+    /// <summary>The keyboard focus's halo round the focused button.</summary>
+    public static readonly Color Focus = Color.FromHex("#FFD84D");
+
     public static readonly Color Scrim = Color.FromHex("#1B1240").WithAlpha(0.45f);
 }

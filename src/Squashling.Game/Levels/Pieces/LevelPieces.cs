@@ -90,9 +90,28 @@ internal static class LevelPieces
         else
         {
             var shine = new Vector2(MathF.Max(0.05f, size.X - 0.4f), MathF.Min(0.1f, size.Y * 0.2f));
-            ShapeObjects.Rectangle(t, "Shine", bottom + new Vector2(0f, size.Y - 0.2f), shine, new Vector2(0.5f, 1f), GameplayPalette.WallShine, -5, shine.Y * 0.5f);
+            var below = wall.Bottom <= 0f ? SafeTopDepth(size.Y) : 0f;
+            ShapeObjects.Rectangle(t, "Shine", bottom + new Vector2(0f, size.Y - 0.2f - below), shine, new Vector2(0.5f, 1f), GameplayPalette.WallShine, -5, shine.Y * 0.5f);
         }
         ShapeObjects.Outline(ShapeObjects.Rectangle(t, "Outline", bottom, size, new Vector2(0.5f, 0f), GameplayPalette.WallOutline, -4, corner), WallOutline);
+
+        // A block standing on the ground can be landed on: its top wears grass, so what is safe
+        // reads apart from the red sides that kill.
+        if (wall.Bottom <= 0f)
+        {
+            SafeTop(t, bottom + new Vector2(0f, size.Y), size.X, SafeTopDepth(size.Y));
+        }
+    }
+
+    private static float SafeTopDepth(float height) => MathF.Min(0.2f, height * 0.3f);
+
+    private static void SafeTop(Transform wall, Vector2 top, float width, float depth)
+    {
+        var lip = WallOutline * 0.9f;
+        var size = new Vector2(width + lip, depth + lip);
+        var corner = MathF.Min(WallCorner, size.Y * 0.5f);
+        ShapeObjects.Rectangle(wall, "Safe Top", top + new Vector2(0f, lip * 0.5f), size, new Vector2(0.5f, 1f), GameplayPalette.SafeTop, -3, corner);
+        ShapeObjects.Outline(ShapeObjects.Rectangle(wall, "Safe Top Lip", top + new Vector2(0f, lip * 0.5f), size, new Vector2(0.5f, 1f), GameplayPalette.SafeTopLip, -2, corner), lip * 0.8f);
     }
 
     /// <summary>
@@ -172,12 +191,19 @@ internal static class LevelPieces
         box.Offset = new Vector2(0f, port.Height * 0.5f);
         var point = ShapeObjects.Child(go.Transform, "Collide Point", new Vector2(0f, port.PointY - port.Bottom)).Transform;
 
-        // A faint ring marks the point to pass close to.
-        var ring = ShapeObjects.Circle(point, "Ring", Vector2.Zero, 0.3f, GameplayPalette.Port, -3);
+        // A bold pink ring on a white halo marks the point to pass close to, readable on sky and hills
+        // alike; the whole mark pops away when a pass is close.
+        var mark = ShapeObjects.Child(point, "Mark", Vector2.Zero).Transform;
+        ShapeObjects.Circle(mark, "Glow", Vector2.Zero, 0.42f, GameplayPalette.PortGlow, -4);
+        var halo = ShapeObjects.Circle(mark, "Halo", Vector2.Zero, 0.34f, GameplayPalette.PortHalo, -3);
+        halo.style = ShapeStyle.Outline;
+        halo.thickness = 0.16f;
+        var ring = ShapeObjects.Circle(mark, "Ring", Vector2.Zero, 0.32f, GameplayPalette.Port, -2);
         ring.style = ShapeStyle.Outline;
-        ring.thickness = 0.06f;
-        ShapeObjects.Circle(point, "Dot", Vector2.Zero, 0.07f, GameplayPalette.Port, -3);
+        ring.thickness = 0.09f;
+        ShapeObjects.Circle(mark, "Dot", Vector2.Zero, 0.08f, GameplayPalette.Port, -2);
         var trigger = go.AddComponent<CloseTouchPort>();
+        trigger.mark = mark;
         trigger.collidePoint = point;
         trigger.closeTouchEffect = burst;
     }

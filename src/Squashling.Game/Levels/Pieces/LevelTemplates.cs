@@ -22,9 +22,20 @@ public static class LevelTemplates
         assets.RequireTemplate(PickupTemplates.NearMissPath, "The level templates");
         foreach (var level in levels)
         {
-            assets.RegisterTemplate(PathOf(level.Number), root => Build(root, level, assets.LoadTemplate(PickupTemplates.NearMissPath)!.GetComponent<ParticleSystem>()!));
+            assets.RegisterTemplate(PathOf(level.Number), Builder(assets, level));
         }
     }
+
+    /// <summary>Makes the registered template of <paramref name="level"/>'s number build that level from now on (the editor's level, changed).</summary>
+    public static void Replace(AssetDatabase assets, LevelDefinition level)
+    {
+        ArgumentNullException.ThrowIfNull(assets);
+        ArgumentNullException.ThrowIfNull(level);
+        assets.ReplaceTemplate(PathOf(level.Number), Builder(assets, level));
+    }
+
+    private static Action<GameObject> Builder(AssetDatabase assets, LevelDefinition level) =>
+        root => Build(root, level, assets.LoadTemplate(PickupTemplates.NearMissPath)!.GetComponent<ParticleSystem>()!);
 
     /// <summary>The level templates in order, as the level manager's list wants them.</summary>
     public static Level[] LoadAll(AssetDatabase assets, int count)

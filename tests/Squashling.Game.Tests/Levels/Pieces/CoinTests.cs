@@ -84,8 +84,8 @@ public class CoinTests
         Assert.True(play.StepUntil(() => play.Host.Time.TimeScale == 0f, seconds: 3f));
         play.SquashAndJump();
         Assert.True(play.StepUntil(() => !play.Level.IsGameOn, seconds: 8f));
-        Assert.Equal(spawned - play.Level.AllCoins.Count, play.Score);
-        Assert.Equal(play.Score, play.SoundCount(SfxType.Money));
-        Assert.Equal(play.Score, play.Host.GetService<HapticsService>().LightImpactCount);
+        Assert.Equal(spawned - play.Level.AllCoins.Count, play.CoinScore);
+        Assert.Equal(play.CoinScore, play.SoundCount(SfxType.Money));
+        Assert.Equal(play.CoinScore, play.Host.GetService<HapticsService>().LightImpactCount);
     }
 }
