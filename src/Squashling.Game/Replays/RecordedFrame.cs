@@ -4,8 +4,8 @@ namespace Squashling.Game.Replays;
 
 /// <summary>
 /// One frame's input as the game read it: the frame's real seconds (the host scales and caps them
-/// itself), the primary pointer with its edges, the screen size, and where its key edges start in
-/// the run's key list.
+/// itself), the primary pointer with its edges, the screen size, whether a gamepad was connected,
+/// and where its button edges and moved axes start in the run's lists.
 /// </summary>
 public readonly record struct RecordedFrame(
     float Delta,
@@ -13,5 +13,8 @@ public readonly record struct RecordedFrame(
     Vector2 PointerPosition,
     int ScreenWidth,
     int ScreenHeight,
-    int FirstKey,
-    int KeyCount);
+    int FirstButton,
+    int ButtonCount,
+    bool GamepadConnected = false,
+    int FirstAxis = 0,
+    int AxisCount = 0);

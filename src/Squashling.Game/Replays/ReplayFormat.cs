@@ -19,9 +19,12 @@ public static class ReplayFormat
     private const byte HasDelta = 1 << 3;
     private const byte HasPosition = 1 << 4;
     private const byte HasScreen = 1 << 5;
-    private const byte HasKeys = 1 << 6;
+    private const byte HasButtons = 1 << 6;
+    private const byte HasGamepad = 1 << 7;
     private const byte PointerBits = 0b111;
-    private const byte UsedBits = PointerBits | HasDelta | HasPosition | HasScreen | HasKeys;
+    private const byte FromGamepad = 1 << 3;
+    private const byte PadConnected = 1;
+    private static readonly int AxisCount = Enum.GetValues<GamepadAxis>().Length;
     private const int ChecksumBytes = 4;
 
     /// <summary>The first four bytes of every recording.</summary>
@@ -46,16 +49,8 @@ public static class ReplayFormat
             w.Write(s.Seed);
             w.Write(s.ScreenWidth);
             w.Write(s.ScreenHeight);
-            var c = s.Clock;
-            w.Write(c.Time);
-            w.Write(c.UnscaledTime);
-            w.Write(c.FixedTime);
-            w.Write(c.FixedAccumulator);
-            w.Write(c.FrameDeltaTime);
-            w.Write(c.UnscaledDeltaTime);
-            w.Write(c.TimeScale);
-            w.Write(c.FixedDeltaTime);
-            w.Write(c.MaximumDeltaTime);
+            WriteClock(w, s.Clock);
+            WriteClock(w, s.LoadClock);
             var r = run.Result;
             w.Write((byte)(r.Won ? 1 : 0));
             w.Write(r.Score);
@@ -65,7 +60,8 @@ public static class ReplayFormat
             w.Write(r.ResultStep);
             w.Write(r.Distance);
             w.Write(run.Frames.Length);
-            w.Write(run.Keys.Length);
+            w.Write(run.Buttons.Length);
+            w.Write(run.Axes.Length);
             w.Write(run.Poses.Length);
             WriteFrames(w, run);
             foreach (var pose in run.Poses)
@@ -147,34 +143,39 @@ public static class ReplayFormat
         var seed = r.Int();
         var screenWidth = r.Int();
         var screenHeight = r.Int();
-        var clock = new TimeSnapshot(r.Double(), r.Double(), r.Double(), r.Float(), r.Float(), r.Float(), r.Float(), r.Float(), r.Float());
+        var clock = ReadClock(ref r);
+        var loadClock = ReadClock(ref r);
         var wonByte = r.Byte();
         var result = new RunResult(wonByte == 1, r.Int(), r.Int(), r.Int(), r.Int(), r.Int(), r.Float());
         var frameCount = r.Int();
-        var keyCount = r.Int();
+        var buttonCount = r.Int();
+        var axisCount = r.Int();
         var poseCount = r.Int();
 
         Check(name, level >= 1, $"names level {level}");
         Check(name, (settings & ~3) == 0 && wonByte <= 1, "is damaged (unknown flags)");
         Check(name, skinIndex >= 0, $"names skin {skinIndex}");
         Check(name, Screen(screenWidth, screenHeight), $"has a screen of {screenWidth} × {screenHeight}");
-        Check(name, Clock(clock), "has a clock that no game has");
+        Check(name, Clock(clock) && Clock(loadClock), "has a clock that no game has");
         Check(name, frameCount is >= 1 and <= ReplayLimits.MaxFrames, $"has {frameCount} frames (1 to {ReplayLimits.MaxFrames})");
-        Check(name, keyCount is >= 0 and <= ReplayLimits.MaxKeys, $"has {keyCount} key edges (at most {ReplayLimits.MaxKeys})");
+        Check(name, buttonCount is >= 0 and <= ReplayLimits.MaxButtons, $"has {buttonCount} button edges (at most {ReplayLimits.MaxButtons})");
+        Check(name, axisCount is >= 0 and <= ReplayLimits.MaxAxes, $"has {axisCount} gamepad axis moves (at most {ReplayLimits.MaxAxes})");
         Check(name, poseCount is >= 0 and <= ReplayLimits.MaxSteps, $"has {poseCount} physics steps (at most {ReplayLimits.MaxSteps})");
         Check(name, result.StartStep >= 0 && result.StartStep <= result.ResultStep && result.ResultStep < poseCount, "has a result outside its steps");
         Check(name, float.IsFinite(result.Distance), "has a result outside its steps");
 
         var frames = new RecordedFrame[frameCount];
-        var keys = new RecordedKey[keyCount];
-        var keysRead = 0;
+        var buttons = new RecordedButton[buttonCount];
+        var axes = new RecordedAxis[axisCount];
+        var buttonsRead = 0;
+        var axesRead = 0;
         var delta = 0f;
         var position = Vector2.Zero;
+        var connected = false;
         var (width, height) = (screenWidth, screenHeight);
         for (var i = 0; i < frameCount; i++)
         {
             var flags = r.Byte();
-            Check(name, (flags & ~UsedBits) == 0, $"is damaged (frame {i} has unknown flags)");
             if ((flags & HasDelta) != 0)
             {
                 delta = r.Float();
@@ -193,24 +194,43 @@ public static class ReplayFormat
                 Check(name, Screen(width, height), $"is damaged (frame {i} has a screen of {width} × {height})");
             }
 
-            var first = keysRead;
-            if ((flags & HasKeys) != 0)
+            var firstAxis = axesRead;
+            if ((flags & HasGamepad) != 0)
             {
-                var n = r.Byte();
-                Check(name, n >= 1 && keysRead + n <= keyCount, $"is damaged (frame {i} has more key edges than the file)");
-                for (var k = 0; k < n; k++)
+                var pad = r.Byte();
+                connected = (pad & PadConnected) != 0;
+                Check(name, pad >> (AxisCount + 1) == 0, $"is damaged (frame {i} moves an unknown gamepad axis)");
+                for (var axis = 0; axis < AxisCount; axis++)
                 {
-                    var key = r.Byte();
-                    var edges = r.Byte();
-                    Check(name, Enum.IsDefined((Key)key) && key != 0 && edges is >= 1 and <= 7, $"is damaged (frame {i} has an unknown key)");
-                    keys[keysRead++] = new RecordedKey((Key)key, (KeyEdges)edges);
+                    if ((pad & (2 << axis)) != 0)
+                    {
+                        var value = r.Float();
+                        Check(name, axesRead < axisCount && float.IsFinite(value) && value is >= -1f and <= 1f, $"is damaged (frame {i} moves a gamepad axis to {value})");
+                        axes[axesRead++] = new RecordedAxis((GamepadAxis)axis, value);
+                    }
                 }
             }
 
-            frames[i] = new RecordedFrame(delta, (PointerEdges)(flags & PointerBits), position, width, height, first, keysRead - first);
+            var firstButton = buttonsRead;
+            if ((flags & HasButtons) != 0)
+            {
+                var n = r.Byte();
+                Check(name, n >= 1 && buttonsRead + n <= buttonCount, $"is damaged (frame {i} has more button edges than the file)");
+                for (var k = 0; k < n; k++)
+                {
+                    var code = r.Byte();
+                    var edges = r.Byte();
+                    var source = (edges & FromGamepad) != 0 ? ButtonSource.Gamepad : ButtonSource.Keyboard;
+                    var known = source == ButtonSource.Gamepad ? Enum.IsDefined((GamepadButton)code) : Enum.IsDefined((Key)code) && code != 0;
+                    Check(name, known && (edges & ~FromGamepad) is >= 1 and <= 7, $"is damaged (frame {i} has an unknown key or button)");
+                    buttons[buttonsRead++] = new RecordedButton(source, code, (ButtonEdges)(edges & ~FromGamepad));
+                }
+            }
+
+            frames[i] = new RecordedFrame(delta, (PointerEdges)(flags & PointerBits), position, width, height, firstButton, buttonsRead - firstButton, connected, firstAxis, axesRead - firstAxis);
         }
 
-        Check(name, keysRead == keyCount, "is damaged (its key edges do not add up)");
+        Check(name, buttonsRead == buttonCount && axesRead == axisCount, "is damaged (its button edges or axis moves do not add up)");
         var poses = new RecordedPose[poseCount];
         for (var i = 0; i < poseCount; i++)
         {
@@ -232,14 +252,16 @@ public static class ReplayFormat
             ScreenWidth = screenWidth,
             ScreenHeight = screenHeight,
             Clock = clock,
+            LoadClock = loadClock,
         };
-        return new RunRecording(setup, result, frames, keys, poses);
+        return new RunRecording(setup, result, frames, buttons, poses, axes);
     }
 
     private static void WriteFrames(BinaryWriter w, RunRecording run)
     {
         var delta = 0f;
         var position = Vector2.Zero;
+        var connected = false;
         var (width, height) = (run.Setup.ScreenWidth, run.Setup.ScreenHeight);
         for (var i = 0; i < run.Frames.Length; i++)
         {
@@ -248,7 +270,9 @@ public static class ReplayFormat
             var newDelta = i == 0 || BitConverter.SingleToInt32Bits(f.Delta) != BitConverter.SingleToInt32Bits(delta);
             var newPosition = i == 0 || !SameBits(f.PointerPosition, position);
             var newScreen = f.ScreenWidth != width || f.ScreenHeight != height;
-            flags |= (byte)((newDelta ? HasDelta : 0) | (newPosition ? HasPosition : 0) | (newScreen ? HasScreen : 0) | (f.KeyCount > 0 ? HasKeys : 0));
+            var newPad = f.GamepadConnected != connected || f.AxisCount > 0;
+            flags |= (byte)((newDelta ? HasDelta : 0) | (newPosition ? HasPosition : 0) | (newScreen ? HasScreen : 0)
+                | (f.ButtonCount > 0 ? HasButtons : 0) | (newPad ? HasGamepad : 0));
             w.Write(flags);
             if (newDelta)
             {
@@ -270,18 +294,61 @@ public static class ReplayFormat
                 (width, height) = (f.ScreenWidth, f.ScreenHeight);
             }
 
-            if (f.KeyCount > 0)
+            if (newPad)
             {
-                var keys = run.KeysOf(f);
-                w.Write((byte)keys.Length);
-                foreach (var key in keys)
+                WriteGamepad(w, f.GamepadConnected, run.AxesOf(f));
+                connected = f.GamepadConnected;
+            }
+
+            if (f.ButtonCount > 0)
+            {
+                var buttons = run.ButtonsOf(f);
+                w.Write((byte)buttons.Length);
+                foreach (var button in buttons)
                 {
-                    w.Write((byte)key.Key);
-                    w.Write((byte)key.Edges);
+                    w.Write((byte)button.Code);
+                    w.Write((byte)((byte)button.Edges | (button.Source == ButtonSource.Gamepad ? FromGamepad : 0)));
                 }
             }
         }
     }
+
+    // One byte: connected, then a bit per axis that moved; the moved axes' values follow in axis order.
+    private static void WriteGamepad(BinaryWriter w, bool connected, ReadOnlySpan<RecordedAxis> moved)
+    {
+        Span<float> values = stackalloc float[AxisCount];
+        var mask = connected ? PadConnected : 0;
+        foreach (var axis in moved)
+        {
+            mask |= 2 << (int)axis.Axis;
+            values[(int)axis.Axis] = axis.Value;
+        }
+
+        w.Write((byte)mask);
+        for (var axis = 0; axis < AxisCount; axis++)
+        {
+            if ((mask & (2 << axis)) != 0)
+            {
+                w.Write(values[axis]);
+            }
+        }
+    }
+
+    private static void WriteClock(BinaryWriter w, in TimeSnapshot c)
+    {
+        w.Write(c.Time);
+        w.Write(c.UnscaledTime);
+        w.Write(c.FixedTime);
+        w.Write(c.FixedAccumulator);
+        w.Write(c.FrameDeltaTime);
+        w.Write(c.UnscaledDeltaTime);
+        w.Write(c.TimeScale);
+        w.Write(c.FixedDeltaTime);
+        w.Write(c.MaximumDeltaTime);
+    }
+
+    private static TimeSnapshot ReadClock(ref SpanReader r) =>
+        new(r.Double(), r.Double(), r.Double(), r.Float(), r.Float(), r.Float(), r.Float(), r.Float(), r.Float());
 
     private static void WriteText(BinaryWriter w, string text)
     {

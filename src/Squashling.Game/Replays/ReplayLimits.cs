@@ -13,8 +13,11 @@ public static class ReplayLimits
     /// <summary>10 minutes of game time at 50 physics steps a second.</summary>
     public const int MaxSteps = 30_000;
 
-    /// <summary>Key edges in one run; the debug keys and a few stray presses need far fewer.</summary>
-    public const int MaxKeys = 4_096;
+    /// <summary>Key and gamepad button edges in one run: a press and a release every frame of 8 minutes.</summary>
+    public const int MaxButtons = 60_000;
+
+    /// <summary>Gamepad axis moves in one run: both sticks moving every frame of 4 minutes.</summary>
+    public const int MaxAxes = 60_000;
 
     public const int MaxTextBytes = 128;
 

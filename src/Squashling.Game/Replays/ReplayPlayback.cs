@@ -3,6 +3,7 @@ using Squashling.Game.Levels;
 using Squashling.Game.Settings;
 using Squashling.Game.Shops;
 using Squashling.Runtime.Hosting;
+using Squashling.Runtime.Input;
 using Squashling.Runtime.Storage;
 
 namespace Squashling.Game.Replays;
@@ -20,6 +21,7 @@ public sealed class ReplayPlayback
 
     private readonly GameHost _host;
     private int _next;
+    private bool _padConnected;
 
     public ReplayPlayback(GameHost host, RunRecording run)
     {
@@ -87,32 +89,83 @@ public sealed class ReplayPlayback
             (frame.Pointer & PointerEdges.Held) != 0,
             (frame.Pointer & PointerEdges.Released) != 0,
             frame.PointerPosition);
-        foreach (var key in Run.KeysOf(frame))
+        if (_padConnected != frame.GamepadConnected)
         {
-            var down = (key.Edges & KeyEdges.Down) != 0;
-            var up = (key.Edges & KeyEdges.Up) != 0;
-            var held = (key.Edges & KeyEdges.Held) != 0;
+            feed.SetGamepadConnected(frame.GamepadConnected);
+            _padConnected = frame.GamepadConnected;
+        }
 
-            // Both edges in one frame: the order that leaves the key as it was held.
-            if (down && up && held)
-            {
-                feed.KeyUp(key.Key);
-                feed.KeyDown(key.Key);
-            }
-            else
-            {
-                if (down)
-                {
-                    feed.KeyDown(key.Key);
-                }
+        foreach (var axis in Run.AxesOf(frame))
+        {
+            feed.GamepadAxisMoved(axis.Axis, axis.Value);
+        }
 
-                if (up)
-                {
-                    feed.KeyUp(key.Key);
-                }
-            }
+        foreach (var button in Run.ButtonsOf(frame))
+        {
+            Press(feed, button);
         }
 
         return frame.Delta;
+    }
+
+    private static void Press(InputFeed feed, RecordedButton button)
+    {
+        var down = (button.Edges & ButtonEdges.Down) != 0;
+        var up = (button.Edges & ButtonEdges.Up) != 0;
+        if (!down && !up)
+        {
+            // Held since before the run began, as the first frame found it.
+            if (button.Source == ButtonSource.Gamepad)
+            {
+                feed.HoldGamepadButton((GamepadButton)button.Code);
+            }
+            else
+            {
+                feed.HoldKey((Key)button.Code);
+            }
+
+            return;
+        }
+
+        // Both edges in one frame: the order that leaves the button as it was held.
+        if (down && up && (button.Edges & ButtonEdges.Held) != 0)
+        {
+            Edge(feed, button, down: false);
+            Edge(feed, button, down: true);
+            return;
+        }
+
+        if (down)
+        {
+            Edge(feed, button, down: true);
+        }
+
+        if (up)
+        {
+            Edge(feed, button, down: false);
+        }
+    }
+
+    private static void Edge(InputFeed feed, RecordedButton button, bool down)
+    {
+        if (button.Source == ButtonSource.Gamepad)
+        {
+            if (down)
+            {
+                feed.GamepadButtonDown((GamepadButton)button.Code);
+            }
+            else
+            {
+                feed.GamepadButtonUp((GamepadButton)button.Code);
+            }
+        }
+        else if (down)
+        {
+            feed.KeyDown((Key)button.Code);
+        }
+        else
+        {
+            feed.KeyUp((Key)button.Code);
+        }
     }
 }

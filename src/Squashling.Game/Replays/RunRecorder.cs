@@ -11,6 +11,7 @@ using Squashling.Game.Wallets;
 using Squashling.Runtime.Haptics;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Input;
+using Squashling.Runtime.Scenes;
 using Squashling.Runtime.Tweens;
 
 namespace Squashling.Game.Replays;
@@ -24,12 +25,19 @@ namespace Squashling.Game.Replays;
 public sealed class RunRecorder : HostService
 {
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+    private static readonly GamepadButton[] AllButtons = Enum.GetValues<GamepadButton>();
+    private static readonly GamepadAxis[] AllAxes = Enum.GetValues<GamepadAxis>();
 
     private readonly ChunkList<RecordedFrame> _frames = new(ReplayLimits.MaxFrames);
-    private readonly ChunkList<RecordedKey> _keys = new(ReplayLimits.MaxKeys);
+    private readonly ChunkList<RecordedButton> _buttons = new(ReplayLimits.MaxButtons);
+    private readonly ChunkList<RecordedAxis> _axes = new(ReplayLimits.MaxAxes);
+    private readonly float[] _axisPlaces = new float[AllAxes.Length];
     private readonly ChunkList<RecordedPose> _poses = new(ReplayLimits.MaxSteps);
     private RunSetup? _setup;
     private RunSetup? _playBack;
+    private TimeSnapshot? _clockAfterLoad;
+    private Action<Scene>? _onSceneLoaded;
+    private bool _awaitingLoad;
     private bool _recording;
     private bool _overflowed;
     private int _startStep = -1;
@@ -61,6 +69,12 @@ public sealed class RunRecorder : HostService
 
     protected override void OnPreFrame()
     {
+        if (_onSceneLoaded is null)
+        {
+            _onSceneLoaded = OnSceneLoaded;
+            Host.Scenes.SceneLoaded += _onSceneLoaded;
+        }
+
         if (Host.Scenes.IsLoadDue(GameSceneContent.SceneName))
         {
             Begin();
@@ -124,15 +138,20 @@ public sealed class RunRecorder : HostService
         _playBack = null;
         if (playBack is not null)
         {
-            Host.Time.Restore(playBack.Clock);
+            Host.Time.Restore(playBack.LoadClock);
+            _clockAfterLoad = playBack.Clock;
         }
+
+        _awaitingLoad = true;
 
         // Camera shakes draw on the tweens' randomness and move the view, so each run has its seed.
         var seed = playBack?.Seed ?? Random.Shared.Next();
         Host.GetService<TweenEngine>().Random = new Random(seed);
 
         _frames.Clear();
-        _keys.Clear();
+        _buttons.Clear();
+        _axes.Clear();
+        Array.Clear(_axisPlaces);
         _poses.Clear();
         _recording = true;
         _overflowed = false;
@@ -156,28 +175,70 @@ public sealed class RunRecorder : HostService
             ScreenWidth = Host.Screen.Width,
             ScreenHeight = Host.Screen.Height,
             Clock = Host.Time.Capture(),
+            LoadClock = Host.Time.Capture(),
         };
+    }
+
+    // The scene before the level's is gone now and its destroy handlers ran (a time freeze cut short
+    // puts the time scale back there): the run plays on the clocks from here.
+    private void OnSceneLoaded(Scene scene)
+    {
+        if (!_awaitingLoad || scene.Name != GameSceneContent.SceneName)
+        {
+            return;
+        }
+
+        _awaitingLoad = false;
+        if (_clockAfterLoad is { } clock)
+        {
+            Host.Time.Restore(clock);
+            _clockAfterLoad = null;
+        }
+
+        _setup = _setup! with { Clock = Host.Time.Capture() };
     }
 
     private void RecordFrame()
     {
         var input = Host.Input;
-        var first = _keys.Count;
+        var firstButton = _buttons.Count;
         foreach (var key in AllKeys)
         {
-            var edges = (input.GetKeyDown(key) ? KeyEdges.Down : 0) | (input.GetKeyUp(key) ? KeyEdges.Up : 0);
-            if (edges != 0 && !_keys.Add(new RecordedKey(key, edges | (input.GetKey(key) ? KeyEdges.Held : 0))))
+            RecordButton(ButtonSource.Keyboard, (int)key, input.GetKeyDown(key), input.GetKeyUp(key), input.GetKey(key));
+        }
+
+        foreach (var button in AllButtons)
+        {
+            RecordButton(ButtonSource.Gamepad, (int)button, input.GetButtonDown(button), input.GetButtonUp(button), input.GetButton(button));
+        }
+
+        // Axes keep their place from frame to frame: only the ones that moved are written down.
+        var firstAxis = _axes.Count;
+        foreach (var axis in AllAxes)
+        {
+            var value = input.GetAxis(axis);
+            if (BitConverter.SingleToInt32Bits(value) != BitConverter.SingleToInt32Bits(_axisPlaces[(int)axis]))
             {
-                _overflowed = true;
+                _axisPlaces[(int)axis] = value;
+                _overflowed |= !_axes.Add(new RecordedAxis(axis, value));
             }
         }
 
         var pointer = (input.PointerPressed ? PointerEdges.Pressed : 0) | (input.PointerHeld ? PointerEdges.Held : 0) | (input.PointerReleased ? PointerEdges.Released : 0);
-        var keyCount = Math.Min(_keys.Count - first, byte.MaxValue);
-        var frame = new RecordedFrame(Host.Time.UnscaledDeltaTime, pointer, input.PointerPosition, Host.Screen.Width, Host.Screen.Height, first, keyCount);
-        if (!_frames.Add(frame))
+        var frame = new RecordedFrame(
+            Host.Time.UnscaledDeltaTime, pointer, input.PointerPosition, Host.Screen.Width, Host.Screen.Height,
+            firstButton, Math.Min(_buttons.Count - firstButton, byte.MaxValue), input.GamepadConnected, firstAxis, _axes.Count - firstAxis);
+        _overflowed |= !_frames.Add(frame);
+    }
+
+    private void RecordButton(ButtonSource source, int code, bool down, bool up, bool held)
+    {
+        var edges = (down ? ButtonEdges.Down : 0) | (up ? ButtonEdges.Up : 0);
+
+        // A key already down when the level scene loaded is part of the run (an arrow shapes the body while held).
+        if (edges != 0 || (held && _frames.Count == 0))
         {
-            _overflowed = true;
+            _overflowed |= !_buttons.Add(new RecordedButton(source, code, edges | (held ? ButtonEdges.Held : 0)));
         }
     }
 
@@ -197,7 +258,7 @@ public sealed class RunRecorder : HostService
             _startStep,
             Math.Min(resultStep, _poses.Count - 1),
             _resultStep >= 0 ? _distance : _poses[_poses.Count - 1].Position.X);
-        var run = new RunRecording(_setup!, result, _frames.ToArray(), _keys.ToArray(), _poses.ToArray());
+        var run = new RunRecording(_setup!, result, _frames.ToArray(), _buttons.ToArray(), _poses.ToArray(), _axes.ToArray());
         LastRun = run;
         RunFinished?.Invoke(run);
         Files?.Keep(run);

@@ -6,13 +6,14 @@ namespace Squashling.Game.Replays;
 /// </summary>
 public sealed class RunRecording
 {
-    public RunRecording(RunSetup setup, RunResult result, RecordedFrame[] frames, RecordedKey[] keys, RecordedPose[] poses)
+    public RunRecording(RunSetup setup, RunResult result, RecordedFrame[] frames, RecordedButton[] buttons, RecordedPose[] poses, RecordedAxis[]? axes = null)
     {
         ArgumentNullException.ThrowIfNull(setup);
         Setup = setup;
         Result = result;
         Frames = frames ?? throw new ArgumentNullException(nameof(frames));
-        Keys = keys ?? throw new ArgumentNullException(nameof(keys));
+        Buttons = buttons ?? throw new ArgumentNullException(nameof(buttons));
+        Axes = axes ?? [];
         Poses = poses ?? throw new ArgumentNullException(nameof(poses));
     }
 
@@ -20,11 +21,16 @@ public sealed class RunRecording
     public RunResult Result { get; }
     public RecordedFrame[] Frames { get; }
 
-    /// <summary>Every frame's key edges, one after another; a frame names its slice.</summary>
-    public RecordedKey[] Keys { get; }
+    /// <summary>Every frame's key and gamepad button edges, one after another; a frame names its slice.</summary>
+    public RecordedButton[] Buttons { get; }
+
+    /// <summary>Every frame's moved gamepad axes, one after another; a frame names its slice.</summary>
+    public RecordedAxis[] Axes { get; }
 
     /// <summary>The creature after each physics step, from the first step after the level scene loaded.</summary>
     public RecordedPose[] Poses { get; }
 
-    public ReadOnlySpan<RecordedKey> KeysOf(in RecordedFrame frame) => Keys.AsSpan(frame.FirstKey, frame.KeyCount);
+    public ReadOnlySpan<RecordedButton> ButtonsOf(in RecordedFrame frame) => Buttons.AsSpan(frame.FirstButton, frame.ButtonCount);
+
+    public ReadOnlySpan<RecordedAxis> AxesOf(in RecordedFrame frame) => Axes.AsSpan(frame.FirstAxis, frame.AxisCount);
 }

@@ -32,5 +32,9 @@ public sealed record RunSetup
 
     public required int ScreenWidth { get; init; }
     public required int ScreenHeight { get; init; }
+    /// <summary>The clocks once the level scene was built (the scene before it gone, its freezes undone): what the run plays on.</summary>
     public required TimeSnapshot Clock { get; init; }
+
+    /// <summary>The clocks as the frame that loaded the level scene began, before the scene before it was taken down.</summary>
+    public required TimeSnapshot LoadClock { get; init; }
 }

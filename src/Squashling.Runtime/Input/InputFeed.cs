@@ -12,6 +12,8 @@ public sealed class InputFeed
     /// <summary>Key presses (true) and releases (false) in the order they happened.</summary>
     internal readonly List<(int Key, bool Down)> KeyEvents = [];
     internal readonly List<(int Button, bool Down)> GamepadButtonEvents = [];
+    internal readonly List<int> KeyHolds = [];
+    internal readonly List<int> GamepadButtonHolds = [];
     internal readonly float[] GamepadAxes = new float[Enum.GetValues<GamepadAxis>().Length];
     internal readonly List<Touch> TouchList = [];
 
@@ -61,6 +63,15 @@ public sealed class InputFeed
         KeyUp(key);
     }
 
+    /// <summary>
+    /// The key is held from the coming frame on, without a press in that frame: for a recorded run
+    /// played back from a moment the key was already down.
+    /// </summary>
+    public void HoldKey(Key key) => KeyHolds.Add((int)key);
+
+    /// <summary>The gamepad button is held from the coming frame on, without a press in that frame.</summary>
+    public void HoldGamepadButton(GamepadButton button) => GamepadButtonHolds.Add((int)button);
+
     public void GamepadButtonDown(GamepadButton button) => GamepadButtonEvents.Add(((int)button, true));
     public void GamepadButtonUp(GamepadButton button) => GamepadButtonEvents.Add(((int)button, false));
 
@@ -102,5 +113,7 @@ public sealed class InputFeed
         PointerReleased = false;
         KeyEvents.Clear();
         GamepadButtonEvents.Clear();
+        KeyHolds.Clear();
+        GamepadButtonHolds.Clear();
     }
 }

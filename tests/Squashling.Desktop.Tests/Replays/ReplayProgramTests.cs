@@ -32,7 +32,7 @@ public sealed class ReplayProgramTests : IDisposable
 
         var poses = (RecordedPose[])run.Poses.Clone();
         poses[^3] = poses[^3] with { Position = poses[^3].Position + new System.Numerics.Vector2(0.5f, 0f) };
-        var changed = Write("changed.sqrun", ReplayFormat.Write(new RunRecording(run.Setup, run.Result, run.Frames, run.Keys, poses)));
+        var changed = Write("changed.sqrun", ReplayFormat.Write(new RunRecording(run.Setup, run.Result, run.Frames, run.Buttons, poses, run.Axes)));
         var differs = ProgramRun.Start("--replay", changed, "--verify");
         Assert.True(differs.ExitCode == ReplayCommand.Differs, $"exit code {differs.ExitCode}\n{differs.Output}\n{differs.Error}");
         Assert.Contains($"differs at physics step {poses.Length - 3}: ", differs.Output, StringComparison.Ordinal);

@@ -60,7 +60,7 @@ public sealed class ReplayFilesTests : IDisposable
     {
         { "damaged", b => [.. b[..^8], 0, 0, 0, 0, 0, 0, 0, 0], "checksum does not match" },
         { "of another level", _ => ReplayFormat.Write(ReplaySample.Run(level: 4)), "is a run of level 4, not of level 3" },
-        { "of another layout", _ => ReplayFormat.Write(new RunRecording(ReplaySample.Setup() with { LevelFingerprint = 7 }, ReplaySample.Run().Result, ReplaySample.Run().Frames, ReplaySample.Run().Keys, ReplaySample.Run().Poses)), "another layout of level 3" },
+        { "of another layout", _ => ReplayFormat.Write(new RunRecording(ReplaySample.Setup() with { LevelFingerprint = 7 }, ReplaySample.Run().Result, ReplaySample.Run().Frames, ReplaySample.Run().Buttons, ReplaySample.Run().Poses, ReplaySample.Run().Axes)), "another layout of level 3" },
         { "empty", _ => [], "is empty" },
     };
 

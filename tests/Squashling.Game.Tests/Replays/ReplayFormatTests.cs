@@ -16,7 +16,8 @@ public sealed class ReplayFormatTests
         Assert.Equal(run.Setup, back.Setup);
         Assert.Equal(run.Result, back.Result);
         Assert.Equal(run.Frames, back.Frames);
-        Assert.Equal(run.Keys, back.Keys);
+        Assert.Equal(run.Buttons, back.Buttons);
+        Assert.Equal(run.Axes, back.Axes);
         Assert.Equal(run.Poses.Length, back.Poses.Length);
         for (var i = 0; i < run.Poses.Length; i++)
         {
@@ -31,11 +32,10 @@ public sealed class ReplayFormatTests
     public void Frames_cost_bytes_only_for_what_changed()
     {
         var run = ReplaySample.Run();
-        var still = new RunRecording(run.Setup, run.Result, [.. Enumerable.Repeat(run.Frames[0], 1000)], [], run.Poses);
-        var bytes = ReplayFormat.Write(still);
+        byte[] Still(int frames) => ReplayFormat.Write(new RunRecording(run.Setup, run.Result, [.. Enumerable.Repeat(run.Frames[0], frames)], [], run.Poses, []));
 
         // The first frame writes its seconds and position; each further unchanged one a flags byte.
-        Assert.InRange(bytes.Length, 1000, 1000 + 300);
+        Assert.Equal(999, Still(1000).Length - Still(1).Length);
     }
 
     public static TheoryData<string, Func<byte[], byte[]>, string> Damaged() => new()
@@ -55,10 +55,12 @@ public sealed class ReplayFormatTests
         { "level 0", b => Resealed(WithInt(b, LevelOffset(b), 0)), "names level 0" },
         { "too many frames", b => Resealed(WithInt(b, CountsOffset(b), ReplayLimits.MaxFrames + 1)), "frames (1 to" },
         { "no frames", b => Resealed(WithInt(b, CountsOffset(b), 0)), "has 0 frames" },
-        { "too many steps", b => Resealed(WithInt(b, CountsOffset(b) + 8, ReplayLimits.MaxSteps + 1)), "physics steps (at most" },
+        { "too many steps", b => Resealed(WithInt(b, CountsOffset(b) + 12, ReplayLimits.MaxSteps + 1)), "physics steps (at most" },
+        { "too many button edges", b => Resealed(WithInt(b, CountsOffset(b) + 4, ReplayLimits.MaxButtons + 1)), "button edges (at most" },
         { "a result past its steps", b => Resealed(WithInt(b, CountsOffset(b) - 8, 999)), "result outside its steps" },
-        { "a frame with unknown flags", b => Resealed(WithByte(b, CountsOffset(b) + 12, 0x80)), "unknown flags" },
-        { "a frame of NaN seconds", b => Resealed(WithFloat(b, CountsOffset(b) + 13, float.NaN)), "lasts NaN s" },
+        { "a frame of NaN seconds", b => Resealed(WithFloat(b, FramesOffset(b) + 1, float.NaN)), "lasts NaN s" },
+        { "an unknown key", b => Resealed(WithByte(b, SecondFrameButtonsOffset(b) + 1, 0)), "unknown key or button" },
+        { "a stick pushed past its end", b => Resealed(WithFloat(b, SecondFrameButtonsOffset(b) - 8, 2f)), "moves a gamepad axis to 2" },
         { "a clock going backwards", b => Resealed(WithDouble(b, ClockOffset(b), -1)), "clock that no game has" },
         { "larger than any recording", _ => new byte[ReplayLimits.MaxFileBytes + 1], "more than a recording can be" },
     };
@@ -87,8 +89,15 @@ public sealed class ReplayFormatTests
         return at + 1 + 4 + 8;
     }
 
-    // The frame, key and pose counts follow the clock (3 doubles, 6 floats) and the result (1 + 5 ints + 1 float).
-    private static int CountsOffset(byte[] b) => ClockOffset(b) + 24 + 24 + 1 + 20 + 4;
+    // The counts follow the two clocks (3 doubles, 6 floats each) and the result (1 + 5 ints + 1 float).
+    private static int CountsOffset(byte[] b) => ClockOffset(b) + (2 * (24 + 24)) + 1 + 20 + 4;
+
+    // The frames follow the four counts (frames, buttons, axes, poses).
+    private static int FramesOffset(byte[] b) => CountsOffset(b) + 16;
+
+    // The sample's first frame is flags, seconds and position (13 bytes); the second flags, position,
+    // the gamepad byte and two axes, then its buttons' count.
+    private static int SecondFrameButtonsOffset(byte[] b) => FramesOffset(b) + 13 + 1 + 8 + 1 + 8;
 
     private static byte[] WithVersion(byte[] b, int version) => WithShort(b, 4, (ushort)version);
 

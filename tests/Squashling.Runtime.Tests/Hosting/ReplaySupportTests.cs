@@ -1,6 +1,7 @@
 using System.Numerics;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.Hosting;
+using Squashling.Runtime.Input;
 using Squashling.Runtime.Tests.Support;
 
 namespace Squashling.Runtime.Tests.Hosting;
@@ -56,6 +57,24 @@ public class ReplaySupportTests
         // Edges last one frame, as with the other calls.
         t.Host.Step();
         Assert.False(input.PointerPressed || input.PointerReleased);
+    }
+
+    [Fact]
+    public void A_held_key_or_button_comes_without_a_press_and_stays_until_released()
+    {
+        using var t = new TestHost();
+        t.Host.InputFeed.HoldKey(Key.Up);
+        t.Host.InputFeed.HoldGamepadButton(GamepadButton.South);
+        t.Host.Step();
+        var input = t.Host.Input;
+        Assert.True(input.GetKey(Key.Up) && !input.GetKeyDown(Key.Up));
+        Assert.True(input.GetButton(GamepadButton.South) && !input.GetButtonDown(GamepadButton.South));
+
+        t.Host.Step();
+        Assert.True(input.GetKey(Key.Up));
+        t.Host.InputFeed.KeyUp(Key.Up);
+        t.Host.Step();
+        Assert.True(!input.GetKey(Key.Up) && input.GetKeyUp(Key.Up));
     }
 
     [Fact]
