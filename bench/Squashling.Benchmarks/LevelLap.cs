@@ -5,23 +5,26 @@ using Squashling.Runtime.Hosting;
 namespace Squashling.Benchmarks;
 
 /// <summary>
-/// Keeps level 1 in play on one stretch: whenever the creature passes <see cref="End"/>, before it
-/// nears the hint, it is set back by <see cref="Length"/>, so every frame measured is a steady-state
-/// frame of the same stretch of level.
+/// Keeps a level in play on one stretch: whenever the creature passes <see cref="End"/> (on level 1
+/// before it nears the hint; on level 10 before its first wall), it is set back by <see cref="Length"/>,
+/// so every frame measured is a steady-state frame of the same stretch of level. The stretch starts
+/// at <paramref name="origin"/> (0: the level's start).
 /// </summary>
-public sealed class LevelLap
+public sealed class LevelLap(GameHost host, PlayerController player, float origin = 0f)
 {
-    public const float End = 3.5f;
     public const float Length = 3f;
 
-    private readonly GameHost _host;
-    private readonly PlayerController _player;
+    private readonly GameHost _host = host;
+    private readonly PlayerController _player = player;
     private int _frame;
 
-    public LevelLap(GameHost host, PlayerController player)
+    public float End { get; } = origin + 3.5f;
+
+    /// <summary>Puts the creature at the start of the stretch, on the ground.</summary>
+    public void MoveToStretch()
     {
-        _host = host;
-        _player = player;
+        var p = _player.Transform.Position;
+        _player.Transform.Position = new Vector3(End - Length, p.Y, p.Z);
     }
 
     /// <summary>Puts the finger down in the middle of the window, where the circling drag starts from.</summary>

@@ -66,7 +66,7 @@ internal sealed unsafe class FrameRenderer : IDisposable
         _drewFirstFrame = true;
         _batch.SetBounds(width, height);
         var list = host.GetService<RenderList>();
-        list.Collect();
+        list.Collect(width, height);
         var camera = list.Camera;
         Clear(camera?.backgroundColor ?? DefaultBackground);
 

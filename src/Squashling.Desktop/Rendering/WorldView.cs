@@ -10,7 +10,7 @@ namespace Squashling.Desktop.Rendering;
 internal readonly struct WorldView
 {
     /// <summary>Half height of the view of a world that has no camera.</summary>
-    public const float DefaultOrthographicSize = 5f;
+    public const float DefaultOrthographicSize = Camera.DefaultOrthographicSize;
 
     private const float SmallestSize = 1e-6f;
 

@@ -30,7 +30,7 @@ public class LevelData
         this.levelIndex = levelIndex;
         IsOpen = isOpen;
         _store = store;
-        Stars = store.GetInt(StarsKey(levelName), 0);
+        Stars = Math.Max(store.GetInt(StarsKey(levelName), 0), 0);
     }
 
     /// <summary>True after the last finished play of this level was won, false after a loss.</summary>

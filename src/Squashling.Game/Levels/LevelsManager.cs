@@ -72,8 +72,9 @@ public class LevelsManager : Behaviour, ISetup, IGameEventListener
         // A stored number below 1 can only come from a damaged or hand-edited save; level 1 is the sound reading.
         var stored = Math.Max(Store.GetInt(CurrentLevelIndexKey, 1), 1);
         CurrentLevelIndex = endless ? stored : Math.Min(stored, levelsCount);
-        MaxedReachLevelIndex = Store.GetInt(MaxedReachLevelIndexKey, 1);
-        CurrentContinuesLevelIndex = Store.GetInt(CurrentContinuesLevelIndexKey, 1);
+        // Below 1 would lock every level, the first included.
+        MaxedReachLevelIndex = Math.Max(Store.GetInt(MaxedReachLevelIndexKey, 1), 1);
+        CurrentContinuesLevelIndex = Math.Max(Store.GetInt(CurrentContinuesLevelIndexKey, 1), 1);
 
         _allLevels.Clear();
         if (endless)

@@ -9,6 +9,9 @@ namespace Squashling.Game.Notifications;
 /// </summary>
 public sealed class NotificationManager : Behaviour, ISetup
 {
+    /// <summary>The banner when the progress could not be written (or the save could not be read at start-up).</summary>
+    public const string SaveFailedText = "Progress not saved!";
+
     public NotificationPanel? notificationPanel;
 
     /// <summary>Seconds the banner stays in place between sliding in and sliding out.</summary>
@@ -18,6 +21,9 @@ public sealed class NotificationManager : Behaviour, ISetup
     public NotificationIconData[] iconData = [];
 
     private readonly Dictionary<NotificationIcon, NotificationIconData> _iconData = [];
+
+    // Once for each run of failed writes: every later change tries again, and fails again, quietly.
+    private bool _saveFailureShown;
 
     public static NotificationManager? Instance { get => PublishedInstance<NotificationManager>.Value; private set => PublishedInstance<NotificationManager>.Value = value; }
 
@@ -31,6 +37,22 @@ public sealed class NotificationManager : Behaviour, ISetup
             {
                 throw new InvalidOperationException($"{this}: the icon kind {entry.notificationIcon} is listed twice; each kind may have one picture.");
             }
+        }
+    }
+
+    // A player started from a desktop entry sees no terminal: the window says the save failed.
+    protected override void Update()
+    {
+        if (Host.Store.WriteProblem is null)
+        {
+            _saveFailureShown = false;
+            return;
+        }
+
+        if (!_saveFailureShown)
+        {
+            _saveFailureShown = true;
+            Notify(new NotificationData(SaveFailedText, null), NotificationIcon.Alarm);
         }
     }
 

@@ -35,7 +35,7 @@ public class ScoreManager : Behaviour, ISetup, ISave, IGameEventListener
     public void Setup(BaseGameManager gameManager)
     {
         Instance = this;
-        BestScore = Store.GetInt(BestScoreKey, 0);
+        BestScore = Math.Max(Store.GetInt(BestScoreKey, 0), 0);
         CurrentScore = 0;
         HasBestScore = false;
     }

@@ -52,7 +52,8 @@ public class Wallet : DataAsset
         ArgumentNullException.ThrowIfNull(owner);
         Owner = owner;
         _store = owner.Host.Store;
-        CurrentAmount = _store.GetInt(GetSaveKey(), initAmount);
+        // A damaged or hand-edited save may hold a debt; the counter never shows one.
+        CurrentAmount = ClampTotal(_store.GetInt(GetSaveKey(), initAmount));
         CurrentGameAmount = 0;
     }
 

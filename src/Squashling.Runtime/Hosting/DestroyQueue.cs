@@ -70,6 +70,8 @@ internal sealed class DestroyQueue(GameHost host, Lifecycle lifecycle)
             return;
         }
 
+        // Marked first, so what the disable handlers switch on meanwhile stays off.
+        MarkPendingDestroy(go);
         lifecycle.Activation.Deactivate(go);
         CallOnDestroy(go);
         var wasRoot = go.Transform.Parent is null;

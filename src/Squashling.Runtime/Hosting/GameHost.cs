@@ -32,14 +32,15 @@ public sealed class GameHost
     /// <summary>
     /// The services' turn within each phase, whatever order they were first used in: pointer events
     /// reach their handlers before the sounds of earlier frames advance; tweens move objects before
-    /// particle systems step, so an effect emits from where its object is this frame. The others do
-    /// no work of their own in the frame. Services not named here (a game's own) follow, in the order
+    /// particle systems step, so an effect emits from where its object is this frame; the far-off-screen
+    /// sleepers follow the view at the very end, once it has moved. The others do no work of their own
+    /// in the frame. Services not named here (a game's own) follow, in the order
     /// they were first used.
     /// </summary>
     private static readonly Type[] ServiceOrder =
     [
         typeof(UiEventSystem), typeof(AudioSystem), typeof(PhysicsWorld2D), typeof(TweenEngine), typeof(ParticleSimulation),
-        typeof(RenderList), typeof(RendererRegistry), typeof(CameraRegistry), typeof(TextMeasurerService), typeof(HapticsService),
+        typeof(RenderList), typeof(RendererRegistry), typeof(CameraRegistry), typeof(FarOffScreenSleepers), typeof(TextMeasurerService), typeof(HapticsService),
     ];
 
     private readonly List<HostService> _services = [];
@@ -248,7 +249,7 @@ public sealed class GameHost
         }
 
         GameCode.ReportPendingRepeats();
-        Store.Flush();
+        Store.FlushAtQuit();
     }
 
     /// <summary>Builds objects whose wake-ups run together, sorted, when <paramref name="build"/> returns.</summary>

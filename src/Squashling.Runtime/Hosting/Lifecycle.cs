@@ -53,7 +53,9 @@ public sealed class Lifecycle
             return;
         }
 
-        if (behaviour.IsEnabledInEffect)
+        // Switched on by a handler of the destroy under way (a sibling's disable handler): it is going
+        // too, and put in the schedule now it would stay there, dead, for good.
+        if (behaviour.IsEnabledInEffect || behaviour.GameObjectOrNull is not { PendingDestroy: false })
         {
             return;
         }

@@ -19,7 +19,10 @@ public sealed class Camera : Behaviour
     public static readonly Color DefaultBackgroundColor = new(0.19f, 0.30f, 0.47f);
 
     /// <summary>Half the height of the view, in world units.</summary>
-    public float orthographicSize = 5f;
+    public float orthographicSize = DefaultOrthographicSize;
+
+    /// <summary>Half height of the view, in world units, of a new camera and of a world without one.</summary>
+    public const float DefaultOrthographicSize = 5f;
 
     public Color backgroundColor = DefaultBackgroundColor;
 

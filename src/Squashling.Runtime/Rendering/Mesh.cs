@@ -72,6 +72,41 @@ public sealed class Mesh : ISharedAsset
 
     public void MarkChanged() => Version++;
 
+    private int _boundsVersion = -1;
+    private Vector2 _boundsMin;
+    private Vector2 _boundsMax;
+
+    /// <summary>The corners of the box round the vertices (x and y), worked out again only after a change; false for a mesh without vertices.</summary>
+    public bool TryGetBounds(out Vector2 min, out Vector2 max)
+    {
+        var vertices = _vertices;
+        if (vertices.Length == 0)
+        {
+            min = max = Vector2.Zero;
+            return false;
+        }
+
+        if (_boundsVersion != Version)
+        {
+            var lo = new Vector2(vertices[0].X, vertices[0].Y);
+            var hi = lo;
+            for (var i = 1; i < vertices.Length; i++)
+            {
+                var v = new Vector2(vertices[i].X, vertices[i].Y);
+                lo = Vector2.Min(lo, v);
+                hi = Vector2.Max(hi, v);
+            }
+
+            _boundsMin = lo;
+            _boundsMax = hi;
+            _boundsVersion = Version;
+        }
+
+        min = _boundsMin;
+        max = _boundsMax;
+        return true;
+    }
+
     public void Clear()
     {
         _vertices = [];

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Mathematics;
 using Squashling.Runtime.Rendering.Particles;
@@ -6,11 +7,13 @@ using Squashling.Runtime.Rendering.Shapes;
 namespace Squashling.Runtime.Rendering;
 
 /// <summary>
-/// The world as the drawer sees it: after a frame, <see cref="Collect"/> gathers every enabled
-/// renderer of the loaded scenes with something to show, back to front by sorting layer, then
-/// sorting order, then creation, together with the main camera. The list is reused; collecting
-/// allocates nothing once it has grown to the scene's size. Renderers with nothing to draw
-/// (no mesh, no sprite, no live particle, no text) and renderer types it does not know are left out.
+/// The world as the drawer sees it: after a frame, <see cref="Collect()"/> gathers the enabled
+/// renderers of the loaded scenes that have something to show in the main camera's view, back to
+/// front by sorting layer, then sorting order, then creation, together with the main camera. Only
+/// renderers near the view are looked at (the registry keeps them by where they draw), so what lies
+/// far off screen costs nothing. The list is reused; collecting allocates nothing once it has grown
+/// to the scene's size. Renderers with nothing to draw (no mesh, no sprite, no live particle, no
+/// text) and renderer types it does not know are left out.
 /// </summary>
 public sealed class RenderList : HostService
 {
@@ -19,7 +22,17 @@ public sealed class RenderList : HostService
     private RenderItem[] _gathered = new RenderItem[64];
     private DrawOrder[] _order = new DrawOrder[64];
     private RenderItem[] _items = new RenderItem[64];
+    private readonly List<Renderer> _found = [];
     private int _count;
+
+    /// <summary>
+    /// How far beyond the view's edges renderers are still taken, in world units: the drawer clips
+    /// what it is given, so this only has to cover a window a little larger than the screen the host knows.
+    /// </summary>
+    public const float ViewMargin = 1f;
+
+    /// <summary>The world box looked at by the last collection.</summary>
+    public (Vector2 Min, Vector2 Max) LastView { get; private set; }
 
     /// <summary>The main camera at the last collection, or none.</summary>
     public Camera? Camera { get; private set; }
@@ -44,11 +57,18 @@ public sealed class RenderList : HostService
     /// <summary>The items of the last collection, back to front; valid until the next one.</summary>
     public ReadOnlySpan<RenderItem> Items => _items.AsSpan(0, _count);
 
-    /// <summary>Rebuilds the list from the renderers enabled now.</summary>
-    public void Collect()
+    /// <summary>Rebuilds the list from the renderers enabled now, for a view the size of the host's screen.</summary>
+    public void Collect() => Collect(Host.Screen.Width, Host.Screen.Height);
+
+    /// <summary>Rebuilds the list from the renderers enabled now that show in a view of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
+    public void Collect(int width, int height)
     {
         Camera = Host.GetService<CameraRegistry>().Main;
         var registry = Host.GetService<RendererRegistry>();
+        CameraView.WorldBox(Camera, width, height, ViewMargin, out var viewMin, out var viewMax);
+        LastView = (viewMin, viewMax);
+        _found.Clear();
+        registry.Grid.Find(viewMin, viewMax, _found);
         Array.Clear(_items, 0, _count);
         Array.Clear(_gathered, 0, _count);
         _count = 0;
@@ -60,9 +80,9 @@ public sealed class RenderList : HostService
             _order = new DrawOrder[size];
         }
 
-        for (var i = 0; i < registry.Count; i++)
+        for (var i = 0; i < _found.Count; i++)
         {
-            var renderer = registry[i];
+            var renderer = _found[i];
             if (Describe(renderer, out var kind, out var mesh))
             {
                 ref var item = ref _gathered[_count];

@@ -28,4 +28,11 @@ public sealed class SpriteRenderer : Renderer
 
     /// <summary>The quad's upper-right corner in local space.</summary>
     public Vector2 LocalMax => LocalMin + DrawSize;
+
+    internal override bool TryGetLocalBounds(out Vector2 min, out Vector2 max)
+    {
+        min = LocalMin;
+        max = LocalMax;
+        return sprite is not null;
+    }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using Squashling.Runtime.Logging;
 
@@ -8,9 +9,13 @@ namespace Squashling.Runtime.Storage;
 /// Persistent integers by key, kept in one JSON file. Changes are held in memory and written by
 /// <see cref="Flush"/> (the host flushes at the end of any frame that changed a value, and at quit).
 /// Writes are atomic: a temporary file under a fresh name is written and flushed to disk, then
-/// renamed over the old one. Only a regular file up to <see cref="MaxFileBytes"/> is read (also
-/// through a link, which the next write replaces); anything else at the save's path, and a damaged
-/// file, is set aside under a name of its own, logged once, and the defaults apply.
+/// renamed over the old one; nothing above <see cref="MaxFileBytes"/> is written, so whatever is
+/// written is read back. Only a regular file up to that size is read (also through a link, which
+/// the next write replaces). A key whose value is not a 32-bit integer falls back to its default on
+/// its own (one line each, and a copy of the file is kept aside); anything else at the save's path,
+/// and a file that is not a JSON object, is set aside under a name of its own, logged once, and the
+/// defaults apply. A file that is there but cannot be read (no permission, a lock, a disk fault) is
+/// left as it is and never written over in this run: <see cref="WriteProblem"/> says so.
 /// </summary>
 public sealed class KeyValueStore
 {
@@ -25,8 +30,13 @@ public sealed class KeyValueStore
     private static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
+    // Lines about the keys that fell back to their defaults, said once the copy of the file is kept.
+    private readonly List<string> _badKeys = [];
     private readonly GameLog _log;
     private bool _changedSinceLastTry;
+
+    // Set when the file could not be read: writing would replace progress the game never saw.
+    private string? _unreadable;
 
     public KeyValueStore(string folder, GameLog log)
     {
@@ -44,6 +54,12 @@ public sealed class KeyValueStore
     public bool IsDirty { get; private set; }
 
     public int Count => _values.Count;
+
+    /// <summary>Why the last write failed (or why none may be made), for the player; null while saving works.</summary>
+    public string? WriteProblem { get; private set; }
+
+    /// <summary>Writes that failed since the start; the game shows the first of a run of them.</summary>
+    public int FailedWrites { get; private set; }
 
     /// <summary>The stored keys, in no particular order.</summary>
     public IReadOnlyCollection<string> Keys => _values.Keys;
@@ -84,7 +100,12 @@ public sealed class KeyValueStore
     }
 
     /// <summary>Writes the file if anything changed since the last write. A failed write is logged; the values stay in memory.</summary>
-    public void Flush()
+    public void Flush() => TryFlush(last: false);
+
+    /// <summary>The write at quit: a failure is said without promising a later save.</summary>
+    public void FlushAtQuit() => TryFlush(last: true);
+
+    private void TryFlush(bool last)
     {
         if (!IsDirty)
         {
@@ -92,16 +113,40 @@ public sealed class KeyValueStore
         }
 
         _changedSinceLastTry = false;
+        var then = last
+            ? "The changes of this session are lost when the game closes."
+            : "Progress is kept in memory and the game tries again at the next change and at quit.";
+        if (_unreadable is not null)
+        {
+            Fail($"The save file {LogValue.Path(FilePath)} could not be read at start-up, so it is not written over. {then}", _unreadable);
+            return;
+        }
+
         try
         {
+            var bytes = Serialise();
+            if (bytes.Length > MaxFileBytes)
+            {
+                Fail($"The save file {LogValue.Path(FilePath)} was not written: it would be {bytes.Length} bytes, above the {MaxFileBytes} the game reads back. {then}", "the save is too large");
+                return;
+            }
+
             Directory.CreateDirectory(Folder);
-            AtomicFile.Write(FilePath, WriteValues);
+            AtomicFile.Write(FilePath, stream => stream.Write(bytes));
             IsDirty = false;
+            WriteProblem = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Could not write the save file {LogValue.Path(FilePath)}: {LogValue.Of(e.Message)}. Progress is kept in memory and written again at the next save.");
+            Fail($"Could not write the save file {LogValue.Path(FilePath)}: {LogValue.Of(e.Message).TrimEnd('.')}. {then}", e.Message);
         }
+    }
+
+    private void Fail(string line, string problem)
+    {
+        _log.Warning(line);
+        WriteProblem = problem;
+        FailedWrites++;
     }
 
     /// <summary>
@@ -122,16 +167,28 @@ public sealed class KeyValueStore
         _changedSinceLastTry = true;
     }
 
-    private void WriteValues(Stream stream)
+    // Indented, as people read and edit it; compact when only that fits under the read limit.
+    private byte[] Serialise()
     {
-        using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
-        writer.WriteStartObject();
-        foreach (var key in _values.Keys.Order(StringComparer.Ordinal))
+        var indented = Serialise(indented: true);
+        return indented.Length <= MaxFileBytes ? indented : Serialise(indented: false);
+    }
+
+    private byte[] Serialise(bool indented)
+    {
+        using var memory = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(memory, new JsonWriterOptions { Indented = indented }))
         {
-            writer.WriteNumber(key, _values[key]);
+            writer.WriteStartObject();
+            foreach (var key in _values.Keys.Order(StringComparer.Ordinal))
+            {
+                writer.WriteNumber(key, _values[key]);
+            }
+
+            writer.WriteEndObject();
         }
 
-        writer.WriteEndObject();
+        return memory.ToArray();
     }
 
     private void Load()
@@ -177,9 +234,33 @@ public sealed class KeyValueStore
             return;
         }
 
+        byte[] file;
         try
         {
-            ReadOnlySpan<byte> bytes = ReadAtMost(FilePath, MaxFileBytes);
+            file = ReadAtMost(entry.FullName, MaxFileBytes);
+        }
+        catch (InvalidDataException e)
+        {
+            SetAside($"is damaged ({LogValue.Of(e.Message)})");
+            return;
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            // Gone between the look and the read: there is no save to keep.
+            return;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Not damaged, only out of reach: moving it or writing over it could lose real progress.
+            _unreadable = e.Message;
+            WriteProblem = e.Message;
+            _log.Error($"The save file {LogValue.Path(FilePath)} cannot be read ({LogValue.Of(e.Message).TrimEnd('.')}); it is left as it is, the game starts from the defaults and does not save over it until it starts again.");
+            return;
+        }
+
+        try
+        {
+            ReadOnlySpan<byte> bytes = file;
 
             // Editors that save with a byte order mark leave a valid file; the reader does not skip it.
             if (bytes.StartsWith(Utf8ByteOrderMark))
@@ -191,10 +272,17 @@ public sealed class KeyValueStore
             ReadObject(ref reader);
         }
         // The reader reports a key that is not valid UTF-8 as an invalid operation.
-        catch (Exception e) when (e is JsonException or FormatException or InvalidDataException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or FormatException or InvalidDataException or InvalidOperationException)
         {
             _values.Clear();
+            _badKeys.Clear();
             SetAside($"is damaged ({LogValue.Of(e.Message)})");
+            return;
+        }
+
+        if (_badKeys.Count > 0)
+        {
+            KeepCopyOfBadKeys();
         }
     }
 
@@ -257,15 +345,68 @@ public sealed class KeyValueStore
             }
 
             var key = reader.GetString() ?? throw new InvalidDataException("a key is null");
-            if (!reader.Read() || reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out var value))
+            if (!reader.Read())
             {
-                throw new InvalidDataException($"the value of \"{key}\" is not a 32-bit integer");
+                break;
             }
 
-            _values[key] = value;
+            if (reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out var value))
+            {
+                _values[key] = value;
+                continue;
+            }
+
+            // One value of the wrong kind costs that key only; the rest of the progress stays.
+            var found = DescribeValue(ref reader);
+            reader.Skip();
+            _values.Remove(key);
+            _badKeys.Add($"The save file {LogValue.Path(FilePath)}: the value of \"{LogValue.Of(key)}\" is {found}, not a whole number from {int.MinValue} to {int.MaxValue}; the game uses its default for it");
         }
 
         throw new InvalidDataException("the file ends before the closing brace");
+    }
+
+    private static string DescribeValue(ref Utf8JsonReader reader) => reader.TokenType switch
+    {
+        JsonTokenType.Number => "the number " + LogValue.Of(Encoding.UTF8.GetString(reader.ValueSpan)),
+        JsonTokenType.String => "a text",
+        JsonTokenType.True or JsonTokenType.False => "true or false",
+        JsonTokenType.Null => "null",
+        JsonTokenType.StartArray => "a list",
+        _ => "an object",
+    };
+
+    // The file as found is kept beside the save before its next write drops the bad keys.
+    private void KeepCopyOfBadKeys()
+    {
+        var kept = "no copy of the file could be kept";
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        for (var copy = 1; copy <= MaxAsideCopies; copy++)
+        {
+            var aside = FilePath + ".damaged-" + stamp + (copy == 1 ? string.Empty : "-" + copy.ToString(CultureInfo.InvariantCulture));
+            try
+            {
+                File.Copy(FilePath, aside, overwrite: false);
+                kept = "the file as it was is kept as " + LogValue.Path(aside);
+                break;
+            }
+            catch (IOException) when (File.Exists(aside) || Directory.Exists(aside))
+            {
+                // That name is taken: try the next.
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                kept = $"no copy of the file could be kept ({LogValue.Of(e.Message)})";
+                break;
+            }
+        }
+
+        foreach (var line in _badKeys)
+        {
+            _log.Warning($"{line} ({kept}).");
+        }
+
+        _badKeys.Clear();
     }
 
     /// <summary>Moves whatever is at the save's path out of the way, under a name no earlier copy has.</summary>

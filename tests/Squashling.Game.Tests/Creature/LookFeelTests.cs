@@ -27,7 +27,7 @@ public class LookFeelTests
     [Fact]
     public void A_star_pickup_rocks_and_bobs_while_its_collider_stays_where_the_level_put_it()
     {
-        using var play = LevelPlay.With(LevelPlay.Flat(more: "\"stars\": [ { \"x\": 20, \"y\": 2 } ]"));
+        using var play = LevelPlay.With(LevelPlay.Flat(more: "\"stars\": [ { \"x\": 3, \"y\": 2 } ]"));
         var star = Assert.Single(play.Host.FindObjectsOfType<StarPickup>());
         var look = star.GetComponent<PickupWobble>()!.visual!;
         var angles = new HashSet<float>();
@@ -37,7 +37,7 @@ public class LookFeelTests
             play.Host.Step();
             angles.Add(look.LocalRotation.Z);
             heights.Add(look.LocalPosition.Y);
-            Assert.Equal(new Vector3(20f, 2f, 0f), star.Transform.Position);
+            Assert.Equal(new Vector3(3f, 2f, 0f), star.Transform.Position);
         }
 
         Assert.True(angles.Count > 30 && heights.Count > 30, "the look moves every frame");

@@ -35,8 +35,6 @@ public class KeyValueStoreTests
     [Theory]
     [InlineData("{ \"CurrentLevelKEY\": 3")]
     [InlineData("not json at all")]
-    [InlineData("{ \"BestScore\": \"ten\" }")]
-    [InlineData("{ \"BestScore\": 1.5 }")]
     [InlineData("[1, 2]")]
     public void A_damaged_file_is_set_aside_with_one_log_line_and_defaults_apply(string content)
     {

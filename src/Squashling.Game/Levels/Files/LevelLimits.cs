@@ -4,7 +4,11 @@ namespace Squashling.Game.Levels.Files;
 public static class LevelLimits
 {
     public const float MinX = -50f;
-    public const float MaxX = 2000f;
+    /// <summary>
+    /// An hour of running at full speed. Floats still place things within a five-hundredth of a unit
+    /// out there; much further, bodies and pieces would start to jitter.
+    /// </summary>
+    public const float MaxX = 20000f;
     public const float MinY = -5f;
     public const float MaxY = 30f;
     public const float MinWidth = 0.2f;

@@ -6,6 +6,7 @@ using Squashling.Game.Tutorials;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.Mathematics;
 using Squashling.Runtime.Physics;
+using Squashling.Runtime.Rendering;
 using Squashling.Runtime.Rendering.Particles;
 using Squashling.Runtime.Rendering.Shapes;
 
@@ -227,7 +228,9 @@ internal static class LevelPieces
         ShapeObjects.MeshObject(t, "Outline", Vector2.Zero, ShapeMeshes.Star("Star Outline", 0.4f, 0.2f, 5, GameplayPalette.StarOutline, GameplayPalette.StarOutline), -2);
         ShapeObjects.MeshObject(t, "Fill", Vector2.Zero, ShapeMeshes.Star("Star Fill", 0.32f, 0.15f, 5, Color.FromHex("#FFF6B0"), GameplayPalette.Star), -1);
         go.AddComponent<StarPickup>();
-        go.AddComponent<PickupWobble>().visual = t;
+        var wobble = go.AddComponent<PickupWobble>();
+        wobble.visual = t;
+        go.AddComponent<FarOffScreenSleep>().behaviours = [wobble];
         return go;
     }
 

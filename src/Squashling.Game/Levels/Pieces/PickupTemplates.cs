@@ -45,7 +45,11 @@ public static class PickupTemplates
         rim.thickness = 0.075f;
         ShapeObjects.Rectangle(visual, "Mark", Vector2.Zero, new Vector2(0.07f, 0.24f), new Vector2(0.5f, 0.5f), GameplayPalette.CoinOutline, -1, 0.035f);
         ShapeObjects.Ellipse(visual, "Shine", new Vector2(-0.09f, 0.1f), new Vector2(0.08f, 0.12f), GameplayPalette.CoinShine, -1).segments = 12;
-        root.AddComponent<CoinSpin>().visual = visual;
+        var spin = root.AddComponent<CoinSpin>();
+        spin.visual = visual;
+
+        // A long level holds thousands; only those near the view need to turn.
+        root.AddComponent<FarOffScreenSleep>().behaviours = [spin];
     }
 
     // A one-shot burst of soft dots; the coin's is pooled (switches itself off when done), the near miss's removes itself.

@@ -33,5 +33,7 @@ public abstract class VectorShape : Renderer
         return _buffer.Mesh;
     }
 
+    internal override bool TryGetLocalBounds(out System.Numerics.Vector2 min, out System.Numerics.Vector2 max) => GetMesh().TryGetBounds(out min, out max);
+
     private protected abstract ShapeOutline Describe();
 }

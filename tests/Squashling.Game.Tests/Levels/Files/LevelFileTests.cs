@@ -35,6 +35,7 @@ public class LevelFileTests
         { "level-01.json", "{ " + Ground + ", " + Goal + ", \"tutorial\": [ 5 ] }", "tutorial[0]", "expected an object" },
         { "level-01.json", "{ " + Ground + ", " + Goal + ", \"goal\": { \"x\": 30 } }", "goal", "appears twice" },
         { "level-one.json", "{ " + Ground + ", " + Goal + " }", "file", "the name must be" },
+        { "level-01.json", "{ \"ground\": [ { \"x\": -8, \"width\": 40, \"top\": 0 } ], \"goal\": { \"x\": 20000.5 } }", "goal.x", "20000.5 is out of range (-50 to 20000)" },
     };
 
     [Fact]
@@ -85,6 +86,14 @@ public class LevelFileTests
         Assert.Equal(new TutorialMark(5f, TutorialStep.HowToJump), level.Tutorial);
         Assert.Single(level.Stars);
         Assert.Equal(24f, level.GoalX);
+    }
+
+    [Fact]
+    public void A_long_level_reaches_as_far_as_an_hour_of_running()
+    {
+        var level = LevelFileReader.Read("level-01.json", "{ \"ground\": [ { \"x\": -8, \"width\": 40, \"top\": 0 } ], \"coins\": [ { \"x\": 19990, \"y\": 1 } ], \"goal\": { \"x\": 20000 } }");
+        Assert.Equal(20000f, level.GoalX);
+        Assert.Equal(19990f, Assert.Single(level.Coins).X);
     }
 
     [Theory]

@@ -1,0 +1,43 @@
+using Squashling.Game.Notifications;
+using Squashling.Game.Tests.Support;
+
+namespace Squashling.Game.Tests.Notifications;
+
+/// <summary>A save that cannot be written is said in the window, once for each run of failed writes.</summary>
+public sealed class SaveFailureBannerTests
+{
+    private static bool Shown(MetaSystems s) => s.Banner.GameObject.ActiveInHierarchy;
+
+    [Fact]
+    public void A_failed_save_shows_the_banner_once_and_again_only_after_saving_worked_in_between()
+    {
+        using var s = new MetaSystems();
+        var store = s.Host.Store;
+        s.Host.StepSeconds(0.1f);
+        Assert.False(Shown(s));
+
+        // A folder where the save goes: the finished write cannot be renamed over it.
+        var blocker = Directory.CreateDirectory(store.FilePath);
+        store.SetInt("BestScore", 5);
+        s.Host.StepSeconds(0.1f);
+        Assert.True(Shown(s));
+        Assert.Equal(NotificationManager.SaveFailedText, s.Banner.text!.text);
+
+        s.Host.StepSeconds(3f);
+        Assert.False(Shown(s));
+        store.SetInt("BestScore", 6);
+        s.Host.StepSeconds(0.1f);
+        Assert.Equal(2, store.FailedWrites);
+        Assert.False(Shown(s));
+
+        blocker.Delete();
+        store.SetInt("BestScore", 7);
+        s.Host.StepSeconds(0.1f);
+        Assert.Null(store.WriteProblem);
+        File.Delete(store.FilePath);
+        Directory.CreateDirectory(store.FilePath);
+        store.SetInt("BestScore", 8);
+        s.Host.StepSeconds(0.1f);
+        Assert.True(Shown(s));
+    }
+}
