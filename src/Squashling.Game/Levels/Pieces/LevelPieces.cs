@@ -97,6 +97,15 @@ internal static class LevelPieces
         }
         ShapeObjects.Outline(ShapeObjects.Rectangle(t, "Outline", bottom, size, new Vector2(0.5f, 0f), GameplayPalette.WallOutline, -4, corner), WallOutline);
 
+        // Striped where it kills, for players who cannot tell red from green (off unless asked for).
+        var deadly = wall.Bottom <= 0f ? size.Y - SafeTopDepth(size.Y) : size.Y;
+        if (deadly > 0.02f)
+        {
+            var mark = ShapeObjects.MeshObject(t, "Hazard Stripes", bottom, HazardStripes.Mesh(size.X, deadly), -5);
+            mark.Enabled = false;
+            go.AddComponent<HazardMark>().stripes = mark;
+        }
+
         // A block standing on the ground can be landed on: its top wears grass, so what is safe
         // reads apart from the red sides that kill.
         if (wall.Bottom <= 0f)
