@@ -45,7 +45,7 @@ public static class ReplayFormat
             WriteText(w, s.SkinShop);
             w.Write(s.SkinIndex);
             WriteText(w, s.SkinItem);
-            w.Write((byte)((s.Vibration ? 1 : 0) | (s.DebugKeys ? 2 : 0)));
+            w.Write((byte)((s.Vibration ? 1 : 0) | (s.DebugKeys ? 2 : 0) | (s.ReducedMotion ? 4 : 0)));
             w.Write(s.Seed);
             w.Write(s.ScreenWidth);
             w.Write(s.ScreenHeight);
@@ -153,7 +153,7 @@ public static class ReplayFormat
         var poseCount = r.Int();
 
         Check(name, level >= 1, $"names level {level}");
-        Check(name, (settings & ~3) == 0 && wonByte <= 1, "is damaged (unknown flags)");
+        Check(name, (settings & ~7) == 0 && wonByte <= 1, "is damaged (unknown flags)");
         Check(name, skinIndex >= 0, $"names skin {skinIndex}");
         Check(name, Screen(screenWidth, screenHeight), $"has a screen of {screenWidth} × {screenHeight}");
         Check(name, Clock(clock) && Clock(loadClock), "has a clock that no game has");
@@ -248,6 +248,7 @@ public static class ReplayFormat
             SkinItem = skinItem,
             Vibration = (settings & 1) != 0,
             DebugKeys = (settings & 2) != 0,
+            ReducedMotion = (settings & 4) != 0,
             Seed = seed,
             ScreenWidth = screenWidth,
             ScreenHeight = screenHeight,

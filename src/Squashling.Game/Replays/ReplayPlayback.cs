@@ -42,7 +42,7 @@ public sealed class ReplayPlayback
 
     /// <summary>
     /// Writes into a fresh save what the run needs before the game boots on it: its level current
-    /// and open, its skin owned and worn, vibration as it was.
+    /// and open, its skin owned and worn, vibration and reduced motion as they were.
     /// </summary>
     public static void PrepareSave(KeyValueStore store, RunSetup setup)
     {
@@ -51,7 +51,8 @@ public sealed class ReplayPlayback
         store.SetInt(LevelsManager.CurrentLevelIndexKey, setup.Level);
         store.SetInt(LevelsManager.CurrentContinuesLevelIndexKey, setup.Level);
         store.SetInt(LevelsManager.MaxedReachLevelIndexKey, setup.Level);
-        store.SetInt(SettingsValue.SaveKey + "Vibration", setup.Vibration ? 1 : 0);
+        store.SetInt(SettingsValue.SaveKey + Path.GetFileName(SettingsContent.VibrationPath), setup.Vibration ? 1 : 0);
+        store.SetInt(SettingsValue.SaveKey + Path.GetFileName(SettingsContent.ReducedMotionPath), setup.ReducedMotion ? 1 : 0);
         if (setup.SkinShop.Length > 0 && setup.SkinItem.Length > 0)
         {
             store.SetInt(Item.IsOpenKeyPrefix + ItemCategory.PlayerSkin + setup.SkinItem, 1);

@@ -6,6 +6,7 @@ using Squashling.Game.Creature;
 using Squashling.Game.CurrentGames;
 using Squashling.Game.Levels;
 using Squashling.Game.Scores;
+using Squashling.Game.Settings;
 using Squashling.Game.Shops;
 using Squashling.Game.Wallets;
 using Squashling.Runtime.Haptics;
@@ -170,6 +171,7 @@ public sealed class RunRecorder : HostService
             SkinIndex = skins?.CurrentSelectedItemIndex ?? 0,
             SkinItem = skins?.CurrentSelectedItem?.Name ?? string.Empty,
             Vibration = Host.GetService<HapticsService>().Enabled,
+            ReducedMotion = Host.Assets.Load<SettingsValue>(SettingsContent.ReducedMotionPath)?.Value ?? false,
             DebugKeys = GameManager.Instance?.debugMode ?? false,
             Seed = seed,
             ScreenWidth = Host.Screen.Width,

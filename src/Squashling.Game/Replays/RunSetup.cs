@@ -24,6 +24,9 @@ public sealed record RunSetup
     /// <summary>Vibration nudges the view, which moves drags by a hair, so it is part of the run.</summary>
     public bool Vibration { get; init; } = true;
 
+    /// <summary>Reduced motion takes the camera's shakes and nudges away, which moves drags by a hair too.</summary>
+    public bool ReducedMotion { get; init; }
+
     /// <summary>Seeds the host's tween randomness (camera shakes move the view, and with it drags, by a hair).</summary>
     public int Seed { get; init; }
 

@@ -47,12 +47,24 @@ public sealed class RandomRunReplayTests(ITestOutputHelper output)
         }
     }
 
-    internal static List<RunRecording> Record(int level, int seed, int runs = RunsPerLevel)
+    [Fact]
+    public void Runs_with_reduced_motion_and_no_vibration_record_it_and_replay_exactly()
+    {
+        var runs = Record(5, seed: 4242, runs: 2, quiet: true);
+        foreach (var run in runs)
+        {
+            Assert.True(run.Setup.ReducedMotion && !run.Setup.Vibration, "the settings are part of the run");
+            var verdict = ReplayScripts.Verify(run);
+            Assert.True(verdict.Reproduced, verdict.Message);
+        }
+    }
+
+    internal static List<RunRecording> Record(int level, int seed, int runs = RunsPerLevel, bool quiet = false)
     {
         var folder = Support.GameTestHost.NewFolder();
         try
         {
-            ReplayScripts.OpenLevel(folder, level);
+            ReplayScripts.OpenLevel(folder, level, quiet);
             using var game = new WholeGameHost(folder, new Runtime.Hosting.StartOptions { DebugKeys = true });
             var recorded = new List<RunRecording>();
             game.Host.GetService<RunRecorder>().RunFinished += recorded.Add;

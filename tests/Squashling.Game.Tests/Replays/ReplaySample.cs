@@ -17,6 +17,7 @@ internal static class ReplaySample
         SkinIndex = 2,
         SkinItem = "Mint",
         Vibration = false,
+        ReducedMotion = true,
         DebugKeys = true,
         Seed = -12345,
         ScreenWidth = 540,

@@ -1,4 +1,5 @@
 using Squashling.Game.Replays;
+using Squashling.Game.Settings;
 using Squashling.Game.Levels;
 
 namespace Squashling.Game.Tests.Replays;
@@ -6,9 +7,16 @@ namespace Squashling.Game.Tests.Replays;
 /// <summary>Helpers of the replay tests: opening a level on a save, checking a run in a scratch game.</summary>
 internal static class ReplayScripts
 {
-    public static void OpenLevel(string folder, int level)
+    /// <param name="quiet">Reduced motion on and vibration off, as a player may set them.</param>
+    public static void OpenLevel(string folder, int level, bool quiet = false)
     {
         var store = new Runtime.Storage.KeyValueStore(folder, new Runtime.Logging.GameLog());
+        if (quiet)
+        {
+            store.SetInt(SettingsValue.SaveKey + "ReducedMotion", 1);
+            store.SetInt(SettingsValue.SaveKey + "Vibration", 0);
+        }
+
         store.SetInt(LevelsManager.MaxedReachLevelIndexKey, level);
         store.SetInt(LevelsManager.CurrentLevelIndexKey, level);
         store.Flush();
