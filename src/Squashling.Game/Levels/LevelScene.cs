@@ -1,3 +1,4 @@
+using Squashling.Game.Content.Ui;
 using Squashling.Game.Creature;
 using Squashling.Game.Replays;
 using Squashling.Game.Tutorials;
@@ -22,8 +23,7 @@ public static class LevelScene
         follow.target = player.GetComponentInChildren<SmoothedPose>()?.Transform ?? player.Transform;
         var manager = LevelManagerBuilder.Build(host, levelCount);
         GhostContent.Build(host);
-        var canvas = host.CreateObject("Gameplay Canvas").AddComponent<Canvas>();
-        canvas.sortingOrder = 5;
+        var canvas = UiBuilder.Canvas(host, "Gameplay Canvas", sortingOrder: 5);
         var tutorial = TutorialOverlay.Build(host, canvas.Transform);
         return new LevelSceneParts(follow, player, manager, canvas, tutorial);
     }
