@@ -103,13 +103,10 @@ public sealed class RandomRunReplayTests(ITestOutputHelper output)
         }
         finally
         {
-            GameStaticState();
             if (Directory.Exists(folder))
             {
                 Directory.Delete(folder, recursive: true);
             }
         }
     }
-
-    private static void GameStaticState() => Support.GameStaticState.Reset();
 }
