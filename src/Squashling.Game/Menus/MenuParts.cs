@@ -58,7 +58,7 @@ public static class MenuParts
         var pill = UiBuilder.Panel(parent, "Level", position, size, Palette.Panel, size.Y * 0.5f);
         var display = UiBuilder.Display<LevelDisplay>(pill.Transform, "Level Number", size.Y * 0.55f, Vector2.Zero, size);
         display.type = type;
-        display.prefix = "Level ";
+        display.formatKey = "display.level";
         return display;
     }
 

@@ -12,12 +12,12 @@ namespace Squashling.Game.Menus;
 /// </summary>
 public static class WinMenuContent
 {
-    public const string Title = "Level complete!";
+    public const string Title = "win.title";
 
     public static void Build(GameObject root)
     {
         var screen = MenuParts.Root(root, MenuName.WinMenu).Transform;
-        var card = ResultCard.Build(screen, Title, Palette.Ground, new Vector2(900f, 880f), "Next level", ActionButtonType.RestartGame).Transform;
+        var card = ResultCard.Build(screen, Title, Palette.Ground, new Vector2(900f, 880f), "win.next", ActionButtonType.RestartGame).Transform;
 
         // Over the scrim: the money just earned reads as clearly as the card.
         MenuParts.MoneyBadge(screen);
@@ -32,9 +32,9 @@ public static class WinMenuContent
         }
 
         var score = UiBuilder.Display<ScoreDisplay>(card, "Score", 64f, new Vector2(0f, -50f), new Vector2(700f, 100f));
-        score.prefix = "Score ";
+        score.formatKey = "display.score";
         var best = UiBuilder.Display<ScoreDisplay>(card, "Best", 44f, new Vector2(0f, -130f), new Vector2(700f, 70f), Palette.Ink.WithAlpha(0.7f));
         best.scoreDisplayType = ScoreDisplay.ScoreDisplayType.BestScore;
-        best.prefix = "Best ";
+        best.formatKey = "display.best";
     }
 }

@@ -4,6 +4,8 @@ using Squashling.Runtime.Tweens;
 using Squashling.Runtime.UI;
 using Squashling.Runtime.UI.Events;
 
+using Squashling.Game.Languages;
+
 namespace Squashling.Game.Notifications;
 
 /// <summary>
@@ -61,7 +63,8 @@ public sealed class NotificationPanel : Behaviour, IPointerClickHandler, IDragHa
 
         if (text is not null)
         {
-            text.text = notificationData.Text;
+            // A key of the texts is shown in the player's language; any other text as it is.
+            text.text = Host.GetService<Localization>().Resolve(notificationData.Text ?? string.Empty);
         }
 
         if (bannerRect is not null)

@@ -1,6 +1,8 @@
 using Squashling.Runtime.Assets;
 using Squashling.Runtime.Core;
 
+using Squashling.Game.Languages;
+
 namespace Squashling.Game.Settings;
 
 /// <summary>
@@ -42,6 +44,7 @@ public static class SettingsContent
         manager.settingsValues = [.. Paths.Select(path => Load(assets, path))];
         manager.hapticSettings = Load(assets, VibrationPath);
         manager.reducedMotion = Load(assets, ReducedMotionPath);
+        manager.GameObject.AddComponent<LanguageSetting>();
         return manager;
     }
 }

@@ -1,3 +1,4 @@
+using Squashling.Game.Languages;
 using System.Globalization;
 using System.Numerics;
 using Squashling.Runtime.Core;
@@ -42,7 +43,7 @@ public class ShopItemSlot : Behaviour
 
         if (itemNameText is not null)
         {
-            itemNameText.text = item.ItemName;
+            itemNameText.text = Host.GetService<Localization>().Resolve(item.ItemName);
         }
 
         if (itemConstText is not null)

@@ -26,7 +26,7 @@ public static class ShopPopupContent
         var popup = root.AddComponent<ShopPopup>();
         var assets = root.Host.Assets;
         popup.shop = SkinsContent.Load(assets).Shop;
-        var card = ScreenKit.PopupFrame(root, "Shop", CardSize).Transform;
+        var card = ScreenKit.PopupFrame(root, "shop.title", CardSize).Transform;
 
         var money = UiBuilder.Badge<WalletDisplay>(card, "Money", UiSprites.Coin, new Vector2(0f, 540f), new Vector2(300f, 110f));
         money.walletName = WalletManager.MoneyWalletName;
@@ -80,7 +80,7 @@ public static class ShopPopupContent
         slot.lockedObject = tag.GameObject;
 
         var selected = UiBuilder.Panel(face.Transform, "Selected", new Vector2(0f, -128f), new Vector2(210f, 72f), SelectedTag, 36f);
-        UiBuilder.Text(selected.Transform, "Caption", "Selected", 40f, Vector2.Zero, new Vector2(200f, 64f), Palette.ButtonText);
+        UiBuilder.Text(selected.Transform, "Caption", "shop.selected", 40f, Vector2.Zero, new Vector2(200f, 64f), Palette.ButtonText);
         slot.selectedObject = selected.GameObject;
         return slot;
     }

@@ -1,3 +1,4 @@
+using Squashling.Game.Languages;
 using System.Numerics;
 using Squashling.Game.Content;
 using Squashling.Game.Content.Ui;
@@ -145,7 +146,7 @@ public sealed class ShellContentTests : IDisposable
         _t.Host.StepSeconds(0.4f);
 
         Assert.Equal(1, _t.Host.Log.CountOf(Shop.NoMoneyLogLine));
-        Assert.Equal(Shop.NoMoneyBanner, _t.Host.FindObjectOfType<NotificationPanel>()!.text!.text);
+        Assert.Equal(Texts.English(Shop.NoMoneyBanner), _t.Host.FindObjectOfType<NotificationPanel>()!.text!.text);
         Assert.Equal(before, Creature(_t).body);
         Assert.Equal(3, WalletManager.Instance!.Money!.CurrentAmount);
     }

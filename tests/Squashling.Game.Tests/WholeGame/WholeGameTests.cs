@@ -178,7 +178,7 @@ public sealed class WholeGameTests
 
             game.Tap(game.Visible<PopupButton>(b => b.popupName == "Shop" && b.open, "shop button"));
             game.Host.StepSeconds(0.6f);
-            var mint = game.Visible<ShopItemSlot>(slot => slot.Item?.ItemName == "Mint", "Mint slot");
+            var mint = game.Visible<ShopItemSlot>(slot => slot.Item?.ItemName == "skin.mint.name", "Mint slot");
             var skin = (SkinItem)mint.Item!;
             game.Tap(mint);
 

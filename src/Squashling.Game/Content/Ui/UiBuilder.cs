@@ -5,6 +5,7 @@ using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Mathematics;
 using Squashling.Runtime.Rendering;
 using Squashling.Runtime.UI;
+using Squashling.Game.Languages;
 
 namespace Squashling.Game.Content.Ui;
 
@@ -99,6 +100,17 @@ public static class UiBuilder
         label.text = text;
         label.fontSize = fontSize;
         label.color = color ?? Palette.Ink;
+
+        // A key of the texts is shown in the player's language, and follows it when it changes.
+        var localization = parent.Host.GetService<Localization>();
+        if (localization.IsKey(text))
+        {
+            label.text = localization.Get(text);
+            var localized = label.GameObject.AddComponent<LocalizedText>();
+            localized.key = text;
+            localized.label = label;
+        }
+
         return label;
     }
 
@@ -141,7 +153,9 @@ public static class UiBuilder
         var button = Button(parent, name, caption, position, size, style);
         var tap = button.GameObject.AddComponent<T>();
         tap.button = button;
-        tap.text = caption;
+
+        // A caption given by key is the localized label's; the button writes only a literal caption.
+        tap.text = parent.Host.GetService<Localization>().IsKey(caption) ? string.Empty : caption;
         return tap;
     }
 

@@ -1,6 +1,8 @@
 using Squashling.Runtime.Core;
 using Squashling.Runtime.UI;
 
+using Squashling.Game.Languages;
+
 namespace Squashling.Game.Levels.Screens;
 
 /// <summary>
@@ -21,6 +23,6 @@ public sealed class LevelHint : Behaviour
             return;
         }
 
-        label.text = hints[Math.Clamp(levels.CurrentLevelIndex - 1, 0, hints.Length - 1)];
+        label.text = Texts.Get(this, hints[Math.Clamp(levels.CurrentLevelIndex - 1, 0, hints.Length - 1)]);
     }
 }
