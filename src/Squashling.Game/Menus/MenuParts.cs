@@ -68,7 +68,9 @@ public static class MenuParts
     {
         var button = UiBuilder.TapButton<ActionButton>(parent, name, caption, position, size, style);
         button.action = action;
-        button.GetComponentInChildren<Label>(includeInactive: true)!.fontSize = MathF.Min(BigButtonFontSize, size.Y * 0.48f);
+        var label = button.GetComponentInChildren<Label>(includeInactive: true)!;
+        label.fontSize = MathF.Min(BigButtonFontSize, size.Y * 0.48f);
+        UiBuilder.FitCaption(label, caption, size.X - 24f);
         return button;
     }
 

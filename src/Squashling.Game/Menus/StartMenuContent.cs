@@ -53,7 +53,7 @@ public static class StartMenuContent
 
     private static void AddPopupButton(Transform row, string popupName, string caption, float x)
     {
-        var button = UiBuilder.TapButton<PopupButton>(row, caption, caption, new Vector2(x, 0f), PopupButtonSize, ButtonStyle.Secondary);
+        var button = UiBuilder.TapButton<PopupButton>(row, popupName, caption, new Vector2(x, 0f), PopupButtonSize, ButtonStyle.Secondary);
         button.popupName = popupName;
         button.open = true;
     }

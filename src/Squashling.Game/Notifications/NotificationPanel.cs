@@ -1,10 +1,9 @@
 using System.Numerics;
+using Squashling.Game.Languages;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.Tweens;
 using Squashling.Runtime.UI;
 using Squashling.Runtime.UI.Events;
-
-using Squashling.Game.Languages;
 
 namespace Squashling.Game.Notifications;
 

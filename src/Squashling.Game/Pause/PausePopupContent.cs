@@ -25,6 +25,8 @@ public static class PausePopupContent
     {
         var button = UiBuilder.TapButton<PauseButton>(card, name, caption, new Vector2(0f, y), new Vector2(560f, 160f), style);
         button.action = action;
-        button.GetComponentInChildren<Label>(includeInactive: true)!.fontSize = 72f;
+        var label = button.GetComponentInChildren<Label>(includeInactive: true)!;
+        label.fontSize = 72f;
+        UiBuilder.FitCaption(label, caption, 536f);
     }
 }

@@ -1,7 +1,6 @@
+using Squashling.Game.Languages;
 using Squashling.Runtime.Assets;
 using Squashling.Runtime.Core;
-
-using Squashling.Game.Languages;
 
 namespace Squashling.Game.Settings;
 

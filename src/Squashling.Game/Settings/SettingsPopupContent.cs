@@ -44,7 +44,8 @@ public static class SettingsPopupContent
     private static void Link(Transform card, string name, string caption, ActionButtonType action, Vector2 position, float width)
     {
         var button = MenuParts.BigAction(card, name, caption, action, position, new Vector2(width, 140f), ButtonStyle.Secondary);
-        button.GetComponentInChildren<Label>(includeInactive: true)!.fontSize = 54f;
+        var label = button.GetComponentInChildren<Label>(includeInactive: true)!;
+        label.fontSize = MathF.Min(label.fontSize, 54f);
     }
 
     private static void AddLanguageRow(Transform card, ref float y)

@@ -1,5 +1,5 @@
-using Squashling.Game.Languages;
 using System.Numerics;
+using Squashling.Game.Languages;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.Tweens;
 using Squashling.Runtime.UI;

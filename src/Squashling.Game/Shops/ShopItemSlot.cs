@@ -1,6 +1,6 @@
-using Squashling.Game.Languages;
 using System.Globalization;
 using System.Numerics;
+using Squashling.Game.Languages;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.Tweens;
 using Squashling.Runtime.UI;

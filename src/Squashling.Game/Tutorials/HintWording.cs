@@ -1,8 +1,7 @@
 using Squashling.Game.Core;
+using Squashling.Game.Languages;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.UI;
-
-using Squashling.Game.Languages;
 
 namespace Squashling.Game.Tutorials;
 

@@ -1,12 +1,10 @@
 using System.Numerics;
+using Squashling.Game.Creature;
+using Squashling.Game.Languages;
+using Squashling.Game.Levels;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.Mathematics;
 using Squashling.Runtime.UI;
-
-using Squashling.Game.Creature;
-using Squashling.Game.Levels;
-
-using Squashling.Game.Languages;
 
 namespace Squashling.Game.Tutorials;
 

@@ -1,12 +1,11 @@
 using System.Numerics;
+using Squashling.Game.Languages;
 using Squashling.Game.Levels;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.Feedback;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Mathematics;
 using Squashling.Runtime.UI;
-
-using Squashling.Game.Languages;
 
 namespace Squashling.Game.Tutorials;
 

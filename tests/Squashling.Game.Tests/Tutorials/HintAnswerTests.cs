@@ -1,5 +1,5 @@
-using Squashling.Game.Languages;
 using System.Numerics;
+using Squashling.Game.Languages;
 using Squashling.Game.Tests.Support;
 using Squashling.Game.Tutorials;
 

@@ -1,10 +1,10 @@
-using Squashling.Game.Languages;
 using System.Numerics;
 using Squashling.Game.Content;
 using Squashling.Game.Content.Ui;
 using Squashling.Game.Core;
 using Squashling.Game.Creature;
 using Squashling.Game.CurrentGames;
+using Squashling.Game.Languages;
 using Squashling.Game.Levels;
 using Squashling.Game.Levels.Screens;
 using Squashling.Game.Menus;

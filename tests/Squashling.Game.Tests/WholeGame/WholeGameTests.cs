@@ -1,5 +1,5 @@
-using Squashling.Game.Core;
 using Squashling.Game.Bot;
+using Squashling.Game.Core;
 using Squashling.Game.Creature;
 using Squashling.Game.Levels;
 using Squashling.Game.Levels.Files;

@@ -1,11 +1,11 @@
 using System.Numerics;
+using Squashling.Game.Languages;
 using Squashling.Game.UI.Core;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Mathematics;
 using Squashling.Runtime.Rendering;
 using Squashling.Runtime.UI;
-using Squashling.Game.Languages;
 
 namespace Squashling.Game.Content.Ui;
 
@@ -138,7 +138,8 @@ public static class UiBuilder
 
         Rectangle(root.Transform, "Lip", new Vector2(0f, -ButtonLipDepth * 0.5f), size - new Vector2(0f, ButtonLipDepth), lipColor, radius);
         var face = Rectangle(root.Transform, "Face", new Vector2(0f, ButtonLipDepth * 0.5f), size - new Vector2(0f, ButtonLipDepth), faceColor, radius);
-        Text(face.Transform, "Caption", caption, MathF.Min(ButtonFontSize, size.Y * 0.5f), Vector2.Zero, size - new Vector2(24f, ButtonLipDepth), Palette.ButtonText);
+        var label = Text(face.Transform, "Caption", caption, MathF.Min(ButtonFontSize, size.Y * 0.5f), Vector2.Zero, size - new Vector2(24f, ButtonLipDepth), Palette.ButtonText);
+        FitCaption(label, caption, size.X - 24f);
 
         var button = root.GameObject.AddComponent<Button>();
         button.targetGraphic = face;
@@ -158,6 +159,21 @@ public static class UiBuilder
         tap.text = parent.Host.GetService<Localization>().IsKey(caption) ? string.Empty : caption;
         return tap;
     }
+
+    /// <summary>
+    /// A caption given by key keeps to one line in every language: its size shrinks to what the
+    /// longest translation needs in <paramref name="width"/> (bold glyphs average about two thirds of an em).
+    /// </summary>
+    public static void FitCaption(Label label, string caption, float width)
+    {
+        var longest = label.Host.GetService<Localization>().LongestLength(caption);
+        if (longest > 0)
+        {
+            label.fontSize = MathF.Min(label.fontSize, width / (longest * CaptionEmShare));
+        }
+    }
+
+    private const float CaptionEmShare = 0.68f;
 
     /// <summary>A sprite shown in its own colours, kept square, not catching the pointer.</summary>
     public static Image Icon(Transform parent, string name, Sprite sprite, Vector2 position, float size)

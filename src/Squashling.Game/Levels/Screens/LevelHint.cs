@@ -1,7 +1,6 @@
+using Squashling.Game.Languages;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.UI;
-
-using Squashling.Game.Languages;
 
 namespace Squashling.Game.Levels.Screens;
 
