@@ -12,13 +12,13 @@ namespace Squashling.Game.Settings;
 
 /// <summary>
 /// The popup named "Settings": a switch for sound, music and vibration, for reduced motion and
-/// high-contrast hazards, the language, then the privacy policy and the game's social pages.
+/// high-contrast hazards, for the ghost of the level's best run, the language, then the privacy policy and the game's social pages.
 /// </summary>
 public static class SettingsPopupContent
 {
-    public static readonly Vector2 CardSize = new(900f, 1600f);
-    public const float RowHeight = 150f;
-    public const float FirstRowY = 570f;
+    public static readonly Vector2 CardSize = new(900f, 1700f);
+    public const float RowHeight = 140f;
+    public const float FirstRowY = 620f;
 
     public static void Build(GameObject root)
     {
@@ -32,6 +32,7 @@ public static class SettingsPopupContent
         AddRow(card, "settings.vibration", SettingsContent.Load(assets, SettingsContent.VibrationPath), ref y);
         AddRow(card, "settings.reduced_motion", SettingsContent.Load(assets, SettingsContent.ReducedMotionPath), ref y);
         AddRow(card, "settings.high_contrast", SettingsContent.Load(assets, SettingsContent.HighContrastHazardsPath), ref y);
+        AddRow(card, "settings.ghost", SettingsContent.Load(assets, SettingsContent.GhostPath), ref y);
         AddLanguageRow(card, ref y);
 
         var divider = y + (RowHeight * 0.5f) - 20f;
