@@ -1,5 +1,6 @@
 using System.Numerics;
 using Squashling.Game.Content.Ui;
+using Squashling.Game.Languages;
 using Squashling.Game.UI.Layouts;
 using Squashling.Game.Wallets;
 using Squashling.Runtime.Core;
@@ -22,7 +23,7 @@ public static class ShopPopupContent
     public static readonly Color SelectedTag = Palette.Ground;
 
     /// <summary>The tag of a skin bought and not worn.</summary>
-    public const string OwnedText = "Owned \u2014\ntap to wear";
+    public const string OwnedText = "shop.owned";
 
     public static void Build(GameObject root)
     {
