@@ -58,7 +58,7 @@ public static class MenuParts
         var pill = UiBuilder.Panel(parent, "Level", position, size, Palette.Panel, size.Y * 0.5f);
         var display = UiBuilder.Display<LevelDisplay>(pill.Transform, "Level Number", size.Y * 0.55f, Vector2.Zero, size);
         display.type = type;
-        display.prefix = "Level ";
+        display.formatKey = "display.level";
         return display;
     }
 
@@ -68,7 +68,9 @@ public static class MenuParts
     {
         var button = UiBuilder.TapButton<ActionButton>(parent, name, caption, position, size, style);
         button.action = action;
-        button.GetComponentInChildren<Label>(includeInactive: true)!.fontSize = MathF.Min(BigButtonFontSize, size.Y * 0.48f);
+        var label = button.GetComponentInChildren<Label>(includeInactive: true)!;
+        label.fontSize = MathF.Min(BigButtonFontSize, size.Y * 0.48f);
+        UiBuilder.FitCaption(label, caption, size.X - 24f);
         return button;
     }
 
