@@ -52,6 +52,24 @@ public static class Program
             return UsageError;
         }
 
+        // The game's own save folder is settled first: without a home folder it is not the current
+        // folder (that would show level 1 whenever the game starts from elsewhere) but a refusal.
+        if (options.SaveFolder is null && options.Preview is null && options.Edit is null)
+        {
+            if (SaveLocation.DefaultFolder(SaveFolderName, out var notice) is not { } folder)
+            {
+                Console.Error.WriteLine("Squashling: there is no home folder to keep the save in (HOME is unset or not a folder, and the system lists none for this user); give --save-folder DIR");
+                return UsageError;
+            }
+
+            if (notice is not null)
+            {
+                Console.Error.WriteLine("warning: " + notice);
+            }
+
+            options = options with { SaveFolder = folder };
+        }
+
         // The editor opens its level before the window, so a broken file is named at once.
         EditedLevel? edited = null;
         if (options.Edit is { } edit)
@@ -85,7 +103,7 @@ public static class Program
         var pack = options.LevelsFolder is not null;
         if (options.LevelsFolder is { } packFolder)
         {
-            options = options with { SaveFolder = PackSaveFolder.For(options.SaveFolder ?? SaveLocation.DefaultFolder(SaveFolderName), packFolder) };
+            options = options with { SaveFolder = PackSaveFolder.For(options.SaveFolder ?? ProgramHost.DefaultSaveFolder(), packFolder) };
             reading = Task.Run(() => LevelLibrary.ReadFolder(packFolder));
         }
 

@@ -32,6 +32,11 @@ public static class ProgramHost
     public static string SaveFolderOf(LaunchOptions options, string? fallbackSaveFolder = null)
     {
         ArgumentNullException.ThrowIfNull(options);
-        return Path.GetFullPath(options.SaveFolder ?? fallbackSaveFolder ?? SaveLocation.DefaultFolder(Program.SaveFolderName));
+        return Path.GetFullPath(options.SaveFolder ?? fallbackSaveFolder ?? DefaultSaveFolder());
     }
+
+    /// <summary>The user's data folder for the game; the message says what is missing when there is none.</summary>
+    public static string DefaultSaveFolder() =>
+        SaveLocation.DefaultFolder(Program.SaveFolderName, out _)
+        ?? throw new InvalidOperationException("there is no home folder to keep the save in (HOME is unset or not a folder, and the system lists none for this user); give --save-folder DIR");
 }
