@@ -49,6 +49,15 @@ public static class CommandLineParser
         var desktop = options.Desktop;
         var seen = new HashSet<string>(StringComparer.Ordinal);
 
+        // A call for help is answered wherever it stands, before or after a mistake.
+        foreach (var arg in args)
+        {
+            if (arg is "-h" or "--help")
+            {
+                return ParseResult.Help();
+            }
+        }
+
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
