@@ -80,7 +80,15 @@ public static class Backdrop
         var sky = ShapeObjects.MeshObject(farHills, "Sky", Vector2.Zero, Sky(farLine), 0);
         sky.sortingLayerName = LayerName;
         sky.Transform.LocalPosition = new Vector3(0f, 0f, 5f);
-        Layer(view, "Near Hills", NearHills(groundLine), NearPeriod, NearHillFollow, 0f, 3);
+        var nearHills = Layer(view, "Near Hills", NearHills(groundLine), NearPeriod, NearHillFollow, 0f, 3);
+
+        var tint = view.GameObject.AddComponent<BackdropTint>();
+        tint.sky = sky.GetComponent<MeshFilter>();
+        tint.farHills = farHills.GetComponent<MeshFilter>();
+        tint.nearHills = nearHills.GetComponent<MeshFilter>();
+        tint.skyHalfHeight = SkyHalfHeight;
+        tint.usualHills = NearTop;
+        tint.usualFarHills = FarTop;
     }
 
     private static Transform Layer(Transform view, string name, Mesh mesh, float period, float follow, float drift, int order)

@@ -8,6 +8,9 @@ public static class GameplayPalette
 {
     public static readonly Color SkyTop = Color.FromHex("#8FD3FE");
     public static readonly Color SkyBottom = Color.FromHex("#DDF3FF");
+
+    /// <summary>The near hills' top colour; a level may tint its hills another colour.</summary>
+    public static readonly Color Hills = Color.FromHex("#8FD69E");
     public static readonly Color Ground = Color.FromHex("#5BBF6A");
     public static readonly Color GroundLip = Color.FromHex("#3E9150");
     public static readonly Color GroundDeep = Color.FromHex("#4AA85A");

@@ -1,16 +1,35 @@
 using Squashling.Game.Levels.Pieces;
 using Squashling.Runtime.Core;
+using Squashling.Runtime.Mathematics;
 
 namespace Squashling.Game.Levels;
 
-/// <summary>The root of a level template: the level's goal and, below it, its ground, walls, coins and ports.</summary>
+/// <summary>
+/// The root of a level template: the level's goal and, below it, its ground, walls, coins and ports.
+/// A level with a look of its own dresses the scene's backdrop in it once it is in play.
+/// </summary>
 public sealed class Level : Behaviour
 {
     public Goal? goal;
 
+    /// <summary>Set with the three colours below when the level has its own sky and hills.</summary>
+    public bool hasLook;
+
+    public Color skyTop;
+    public Color skyBottom;
+    public Color hills;
+
     public Goal? Goal => goal;
 
     protected override void Awake() => FindGoal();
+
+    protected override void Start()
+    {
+        if (hasLook && Host.FindObjectOfType<BackdropTint>() is { } backdrop)
+        {
+            backdrop.Apply(skyTop, skyBottom, hills);
+        }
+    }
 
     protected override void OnValidate() => FindGoal();
 

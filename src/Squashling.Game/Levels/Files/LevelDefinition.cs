@@ -1,4 +1,5 @@
 using System.Numerics;
+using Squashling.Runtime.Mathematics;
 using Squashling.Game.Tutorials;
 
 namespace Squashling.Game.Levels.Files;
@@ -28,6 +29,9 @@ public sealed class LevelDefinition
     }
 
     public IReadOnlyList<Vector2> Stars { get; init; } = [];
+
+    /// <summary>The level's own sky and hills; none keeps the game's usual colours.</summary>
+    public LevelLook? Look { get; init; }
     public required float GoalX { get; init; }
 }
 
@@ -45,3 +49,6 @@ public readonly record struct NearMissPort(float X, float Bottom, float Height, 
 
 /// <summary>A column at <see cref="X"/> that shows a hint when the creature enters it.</summary>
 public readonly record struct TutorialMark(float X, TutorialStep Step);
+
+/// <summary>A level's colours: its sky from top to bottom and the tint of its near hills (the far hills follow, paler).</summary>
+public readonly record struct LevelLook(Color SkyTop, Color SkyBottom, Color Hills);

@@ -58,7 +58,7 @@ public static partial class LevelFileReader
 
     private static LevelDefinition Check(string fileName, int number, JsonElement rootElement)
     {
-        var root = new LevelJsonObject(rootElement, fileName, string.Empty, "note", "ground", "walls", "coins", "nearMisses", "tutorial", "stars", "goal");
+        var root = new LevelJsonObject(rootElement, fileName, string.Empty, "note", "ground", "walls", "coins", "nearMisses", "tutorial", "stars", "goal", "sky", "hills");
         var goal = root.Object("goal", "x");
         var goalX = goal.Number("x", LevelLimits.MinX, LevelLimits.MaxX);
         if (goalX < LevelLimits.MinGoalX)
@@ -79,6 +79,7 @@ public static partial class LevelFileReader
             NearMisses = ReadNearMisses(root),
             Tutorials = ReadTutorials(root, goalX),
             Stars = ReadPoints(root, "stars"),
+            Look = ReadLook(root),
             GoalX = goalX,
         };
         return definition;
@@ -151,6 +152,26 @@ public static partial class LevelFileReader
         }
 
         return ports;
+    }
+
+    // Either colour may be left out; what is left out keeps the usual colour.
+    private static LevelLook? ReadLook(LevelJsonObject root)
+    {
+        if (!root.Has("sky") && !root.Has("hills"))
+        {
+            return null;
+        }
+
+        var top = GameplayPalette.SkyTop;
+        var bottom = GameplayPalette.SkyBottom;
+        if (root.Has("sky"))
+        {
+            var sky = root.Object("sky", "top", "bottom");
+            top = sky.Colour("top", top);
+            bottom = sky.Colour("bottom", bottom);
+        }
+
+        return new LevelLook(top, bottom, root.Colour("hills", GameplayPalette.Hills));
     }
 
     // One hint as an object, or several as a list of them.

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Squashling.Runtime.Logging;
+using Squashling.Runtime.Mathematics;
 
 namespace Squashling.Game.Levels.Files;
 
@@ -67,6 +68,23 @@ internal readonly struct LevelJsonObject
         return value.ValueKind == JsonValueKind.String
             ? value.GetString()!
             : throw Fault(Join(Path, name), $"expected text in quotes, found {Describe(value)}");
+    }
+
+    /// <summary>A colour written "#RRGGBB"; <paramref name="fallback"/> when absent.</summary>
+    public Color Colour(string name, Color fallback)
+    {
+        if (!_element.TryGetProperty(name, out var value))
+        {
+            return fallback;
+        }
+
+        var text = value.ValueKind == JsonValueKind.String ? value.GetString()! : null;
+        if (text is null || text.Length != 7 || text[0] != '#' || text.AsSpan(1).ContainsAnyExcept("0123456789abcdefABCDEF"))
+        {
+            throw Fault(Join(Path, name), $"expected a colour like \"#8FD3FE\", found {Describe(value)}");
+        }
+
+        return Color.FromHex(text);
     }
 
     public LevelJsonObject Object(string name, params string[] known)

@@ -94,6 +94,14 @@ public static class LevelTemplates
 
         var component = root.AddComponent<Level>();
         component.goal = LevelPieces.Goal(t, level.GoalX);
+        if (level.Look is { } look)
+        {
+            component.hasLook = true;
+            component.skyTop = look.SkyTop;
+            component.skyBottom = look.SkyBottom;
+            component.hills = look.Hills;
+        }
+
         return component;
     }
 }
