@@ -122,7 +122,10 @@ public static class Program
             return AlreadyRunning;
         }
 
-        var host = ProgramHost.Create(options, previewFolder);
+        // The whole log of the game's own runs goes to a file in its save folder (a preview's
+        // folder is thrown away, and so would its log be).
+        using var logFile = previewFolder is null ? OpenLogFile(options) : null;
+        var host = ProgramHost.Create(options, previewFolder, logFile);
 
         if (options.Reset && !Reset(host, options.AssumeYes, out var declinedCode))
         {
@@ -204,6 +207,18 @@ public static class Program
                 Directory.Delete(previewFolder, recursive: true);
             }
         }
+    }
+
+    private static RotatingLogFile? OpenLogFile(LaunchOptions options)
+    {
+        var path = Path.Combine(ProgramHost.SaveFolderOf(options), ProgramHost.LogFileName);
+        var file = RotatingLogFile.Open(path, out var problem);
+        if (file is null)
+        {
+            Console.Error.WriteLine($"warning: the log file {LogValue.Path(path)} could not be started ({LogValue.Of(problem)}); the log goes to the terminal only.");
+        }
+
+        return file;
     }
 
     // The message when another copy holds the folder; null when this process may use it.

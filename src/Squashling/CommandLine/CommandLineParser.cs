@@ -32,6 +32,8 @@ public static class CommandLineParser
           --yes                  with --reset: forget without asking
           --preview NAME         show one part of the game on its own: limb, ui, creature,
                                  level, shell, demo
+          --verbose              show every log line on the terminal, not only warnings and
+                                 errors (the save folder's squashling.log always has them all)
           -h, --help             show this text
 
         Keys: F11 full screen, F12 saves a screenshot in the current folder.
@@ -106,6 +108,10 @@ public static class CommandLineParser
                         break;
                     case "--yes":
                         options = options with { AssumeYes = true };
+                        break;
+                    case "--verbose":
+                        options = options with { Verbose = true };
+                        desktop = desktop with { Verbose = true };
                         break;
                 }
 
@@ -218,7 +224,7 @@ public static class CommandLineParser
 
     private static bool IsOptionName(string arg) => arg.StartsWith("--", StringComparison.Ordinal) || arg is "-h";
 
-    private static bool IsFlag(string name) => name is "--fullscreen" or "--reset" or "--yes";
+    private static bool IsFlag(string name) => name is "--fullscreen" or "--reset" or "--yes" or "--verbose";
 
     private static bool IsKnownValueOption(string name) =>
         name is "--width" or "--height" or "--frames" or "--screenshot" or "--save-folder" or "--debug-keys" or "--level" or "--levels" or "--edit" or "--preview";

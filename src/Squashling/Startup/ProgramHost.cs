@@ -12,21 +12,26 @@ public static class ProgramHost
 {
     /// <param name="options">The command line.</param>
     /// <param name="fallbackSaveFolder">Where to save when the command line names no folder; null is the user's data folder.</param>
-    public static GameHost Create(LaunchOptions options, string? fallbackSaveFolder = null)
+    /// <param name="logFile">Where every line goes besides the terminal; null keeps them only in memory.</param>
+    public static GameHost Create(LaunchOptions options, string? fallbackSaveFolder = null, ILogSink? logFile = null)
     {
         ArgumentNullException.ThrowIfNull(options);
+        ILogSink terminal = new TerminalLogSink(new ConsoleLogSink(), options.Verbose);
         var host = new GameHost(new GameHostOptions
         {
             SaveFolder = SaveFolderOf(options, fallbackSaveFolder),
             ScreenWidth = options.Desktop.Width,
             ScreenHeight = options.Desktop.Height,
-            LogSink = new TerminalLogSink(new ConsoleLogSink()),
+            LogSink = logFile is null ? terminal : new TeeLogSink(terminal, logFile),
         });
 
         // Headless hosts only record the links they are asked to open; a player's opens the browser.
         host.Web.Launcher = new SystemUrlLauncher(host.Log);
         return host;
     }
+
+    /// <summary>The log file of a run, in its save folder.</summary>
+    public const string LogFileName = "squashling.log";
 
     /// <summary>The folder <see cref="Create"/> saves into for these options.</summary>
     public static string SaveFolderOf(LaunchOptions options, string? fallbackSaveFolder = null)

@@ -82,7 +82,7 @@ public sealed class CommandLineParserTests
 
     [Theory]
     [InlineData(new[] { "--colour", "red" }, "unknown option '--colour'")]
-    [InlineData(new[] { "--verbose" }, "unknown option '--verbose'")]
+    [InlineData(new[] { "--loud" }, "unknown option '--loud'")]
     [InlineData(new[] { "play" }, "unexpected argument 'play'")]
     [InlineData(new[] { "--width" }, "option --width needs a value")]
     [InlineData(new[] { "--width", "--fullscreen" }, "option --width needs a value")]
