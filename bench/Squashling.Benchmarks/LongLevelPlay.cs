@@ -11,11 +11,15 @@ namespace Squashling.Benchmarks;
 
 /// <summary>
 /// Level 10 laid end to end <c>times</c> over (1, 10, 100) and played headless, held on a lap of three
-/// units either at the start or at the start of the middle copy, the creature held in a circling drag.
+/// units either at the start or in the middle of the middle copy (the same stretch of level 10 for
+/// every length), the creature held in a circling drag.
 /// The benchmarks of long levels share it, so the headless and the drawn frame play the same thing.
 /// </summary>
 public sealed class LongLevelPlay : IDisposable
 {
+    /// <summary>Where the lap starts in the middle of level 10: past the three low blocks, clear of the post at 56.7.</summary>
+    public const float MiddleStretch = 51.95f;
+
     private readonly BenchHost _bench = new();
     private readonly LevelLap _lap;
     private readonly PlayerController _player;
@@ -40,7 +44,7 @@ public sealed class LongLevelPlay : IDisposable
         Host.StepFrames(2);
         _player = player!;
         GameManager.Instance!.StartGame();
-        var origin = middle ? (times / 2) * LevelRepeats.PeriodOf(LevelLibrary.Shipped[^1]) : 0f;
+        var origin = middle ? ((times / 2) * LevelRepeats.PeriodOf(LevelLibrary.Shipped[^1])) + MiddleStretch : 0f;
         _lap = new LevelLap(Host, _player, origin);
         _lap.MoveToStretch();
         _lap.PressFinger();

@@ -3,6 +3,7 @@ using Squashling.Demo;
 using Squashling.Desktop.Hosting;
 using Squashling.Game.Branding;
 using Squashling.Game.Core;
+using Squashling.Game.Endless;
 using Squashling.Game.Editing;
 using Squashling.Game.Levels.Files;
 using Squashling.Game.Previews;
@@ -173,6 +174,12 @@ public static class Program
             switch (options.Preview)
             {
                 case null:
+                    // Asked-for debug keys open the endless run before level 10 is won; a seed starts one.
+                    if (options.EndlessSeed is not null || options.DebugKeys == true)
+                    {
+                        EndlessLaunch.Register(host, options.EndlessSeed, open: true);
+                    }
+
                     GameScenes.Load(host, start);
                     break;
                 case DemoScene.PreviewName:

@@ -23,6 +23,9 @@ public struct BodyState
     /// <summary>The finger is down (the body keeps its target height instead of easing to rest).</summary>
     public bool Holding;
 
+    /// <summary>The shaping keys held, when the bot plays by keys (none for a finger).</summary>
+    public BotShapeKeys Keys;
+
     public bool Dead;
     public bool Won;
 

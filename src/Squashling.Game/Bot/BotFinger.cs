@@ -10,7 +10,7 @@ namespace Squashling.Game.Bot;
 /// empty middle of the screen, and keeps the bot's idea of the body's size in step with what it
 /// asked for (the drawn size eases toward it, as the player sees it do).
 /// </summary>
-public sealed class BotFinger
+public sealed class BotFinger : IBotHand
 {
     private readonly GameHost _host;
     private readonly BodyModel _model;
@@ -27,6 +27,8 @@ public sealed class BotFinger
 
     /// <summary>The body as the bot believes it to be.</summary>
     public BodyState Body;
+
+    BodyState IBotHand.Body { get => Body; set => Body = value; }
 
     public bool Busy => _frame >= 0;
 
@@ -138,19 +140,22 @@ public sealed class BotFinger
     }
 
     /// <summary>After the host stepped: the seen position, and the drawn size easing toward the asked one.</summary>
-    public void Observe(Vector3 feet, float dt)
+    public void Observe(Vector3 feet, float dt) => ObserveInto(ref Body, _model, feet, dt);
+
+    /// <summary>What any hand learns from a step: the feet seen, the vertical speed they show, the drawn size easing, the ground under them.</summary>
+    public static void ObserveInto(ref BodyState body, BodyModel model, Vector3 feet, float dt)
     {
         if (dt > 0f)
         {
-            Body.Vy = (feet.Y - Body.Y) / dt;
+            body.Vy = (feet.Y - body.Y) / dt;
         }
 
-        Body.X = feet.X;
-        Body.Y = feet.Y;
-        BodyModel.EaseShape(ref Body, dt);
+        body.X = feet.X;
+        body.Y = feet.Y;
+        BodyModel.EaseShape(ref body, dt);
         var sole = feet.Y + BodyModel.Sole;
-        var support = _model.World.SupportUnder(feet.X - 0.4f, feet.X + 0.4f, sole + 0.02f);
-        Body.Grounded = MathF.Abs(Body.Vy) < 0.8f && sole - support < 0.04f;
+        var support = model.World.SupportUnder(feet.X - 0.4f, feet.X + 0.4f, sole + 0.02f);
+        body.Grounded = MathF.Abs(body.Vy) < 0.8f && sole - support < 0.04f;
     }
 
     private void Press()

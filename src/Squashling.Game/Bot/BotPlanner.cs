@@ -34,10 +34,12 @@ public sealed class BotPlanner
     private readonly List<BotMove> _groundMoves = [];
     private readonly List<BotMove> _crouchMoves = [new(BotMoveKind.Wait), new(BotMoveKind.ReleaseJump), new(BotMoveKind.ReleaseStand)];
 
-    public BotPlanner(BodyModel model, int eagerness = 0)
+    /// <param name="byKeys">Plan for the shaping keys' timing (<see cref="KeyGesture"/>) instead of a finger's.</param>
+    public BotPlanner(BodyModel model, int eagerness = 0, bool byKeys = false)
     {
         _model = model;
         Eagerness = eagerness;
+        ByKeys = byKeys;
         foreach (var h in JumpHeights)
         {
             _groundMoves.Add(new BotMove(BotMoveKind.Jump, Height: h));
@@ -57,9 +59,19 @@ public sealed class BotPlanner
     /// <summary>The bot acts at once when its best moment is at most this many frames away (0: only at the best moment).</summary>
     public int Eagerness { get; }
 
+    /// <summary>
+    /// True when the last gesture chosen was the least bad of gestures none of which its model
+    /// thought safe: a gamble that may work on the model and fail on the screen.
+    /// </summary>
+    public bool LastWasGamble { get; private set; }
+
+    /// <summary>Gestures are played by keys, which take frames to reach a size.</summary>
+    public bool ByKeys { get; }
+
     /// <summary>The gesture to start now, or <see cref="BotMoveKind.Wait"/>.</summary>
     public BotMove Choose(in BodyState now, bool forced = false)
     {
+        LastWasGamble = false;
         if (!now.Holding && !_model.CanJump(now))
         {
             return new BotMove(BotMoveKind.Wait);
@@ -115,7 +127,8 @@ public sealed class BotPlanner
         {
             // Nothing tried is safe: the danger may still be too far for any gesture to reach it, so
             // wait; only when it is about to be touched take the least bad gesture rather than none.
-            return framesToDanger <= 8 && bestNow >= bestLater ? moveNow : new BotMove(BotMoveKind.Wait);
+            LastWasGamble = framesToDanger <= 8 && bestNow >= bestLater;
+            return LastWasGamble ? moveNow : new BotMove(BotMoveKind.Wait);
         }
 
         var act = bestNow >= bestLater - 0.005f || laterAt <= Eagerness;
@@ -301,6 +314,12 @@ public sealed class BotPlanner
     /// <summary>What frame <paramref name="frame"/> of a gesture does to the body (the same timing the finger uses).</summary>
     public void Apply(ref BodyState s, BotMove move, int frame)
     {
+        if (ByKeys)
+        {
+            KeyGesture.Apply(ref s, KeyGesture.Held(move, frame, s), _model);
+            return;
+        }
+
         switch (move.Kind)
         {
             case BotMoveKind.Jump:

@@ -4,6 +4,7 @@ using Squashling.Game.Menus;
 using Squashling.Game.Tutorials;
 using Squashling.Game.UI;
 using Squashling.Runtime.Core;
+using Squashling.Runtime.Input;
 
 namespace Squashling.Game.Bot;
 
@@ -17,9 +18,15 @@ public sealed class LevelBot
     private const float AttemptSeconds = 60f;
 
     private readonly BotScreen _game;
+    private readonly BotInput _input;
     private readonly List<string> _moves = [];
 
-    public LevelBot(BotScreen screen) => _game = screen ?? throw new ArgumentNullException(nameof(screen));
+    /// <param name="input">The one device it plays with: taps and drags, or keys (arrows, Enter), or a gamepad (d-pad, A).</param>
+    public LevelBot(BotScreen screen, BotInput input = BotInput.Pointer)
+    {
+        _game = screen ?? throw new ArgumentNullException(nameof(screen));
+        _input = input;
+    }
 
     public BotRun Play(int level, int maxAttempts = 8)
     {
@@ -37,7 +44,7 @@ public sealed class LevelBot
 
             // A player reads the menu before tapping it; its card pops in meanwhile.
             _game.Host.StepSeconds(0.6f);
-            _game.Tap(_game.Button(ActionButtonType.RestartGame));
+            Press(ActionButtonType.RestartGame);
             try
             {
                 _game.WaitForStartMenu();
@@ -54,7 +61,7 @@ public sealed class LevelBot
     private bool PlayOnce(int eagerness, ref float gameSeconds)
     {
         var host = _game.Host;
-        _game.Tap(_game.Button(ActionButtonType.StartGame));
+        Press(ActionButtonType.StartGame);
         if (GameManager.Instance!.CurrentState != BaseGameState.Game)
         {
             throw new InvalidOperationException("Tapping play did not start the game.");
@@ -62,8 +69,9 @@ public sealed class LevelBot
 
         var world = BotWorld.See(host);
         var model = new BodyModel(world);
-        var pilot = new BotPilot(new BotPlanner(model, eagerness));
-        var finger = new BotFinger(host, model);
+        var byKeys = _input != BotInput.Pointer;
+        var pilot = new BotPilot(new BotPlanner(model, eagerness, byKeys));
+        IBotHand finger = byKeys ? new BotKeyHand(host, model, gamepad: _input == BotInput.Gamepad) : new BotFinger(host, model);
         var player = Creature();
         finger.Body = BodyState.AtRest(player.Transform.Position.X, player.Transform.Position.Y);
 
@@ -93,6 +101,33 @@ public sealed class LevelBot
         }
 
         throw new InvalidOperationException($"The game did not end within {AttemptSeconds} s.\n{string.Join("\n", _moves)}");
+    }
+
+    // A menu's main button: tapped, or pressed where the keyboard focus starts (a screen's biggest button).
+    private void Press(ActionButtonType action)
+    {
+        var button = _game.Button(action);
+        if (_input == BotInput.Pointer)
+        {
+            _game.Tap(button);
+            return;
+        }
+
+        var feed = _game.Host.InputFeed;
+        if (_input == BotInput.Keyboard)
+        {
+            feed.KeyDown(Key.Enter);
+            _game.Host.Step();
+            feed.KeyUp(Key.Enter);
+        }
+        else
+        {
+            feed.GamepadButtonDown(GamepadButton.South);
+            _game.Host.Step();
+            feed.GamepadButtonUp(GamepadButton.South);
+        }
+
+        _game.Host.Step();
     }
 
     private GameObject Creature()

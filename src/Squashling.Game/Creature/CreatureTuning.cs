@@ -39,9 +39,9 @@ public static class CreatureTuning
 
     /// <summary>
     /// Body size change per second while a shaping key (or the d-pad) is held: a held key reaches the
-    /// flattest body from rest in a tenth of a second, about what a quick drag takes.
+    /// flattest body from rest in a twentieth of a second, as a quick drag does, so an ordinary tap of down is a full jump and only the briefest a lower one.
     /// </summary>
-    public const float KeyShapePace = 6f;
+    public const float KeyShapePace = 12f;
 
     /// <summary>A gamepad stick pushed less than this far (0 to 1) is at rest.</summary>
     public const float StickDeadZone = 0.25f;

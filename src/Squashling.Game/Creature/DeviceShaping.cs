@@ -7,7 +7,8 @@ namespace Squashling.Game.Creature;
 /// Shapes the body from the keyboard and a gamepad the way a drag does from the pointer. Keys and
 /// the d-pad move the asked size toward its limit at <see cref="CreatureTuning.KeyShapePace"/> while
 /// held (down squashes, up stretches, left and right narrow and widen); letting go of down, or of
-/// every key, is a release. The left stick is a drag whose length is the push: a full push asks for
+/// every key, is a release, except that letting go of down while up is held goes on shaping upward:
+/// that is how a held squash stands up without a jump. The left stick is a drag whose length is the push: a full push asks for
 /// the limit that way. A stick springs back through a few frames when let go, so the release keeps
 /// the shape of the fullest push of the last moments, not the one it sprang back through.
 /// </summary>
@@ -40,11 +41,12 @@ public sealed class DeviceShaping
     public ShapeStep Step(InputState input, bool wasd, float dt, Vector2 drawn, ref Vector2 size, Vector2 widthLimits, Vector2 heightLimits)
     {
         var keys = KeyDirection(input, wasd);
+        var anyKey = AnyKey(input, wasd);
         var stick = new Vector2(input.GetAxis(GamepadAxis.LeftX), input.GetAxis(GamepadAxis.LeftY));
         var push = StickPush(stick);
         switch (Device)
         {
-            case ShapeDevice.None when keys != Vector2.Zero:
+            case ShapeDevice.None when anyKey:
                 Device = ShapeDevice.Keys;
                 size = drawn;
                 MoveByKeys(keys, dt, ref size, widthLimits, heightLimits);
@@ -57,7 +59,7 @@ public sealed class DeviceShaping
                 Remember(size, push);
                 return ShapeStep.Began;
             case ShapeDevice.Keys:
-                if (DownReleased(input, wasd) || keys == Vector2.Zero)
+                if ((DownReleased(input, wasd) && !UpHeld(input, wasd)) || !anyKey)
                 {
                     Device = ShapeDevice.None;
                     return ShapeStep.Released;
@@ -98,6 +100,15 @@ public sealed class DeviceShaping
         var length = MathF.Min(1f, stick.Length());
         return length <= CreatureTuning.StickDeadZone ? 0f : (length - CreatureTuning.StickDeadZone) / (1f - CreatureTuning.StickDeadZone);
     }
+
+    private static bool AnyKey(InputState input, bool wasd) =>
+        input.GetKey(Key.Left) || input.GetKey(Key.Right) || input.GetKey(Key.Up) || input.GetKey(Key.Down)
+        || (wasd && (input.GetKey(Key.A) || input.GetKey(Key.D) || input.GetKey(Key.W) || input.GetKey(Key.S)))
+        || input.GetButton(GamepadButton.DpadLeft) || input.GetButton(GamepadButton.DpadRight)
+        || input.GetButton(GamepadButton.DpadUp) || input.GetButton(GamepadButton.DpadDown);
+
+    private static bool UpHeld(InputState input, bool wasd) =>
+        input.GetKey(Key.Up) || (wasd && input.GetKey(Key.W)) || input.GetButton(GamepadButton.DpadUp);
 
     private static bool DownReleased(InputState input, bool wasd) =>
         input.GetKeyUp(Key.Down) || (wasd && input.GetKeyUp(Key.S)) || input.GetButtonUp(GamepadButton.DpadDown);

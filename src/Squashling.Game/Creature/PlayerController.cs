@@ -84,6 +84,9 @@ public sealed class PlayerController : Behaviour
 
     public bool IsDragging => _isDragging;
 
+    /// <summary>The drag (of the pointer, a key or the stick) was let go this frame, jump or not.</summary>
+    public bool ReleasedThisFrame { get; private set; }
+
     /// <summary>What shapes the body now: the pointer, the keys (or d-pad), the stick, or nothing.</summary>
     public ShapeDevice ShapingDevice => !_isDragging ? ShapeDevice.None : _deviceShaping.Device == ShapeDevice.None ? ShapeDevice.Pointer : _deviceShaping.Device;
     public bool IsGrounded => _isGrounded;
@@ -141,6 +144,7 @@ public sealed class PlayerController : Behaviour
 
     protected override void Update()
     {
+        ReleasedThisFrame = false;
         var dt = Time.DeltaTime;
         if (!_isDragging)
         {
@@ -257,6 +261,7 @@ public sealed class PlayerController : Behaviour
     // A release jumps only on the ground and at the jump line or flatter.
     private bool Release()
     {
+        ReleasedThisFrame = true;
         _isDragging = false;
         if (canJump)
         {

@@ -62,7 +62,7 @@ public sealed class EditorSession : HostService
         _history = new EditHistory(Draft);
         Selected = null;
         Unsaved = false;
-        Status = $"Editing \"{Path.GetFileName(filePath)}\"";
+        Status = $"Editing \"{Path.GetFileName(filePath)}\"  ·  keys: 1-0 and F tools, Z undo, Y redo, X delete, G grid, S save, P play, V play here, arrows scroll";
         Changed();
     }
 

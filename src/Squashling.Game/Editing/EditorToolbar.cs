@@ -58,8 +58,7 @@ public static class EditorToolbar
         {
             var (action, caption) = Actions[i];
             var style = action is EditorAction.PlayFromStart or EditorAction.PlayFromView or EditorAction.Save ? ButtonStyle.Primary : ButtonStyle.Secondary;
-            var size = action == EditorAction.PlayFromView ? ButtonSize + new Vector2(36f, 0f) : ButtonSize;
-            var button = UiBuilder.Button(top.Transform, caption + " Action", caption, RowPosition(i, Actions.Length, 1), size, style);
+            var button = UiBuilder.Button(top.Transform, caption + " Action", caption, RowPosition(i, Actions.Length, 1), ButtonSize, style);
             button.onClick.AddListener(() => editor.Do(action));
             Caption(button);
             actionButtons[i] = button;

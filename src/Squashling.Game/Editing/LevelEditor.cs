@@ -189,11 +189,7 @@ public sealed class LevelEditor : Behaviour
             _moved = true;
             if (_dragging)
             {
-                var delta = World(screen) - _pressWorld;
-                var start = _dragStart!;
-                var piece = _dragPiece;
-                var handle = _dragHandle;
-                s.Change(d => PieceGeometry.Drag(d, start, piece, handle, delta, s.Grid), record: false);
+                DragTo(s, World(screen) - _pressWorld);
             }
             else
             {
@@ -214,6 +210,15 @@ public sealed class LevelEditor : Behaviour
             _panning = false;
             _dragStart = null;
         }
+    }
+
+    // Apart from the frame's method: its closure is made only when a drag moves, not every frame.
+    private void DragTo(EditorSession s, Vector2 delta)
+    {
+        var start = _dragStart!;
+        var piece = _dragPiece;
+        var handle = _dragHandle;
+        s.Change(d => PieceGeometry.Drag(d, start, piece, handle, delta, s.Grid), record: false);
     }
 
     private void Press(EditorSession s)
@@ -296,7 +301,12 @@ public sealed class LevelEditor : Behaviour
         if (s.Tool != _shownTool)
         {
             _shownTool = s.Tool;
-            var index = Array.FindIndex(EditorToolbar.Tools, t => t.Tool == s.Tool);
+            var index = 0;
+            while (index < EditorToolbar.Tools.Length - 1 && EditorToolbar.Tools[index].Tool != s.Tool)
+            {
+                index++;
+            }
+
             toolbar.Highlight.anchoredPosition = EditorToolbar.RowPosition(index, EditorToolbar.Tools.Length, 0);
         }
     }

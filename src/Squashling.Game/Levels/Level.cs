@@ -12,6 +12,9 @@ public sealed class Level : Behaviour
 {
     public Goal? goal;
 
+    /// <summary>How far along x each child of the level reaches, in child order (set by the level's template).</summary>
+    public LevelPieceSpan[] pieceSpans = [];
+
     /// <summary>Set with the three colours below when the level has its own sky and hills.</summary>
     public bool hasLook;
 
@@ -32,6 +35,13 @@ public sealed class Level : Behaviour
     }
 
     protected override void OnValidate() => FindGoal();
+
+    /// <summary>Takes the sky and hills of <paramref name="other"/> (a level built piece by piece from its template).</summary>
+    public void CopyLookFrom(Level other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        (hasLook, skyTop, skyBottom, hills) = (other.hasLook, other.skyTop, other.skyBottom, other.hills);
+    }
 
     private void FindGoal() => goal ??= GetComponentInChildren<Goal>();
 }

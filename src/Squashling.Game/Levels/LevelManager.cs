@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Squashling.Game.Core;
+using Squashling.Game.Endless;
 using Squashling.Game.Creature;
 using Squashling.Game.Levels.Pieces;
 using Squashling.Game.Scores;
@@ -9,6 +10,7 @@ using Squashling.Game.Wallets;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.Coroutines;
 using Squashling.Runtime.Pooling;
+using Squashling.Runtime.Rendering.Particles;
 
 namespace Squashling.Game.Levels;
 
@@ -23,11 +25,17 @@ public sealed class LevelManager : Behaviour, IGameEventListener
     /// <summary>Game seconds between the goal or wall contact and the end of the game.</summary>
     public const float EndGameDelay = 0.5f;
 
+    /// <summary>Levels of up to this many pieces are built whole on their first frame (the shipped ones have under a hundred); longer ones stream.</summary>
+    public const int BuildWholeUpTo = 300;
+
     public ObjectPool? coinPool;
     public ObjectPool? coinCollectParticlePool;
 
     /// <summary>Level number n (from 1) is built from entry n − 1.</summary>
     public Level[]? levels;
+
+    /// <summary>The near-miss effect the pieces of an endless course use (a level's template carries its own).</summary>
+    public ParticleSystem? nearMissBurst;
 
     private readonly List<GameObject> _allCoins = [];
     private SoundManager? _soundManager;
@@ -61,8 +69,30 @@ public sealed class LevelManager : Behaviour, IGameEventListener
         return number < 1 ? 0 : (number - 1) % count;
     }
 
-    /// <summary>The creature's x as a share of the goal's x; not clamped.</summary>
-    public float GetLevelSliderRatio() => PlayerController!.Transform.Position.X / _currentLevel!.Goal!.Transform.Position.X;
+    /// <summary>The endless course being played instead of a level; none when a level is played.</summary>
+    public EndlessCourse? EndlessCourse { get; private set; }
+
+    /// <summary>The creature's x as a share of the goal's x; not clamped. An endless run has no goal: its share of the best run.</summary>
+    public float GetLevelSliderRatio() => EndlessCourse is { } course
+        ? course.ProgressRatio()
+        : PlayerController!.Transform.Position.X / _currentLevel!.Goal!.Transform.Position.X;
+
+    /// <summary>Points for the distance an endless run covers (a point a unit), on top of its coins.</summary>
+    public void AddRunScore(int points) => _scoreManager?.AddScore(points);
+
+    /// <summary>Puts the uneaten coins left of <paramref name="x"/> back in their pool, unpaid: the course behind is being taken down.</summary>
+    public void PutAwayCoinsBefore(float x)
+    {
+        for (var i = _allCoins.Count - 1; i >= 0; i--)
+        {
+            var coin = _allCoins[i];
+            if (coin.Transform.Position.X < x)
+            {
+                _allCoins.RemoveAt(i);
+                coinPool!.Despawn(coin);
+            }
+        }
+    }
 
     public void Win()
     {
@@ -151,6 +181,12 @@ public sealed class LevelManager : Behaviour, IGameEventListener
         _scoreManager = ScoreManager.Instance;
         _moneyWallet = WalletManager.Instance!.Money;
         PlayerController = Host.FindObjectOfType<PlayerController>();
+        if (EndlessRun.Instance is { IsOn: true } run)
+        {
+            BuildEndlessCourse(run.TakeCourseSeed());
+            return;
+        }
+
         var list = levels ?? [];
         var number = LevelsManager.Instance!.CurrentLevelIndex;
         var entry = EntryFor(number, list.Length);
@@ -159,8 +195,40 @@ public sealed class LevelManager : Behaviour, IGameEventListener
             Log.Warning($"Level {number} is not among the {list.Length} levels; level {entry + 1} is played instead.");
         }
 
-        var built = Instantiate(list[entry].GameObject, Vector3.Zero, Quaternion.Identity, Transform);
-        _currentLevel = built.GetComponent<Level>();
+        var template = list[entry];
+        if (template.Transform.ChildCount <= BuildWholeUpTo || template.pieceSpans.Length != template.Transform.ChildCount)
+        {
+            var built = Instantiate(template.GameObject, Vector3.Zero, Quaternion.Identity, Transform);
+            _currentLevel = built.GetComponent<Level>();
+            return;
+        }
+
+        // A long level is built near the view only: building all of it would stall this frame, and
+        // leaving the level (a retry) would stall another taking it all down.
+        var root = Host.CreateObject(template.Name + "(Clone)", Transform);
+        var stream = root.AddComponent<LevelStream>();
+        stream.Begin(template);
+        _currentLevel = stream.Level;
+    }
+
+    /// <summary>Puts away a coin that was spawned and not eaten (its mark was taken down); a coin already gone is left alone.</summary>
+    public void PutAwayCoin(GameObject coin)
+    {
+        if (_allCoins.Remove(coin))
+        {
+            coinPool!.Despawn(coin);
+        }
+    }
+
+    // An endless course stands where a level would: below the manager, with a level root and no goal.
+    private void BuildEndlessCourse(int seed)
+    {
+        var root = Host.CreateObject("Endless Course", Transform);
+        _currentLevel = root.AddComponent<Level>();
+        var course = root.AddComponent<EndlessCourse>();
+        course.nearMissBurst = nearMissBurst;
+        EndlessCourse = course;
+        course.Begin(seed);
     }
 
     private static IEnumerator EndGame(bool win)

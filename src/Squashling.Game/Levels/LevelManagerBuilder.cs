@@ -1,6 +1,7 @@
 using Squashling.Game.Levels.Pieces;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Pooling;
+using Squashling.Runtime.Rendering.Particles;
 
 namespace Squashling.Game.Levels;
 
@@ -20,6 +21,7 @@ public static class LevelManagerBuilder
         manager.coinPool = Pool(host, go.Transform, "Coin Pool", PickupTemplates.CoinPath, CoinPrewarm);
         manager.coinCollectParticlePool = Pool(host, go.Transform, "Coin Collect Pool", PickupTemplates.CoinCollectPath, CollectPrewarm);
         manager.levels = LevelTemplates.LoadAll(host.Assets, levelCount);
+        manager.nearMissBurst = host.Assets.LoadTemplate(PickupTemplates.NearMissPath)?.GetComponent<ParticleSystem>();
         return manager;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Squashling.Game.Content.Ui;
+using Squashling.Game.Endless;
 using Squashling.Game.Levels.Pieces;
 using Squashling.Game.Scores;
 using Squashling.Game.UI;
@@ -45,5 +46,10 @@ public static class GameMenuContent
 
         var level = MenuParts.LevelPill(screen, new Vector2(0f, -MenuParts.EdgeMargin - 170f), new Vector2(320f, 90f));
         MenuParts.Pin(level.Transform.Parent!.GetComponent<RectTransform>()!, new Vector2(0.5f, 1f)).pivot = new Vector2(0.5f, 0.5f);
+
+        // An endless run has no goal to show progress toward: the metres run stand under the pill.
+        var metres = EndlessScreens.GameMenuDistance(screen, new Vector2(0f, -MenuParts.EdgeMargin - 280f));
+        MenuParts.Pin(metres.GetComponent<RectTransform>()!, new Vector2(0.5f, 1f)).pivot = new Vector2(0.5f, 0.5f);
+        root.AddComponent<EndlessOnly>().endless = [metres];
     }
 }

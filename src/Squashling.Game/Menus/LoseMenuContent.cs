@@ -1,5 +1,6 @@
 using System.Numerics;
 using Squashling.Game.Content.Ui;
+using Squashling.Game.Endless;
 using Squashling.Game.Levels.Screens;
 using Squashling.Game.Scores;
 using Squashling.Game.UI;
@@ -40,6 +41,10 @@ public static class LoseMenuContent
         var hint = message.GameObject.AddComponent<LevelHint>();
         hint.label = message;
         hint.hints = Hints;
+        var run = EndlessScreens.LoseMenuSummary(card, new Vector2(0f, 20f));
+        var swap = root.AddComponent<EndlessOnly>();
+        swap.endless = [run];
+        swap.levels = [message.GameObject];
         var score = UiBuilder.Display<ScoreDisplay>(card, "Score", 64f, new Vector2(0f, -100f), new Vector2(700f, 100f));
         score.prefix = "Score ";
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Squashling.Game.Content.Ui;
+using Squashling.Game.Endless;
 using Squashling.Game.Popups;
 using Squashling.Game.Scores;
 using Squashling.Game.UI;
@@ -34,6 +35,9 @@ public static class StartMenuContent
 
         var level = MenuParts.LevelPill(screen, new Vector2(0f, 330f), new Vector2(440f, 120f));
         ScreenKit.PopIn(level.Transform.Parent!.GetComponent<Runtime.UI.RectTransform>()!, delay: 0.1f);
+
+        var endless = EndlessScreens.StartMenuEntry(screen, new Vector2(0f, 180f));
+        ScreenKit.PopIn(endless, delay: 0.12f);
 
         var play = MenuParts.BigAction(screen, "Play", "PLAY", ActionButtonType.StartGame, new Vector2(0f, 420f), PlaySize);
         MenuParts.Pin(play, new Vector2(0.5f, 0f)).GetComponent<Runtime.UI.RectTransform>()!.pivot = new Vector2(0.5f, 0.5f);

@@ -1,3 +1,4 @@
+using Squashling.Game.Endless;
 using Squashling.Game.Core;
 using Squashling.Game.CurrentGames;
 using Squashling.Game.Levels;
@@ -59,5 +60,8 @@ public static class SystemsContent
         systems.AddComponent<ScoreManager>();
         var wallets = systems.AddComponent<WalletManager>();
         wallets.wallets = [WalletContent.Load(systems.Host.Assets)];
+
+        // After the counters it adds to: the endless run's mode, seed and best distance.
+        systems.AddComponent<EndlessRun>();
     }
 }

@@ -4,23 +4,29 @@ using Squashling.Runtime.Core;
 namespace Squashling.Game.Settings;
 
 /// <summary>
-/// The player's three settings, all on for a new player, and their manager. The asset names are
-/// part of the storage keys ("SettingsValueKeySound" and so on): never rename them.
+/// The player's settings and their manager: sound, music and vibration, on for a new player, and
+/// the two that help some players see the game (reduced motion, high-contrast hazards), off. The
+/// asset names are part of the storage keys ("SettingsValueKeySound" and so on): never rename them.
 /// </summary>
 public static class SettingsContent
 {
     public const string SoundPath = "Settings/Sound";
     public const string MusicPath = "Settings/Music";
     public const string VibrationPath = "Settings/Vibration";
+    public const string ReducedMotionPath = "Settings/ReducedMotion";
+    public const string HighContrastHazardsPath = "Settings/HighContrastHazards";
 
-    public static IReadOnlyList<string> Paths { get; } = [SoundPath, MusicPath, VibrationPath];
+    public static IReadOnlyList<string> Paths { get; } = [SoundPath, MusicPath, VibrationPath, ReducedMotionPath, HighContrastHazardsPath];
+
+    private static readonly HashSet<string> OffForANewPlayer = [ReducedMotionPath, HighContrastHazardsPath];
 
     public static void Register(AssetDatabase assets)
     {
         ArgumentNullException.ThrowIfNull(assets);
         foreach (var path in Paths)
         {
-            assets.RegisterAsset(path, () => new SettingsValue { initValue = true });
+            var initial = !OffForANewPlayer.Contains(path);
+            assets.RegisterAsset(path, () => new SettingsValue { initValue = initial });
         }
     }
 
@@ -33,8 +39,9 @@ public static class SettingsContent
         ArgumentNullException.ThrowIfNull(parent);
         var assets = parent.Host.Assets;
         var manager = parent.Host.CreateObject("Settings", parent.Transform).AddComponent<SettingsValueManager>();
-        manager.settingsValues = [Load(assets, SoundPath), Load(assets, MusicPath), Load(assets, VibrationPath)];
+        manager.settingsValues = [.. Paths.Select(path => Load(assets, path))];
         manager.hapticSettings = Load(assets, VibrationPath);
+        manager.reducedMotion = Load(assets, ReducedMotionPath);
         return manager;
     }
 }

@@ -39,7 +39,7 @@ public sealed class TutorialRelease : Behaviour
         }
 
         var gesture = TutorialAnswer.GestureOf(tutorial.CurrentStep);
-        if (gesture == TutorialGesture.SquashAndRelease && Input.PointerReleased && !player.IsGrounded)
+        if (gesture == TutorialGesture.SquashAndRelease && player.ReleasedThisFrame && !player.IsGrounded)
         {
             tutorial.Close();
         }
@@ -50,7 +50,7 @@ public sealed class TutorialRelease : Behaviour
                 tutorial.Close();
             }
         }
-        else if (Input.PointerReleased)
+        else if (player.ReleasedThisFrame)
         {
             tutorial.CurrentHint?.Missed();
         }

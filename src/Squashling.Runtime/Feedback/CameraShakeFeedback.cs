@@ -33,6 +33,11 @@ public sealed class CameraShakeFeedback : TweenFeedback
 
     private protected override Tween? StartTween(Behaviour owner)
     {
+        if (owner.Host.GetService<MotionSettings>().Reduced)
+        {
+            return null;
+        }
+
         var shaken = target ?? owner.Host.GetService<CameraRegistry>().Main?.Transform;
         if (shaken is null)
         {

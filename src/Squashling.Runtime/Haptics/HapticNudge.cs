@@ -1,6 +1,8 @@
 using System.Numerics;
 using Squashling.Runtime.Core;
 
+using Squashling.Runtime.Feedback;
+
 namespace Squashling.Runtime.Haptics;
 
 /// <summary>
@@ -19,6 +21,7 @@ public sealed class HapticNudge : Behaviour
     public float duration = 0.12f;
 
     private HapticsService? _haptics;
+    private MotionSettings? _motion;
     private Action? _onImpact;
     private Vector3 _applied;
     private float _elapsed = float.PositiveInfinity;
@@ -28,6 +31,7 @@ public sealed class HapticNudge : Behaviour
     protected internal override void OnEnable()
     {
         _haptics = Host.GetService<HapticsService>();
+        _motion = Host.GetService<MotionSettings>();
         _onImpact ??= Nudge;
         _haptics.OnLightImpact += _onImpact;
     }
@@ -43,8 +47,14 @@ public sealed class HapticNudge : Behaviour
         _elapsed = float.PositiveInfinity;
     }
 
-    /// <summary>Starts a nudge (again from the start if one runs).</summary>
-    public void Nudge() => _elapsed = 0f;
+    /// <summary>Starts a nudge (again from the start if one runs); none while motion is reduced.</summary>
+    public void Nudge()
+    {
+        if (_motion is not { Reduced: true })
+        {
+            _elapsed = 0f;
+        }
+    }
 
     protected internal override void LateUpdate()
     {

@@ -24,6 +24,8 @@ public static class CommandLineParser
           --screenshot FILE      save the window as a PNG file after the run's last frame, then exit
           --frames N             run N frames, then exit (default 30 with --screenshot)
           --level N              start on level N (one of the levels already unlocked)
+          --endless-seed N       open on an endless run whose course grows from seed N
+                                 (0 to 2147483647; the same seed, the same course)
           --levels DIR           play the level files of DIR (a level pack) instead of the
                                  built-in levels; its progress is kept apart
           --edit N|FILE          open level N (of the pack, or built-in) or the level file FILE
@@ -167,6 +169,10 @@ public static class CommandLineParser
                     error = ParseLevel(value, out var level);
                     options = options with { Level = level };
                     break;
+                case "--endless-seed":
+                    error = ParseSeed(value, out var seed);
+                    options = options with { EndlessSeed = seed };
+                    break;
                 case "--levels":
                     error = CheckLevelsFolder(value, out var levelsFolder);
                     options = options with { LevelsFolder = levelsFolder };
@@ -194,9 +200,14 @@ public static class CommandLineParser
             return ParseResult.Fail("option --yes only confirms --reset; give both to forget the progress without a question");
         }
 
-        if (options.Preview is not null && (options.Level is not null || options.Reset))
+        if (options.Preview is not null && (options.Level is not null || options.Reset || options.EndlessSeed is not null))
         {
-            return ParseResult.Fail("option --preview shows a part of the game on its own; --level and --reset belong to the game");
+            return ParseResult.Fail("option --preview shows a part of the game on its own; --level and --reset belong to the game, and so does --endless-seed");
+        }
+
+        if (options.Level is not null && options.EndlessSeed is not null)
+        {
+            return ParseResult.Fail("options --level and --endless-seed both choose what is played; give one of them");
         }
 
         if (options.Edit is not null && (options.Preview is not null || options.Level is not null || options.Reset))
@@ -227,7 +238,18 @@ public static class CommandLineParser
     private static bool IsFlag(string name) => name is "--fullscreen" or "--reset" or "--yes" or "--verbose";
 
     private static bool IsKnownValueOption(string name) =>
-        name is "--width" or "--height" or "--frames" or "--screenshot" or "--save-folder" or "--debug-keys" or "--level" or "--levels" or "--edit" or "--preview";
+        name is "--width" or "--height" or "--frames" or "--screenshot" or "--save-folder" or "--debug-keys" or "--level" or "--levels" or "--edit" or "--endless-seed" or "--preview";
+
+
+    private static string? ParseSeed(string value, out int seed)
+    {
+        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out seed))
+        {
+            return $"option --endless-seed needs a whole number from 0 to {int.MaxValue}, not '{value}'";
+        }
+
+        return null;
+    }
 
     private static string? ParseLevel(string value, out int level)
     {

@@ -16,6 +16,9 @@ public sealed record LaunchOptions
     /// <summary>Level number to start on; null starts where the stored progress says.</summary>
     public int? Level { get; init; }
 
+    /// <summary>Seed of an endless run to start on; null opens the game as the stored progress says.</summary>
+    public int? EndlessSeed { get; init; }
+
     /// <summary>Forget the stored progress before the game starts.</summary>
     public bool Reset { get; init; }
 

@@ -22,6 +22,18 @@ public sealed class CommandLineParserTests
         Assert.Null(options.Preview);
     }
 
+    [Theory]
+    [InlineData("--endless-seed", "0", 0)]
+    [InlineData("--endless-seed", "2147483647", int.MaxValue)]
+    [InlineData("--endless-seed=77", null, 77)]
+    public void An_endless_seed_is_read(string name, string? value, int expected)
+    {
+        var result = CommandLineParser.Parse(value is null ? [name] : [name, value]);
+
+        Assert.Null(result.Error);
+        Assert.Equal(expected, result.Options!.EndlessSeed);
+    }
+
     [Fact]
     public void Every_option_is_read_in_both_spellings()
     {
@@ -103,6 +115,11 @@ public sealed class CommandLineParserTests
     [InlineData(new[] { "--reset=yes" }, "option --reset takes no value")]
     [InlineData(new[] { "--yes" }, "option --yes only confirms --reset")]
     [InlineData(new[] { "--preview", "limb", "--level", "2" }, "--level and --reset belong to the game")]
+    [InlineData(new[] { "--preview", "ui", "--endless-seed", "2" }, "so does --endless-seed")]
+    [InlineData(new[] { "--endless-seed", "-3" }, "option --endless-seed needs a whole number from 0 to 2147483647, not '-3'")]
+    [InlineData(new[] { "--endless-seed", "99999999999" }, "not '99999999999'")]
+    [InlineData(new[] { "--endless-seed" }, "option --endless-seed needs a value")]
+    [InlineData(new[] { "--endless-seed", "4", "--level", "2" }, "options --level and --endless-seed both choose what is played")]
     [InlineData(new[] { "--levels", "/no/such/pack" }, "option --levels: the folder '/no/such/pack' does not exist")]
     [InlineData(new[] { "--levels" }, "option --levels needs a value")]
     [InlineData(new[] { "--preview", "level", "--levels", "/tmp" }, "--levels belongs to the game")]

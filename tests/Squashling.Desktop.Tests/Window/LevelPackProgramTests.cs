@@ -49,4 +49,18 @@ public sealed class LevelPackProgramTests : IDisposable
         Assert.Contains("level 2 is still locked; only level 1 is unlocked", run.Error, StringComparison.Ordinal);
         Assert.Equal(3, new KeyValueStore(Save, new GameLog()).GetInt(LevelsManager.MaxedReachLevelIndexKey));
     }
+
+    [SkippableFact]
+    public void A_pack_opens_the_game_on_its_start_menu_over_the_pack_s_first_level()
+    {
+        var display = Display.Require();
+        File.WriteAllText(Path.Combine(Pack, "level-01.json"), Flat);
+        var shot = Path.Combine(_folder, "pack.png");
+
+        var run = ProgramRun.StartOn(display, "--save-folder", Save, "--levels", Pack, "--screenshot", shot, "--frames", WindowTests.StartMenuFrames);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Error}");
+        StartMenuPixelChecks.AssertAll(Screenshot.Load(shot));
+        Assert.True(Directory.Exists(Path.Combine(Save, "packs")), "the pack's save folder was not made");
+    }
 }

@@ -192,7 +192,7 @@ public sealed class WindowTests : IDisposable
     }
 
     // The start menu is up once the cover has faded out (about two thirds of a second).
-    private const string StartMenuFrames = "60";
+    internal const string StartMenuFrames = "60";
 
     // The menus log it when the first level's scene has opened: the window's frame loop is running.
     private const string LevelOpenedLine = "Restart";

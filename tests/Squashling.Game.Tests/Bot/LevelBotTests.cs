@@ -7,7 +7,7 @@ using Xunit.Abstractions;
 
 namespace Squashling.Game.Tests.Bot;
 
-/// <summary>Every level can be won by a player's finger: the bot plays each one through pointer input only.</summary>
+/// <summary>Every level can be won by a player's finger, keys or gamepad: the bot plays each one through one device's input only.</summary>
 public sealed class LevelBotTests(ITestOutputHelper output)
 {
     public static TheoryData<int> Levels()
@@ -21,9 +21,24 @@ public sealed class LevelBotTests(ITestOutputHelper output)
         return data;
     }
 
+    public static TheoryData<int, BotInput> LevelsByDevice()
+    {
+        var data = new TheoryData<int, BotInput>();
+        foreach (var input in Enum.GetValues<BotInput>())
+        {
+            for (var i = 1; i <= LevelLibrary.Shipped.Count; i++)
+            {
+                data.Add(i, input);
+            }
+        }
+
+        return data;
+    }
+
+    /// <summary>Through the pointer alone, the keyboard alone (arrows and Enter) or a gamepad alone (d-pad and A).</summary>
     [Theory]
-    [MemberData(nameof(Levels))]
-    public void The_bot_wins_the_level_with_the_pointer_alone(int level)
+    [MemberData(nameof(LevelsByDevice))]
+    public void The_bot_wins_the_level_through_one_device_alone(int level, BotInput input)
     {
         var folder = Support.GameTestHost.NewFolder();
         try
@@ -33,7 +48,7 @@ public sealed class LevelBotTests(ITestOutputHelper output)
             game.Boot();
             Assert.Equal(level, LevelsManager.Instance!.CurrentLevelIndex);
 
-            var run = new LevelBot(game.Screen).Play(level);
+            var run = new LevelBot(game.Screen, input).Play(level);
 
             output.WriteLine(run.ToString());
             output.WriteLine(string.Join("\n", run.Moves));

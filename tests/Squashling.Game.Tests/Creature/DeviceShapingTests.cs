@@ -25,13 +25,14 @@ public sealed class DeviceShapingTests : IDisposable
         play.Host.StepFrames(5);
         var player = play.Player;
 
+        var drawn = player.rectangleBody!.height;
         play.Host.InputFeed.KeyDown(key);
         play.Host.Step();
         Assert.Equal(ShapeDevice.Keys, player.ShapingDevice);
-        var first = player.CurrentSize.Y;
-        Assert.InRange(first, 0.8f, 0.99f);
+        // The first frame moves the size one frame's worth of the key's pace, from the drawn size.
+        Assert.Equal(drawn - (CreatureTuning.KeyShapePace * play.Host.Time.UnscaledDeltaTime), player.CurrentSize.Y, 3);
 
-        // A tenth of a second of holding reaches the flattest body and stays there.
+        // A fifth of a second of holding reaches the flattest body and stays there.
         play.Host.StepFrames(12);
         Assert.Equal(player.verticalSizeLimit.X, player.CurrentSize.Y);
         Assert.True(player.chargeParticle!.IsPlaying);

@@ -1,19 +1,23 @@
 using Squashling.Game.Settings;
 using Squashling.Game.Tests.Support;
+using Squashling.Runtime.Feedback;
 
 namespace Squashling.Game.Tests.Settings;
 
 public sealed class SettingsPersistenceTests
 {
     private static readonly string[] Keys = ["SettingsValueKeySound", "SettingsValueKeyMusic", "SettingsValueKeyVibration"];
+    private static readonly string[] OnPaths = [SettingsContent.SoundPath, SettingsContent.MusicPath, SettingsContent.VibrationPath];
+    private static readonly string[] OffPaths = [SettingsContent.ReducedMotionPath, SettingsContent.HighContrastHazardsPath];
 
     [Fact]
-    public void A_new_player_has_every_setting_on_music_playing_effects_audible_and_haptics_enabled()
+    public void A_new_player_has_sound_music_and_vibration_on_music_playing_effects_audible_and_haptics_enabled()
     {
         using var s = new MetaSystems();
 
-        Assert.Equal(Keys, SettingsContent.Paths.Select(p => s.Setting(p).StorageKey));
-        Assert.All(SettingsContent.Paths, p => Assert.True(s.Setting(p).Value));
+        Assert.Equal([.. Keys, "SettingsValueKeyReducedMotion", "SettingsValueKeyHighContrastHazards"], SettingsContent.Paths.Select(p => s.Setting(p).StorageKey));
+        Assert.All(OnPaths, p => Assert.True(s.Setting(p).Value));
+        Assert.All(OffPaths, p => Assert.False(s.Setting(p).Value));
         Assert.All(Keys, k => Assert.False(s.Host.Store.HasKey(k))); // loading writes nothing
         Assert.True(s.Sound.ambientSource!.IsPlaying);
         Assert.False(s.Sound.ambientSource.mute);
@@ -39,7 +43,7 @@ public sealed class SettingsPersistenceTests
             }
         });
 
-        Assert.All(SettingsContent.Paths, p => Assert.Equal(expected, s.Setting(p).Value));
+        Assert.All(OnPaths, p => Assert.Equal(expected, s.Setting(p).Value));
         Assert.Equal(!expected, s.Sound.ambientSource!.mute);
         Assert.Equal(!expected, s.Sound.sfxSource!.mute);
         Assert.Equal(expected, s.Haptics.Enabled);
@@ -55,11 +59,16 @@ public sealed class SettingsPersistenceTests
             {
                 first.Setting(SettingsContent.MusicPath).SetValue(false);
                 first.Setting(SettingsContent.VibrationPath).SetValue(false);
+                first.Setting(SettingsContent.ReducedMotionPath).SetValue(true);
+                first.Setting(SettingsContent.HighContrastHazardsPath).SetValue(true);
                 first.Host.Quit();
             }
 
             using var second = new MetaSystems(folder);
             Assert.True(second.Setting(SettingsContent.SoundPath).Value);
+            Assert.True(second.Setting(SettingsContent.ReducedMotionPath).Value);
+            Assert.True(second.Setting(SettingsContent.HighContrastHazardsPath).Value);
+            Assert.True(second.Host.GetService<MotionSettings>().Reduced);
             Assert.False(second.Setting(SettingsContent.MusicPath).Value);
             Assert.False(second.Setting(SettingsContent.VibrationPath).Value);
             Assert.True(second.Sound.ambientSource!.mute);

@@ -23,12 +23,13 @@ internal sealed class WholeGameHost : IDisposable
     private readonly bool _ownsFolder;
 
     /// <param name="levels">A level pack to play instead of the built-in levels.</param>
-    public WholeGameHost(string? folder = null, StartOptions? options = null, IReadOnlyList<LevelDefinition>? levels = null)
-        : this(folder, options, levels, ownsFolder: folder is null)
+    /// <param name="prepare">Runs on the new host before the game is loaded into it (the program's command line does such things).</param>
+    public WholeGameHost(string? folder = null, StartOptions? options = null, IReadOnlyList<LevelDefinition>? levels = null, Action<GameHost>? prepare = null)
+        : this(folder, options, levels, prepare, ownsFolder: folder is null)
     {
     }
 
-    private WholeGameHost(string? folder, StartOptions? options, IReadOnlyList<LevelDefinition>? levels, bool ownsFolder)
+    private WholeGameHost(string? folder, StartOptions? options, IReadOnlyList<LevelDefinition>? levels, Action<GameHost>? prepare, bool ownsFolder)
     {
         GameStaticState.Reset();
         Folder = folder ?? GameTestHost.NewFolder();
@@ -39,6 +40,7 @@ internal sealed class WholeGameHost : IDisposable
             GameLevels.Use(Host, levels);
         }
 
+        prepare?.Invoke(Host);
         GameScenes.Load(Host, options ?? StartOptions.Default);
         Screen = new BotScreen(Host);
     }
@@ -51,7 +53,7 @@ internal sealed class WholeGameHost : IDisposable
         store.SetInt(Game.Levels.LevelsManager.MaxedReachLevelIndexKey, level);
         store.SetInt(Game.Levels.LevelsManager.CurrentLevelIndexKey, level);
         store.Flush();
-        return new WholeGameHost(folder, null, null, ownsFolder: true);
+        return new WholeGameHost(folder, null, null, null, ownsFolder: true);
     }
 
     public GameHost Host { get; }

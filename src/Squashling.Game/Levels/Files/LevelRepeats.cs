@@ -4,7 +4,7 @@ namespace Squashling.Game.Levels.Files;
 
 /// <summary>
 /// A level made longer by laying copies of one level end to end, each one <see cref="PeriodOf"/>
-/// further right; only the last copy keeps its goal, only the first its hint. Benchmarks and tests of
+/// further right; only the last copy keeps its goal, only the first its hints. Benchmarks and tests of
 /// long levels play these: the same pieces at every stretch, so a frame at the middle of a long level
 /// can be compared with one at the start of a short one.
 /// </summary>
@@ -49,7 +49,8 @@ public static class LevelRepeats
             Walls = walls,
             Coins = coins,
             NearMisses = nearMisses,
-            Tutorial = level.Tutorial,
+            Tutorials = level.Tutorials,
+            Look = level.Look,
             Stars = stars,
             GoalX = goalX,
         };

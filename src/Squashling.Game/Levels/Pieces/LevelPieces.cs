@@ -38,7 +38,7 @@ internal static class LevelPieces
     private const float WallOutline = 0.1f;
     public const float TriggerColumnHeight = 40f;
 
-    public static void Ground(Transform level, int index, GroundPiece piece)
+    public static GameObject Ground(Transform level, int index, GroundPiece piece)
     {
         var go = ShapeObjects.Child(level, $"Ground {index + 1}", new Vector2(piece.X + (piece.Width * 0.5f), piece.Top));
         go.Layer = GameplayLayers.Ground;
@@ -52,6 +52,7 @@ internal static class LevelPieces
         ShapeObjects.Rectangle(t, "Grass", Vector2.Zero, new Vector2(piece.Width, LevelPieceMeshes.GrassDepth), top, GameplayPalette.Grass, -9, GroundCorner);
         ShapeObjects.MeshObject(t, "Detail", Vector2.Zero, LevelPieceMeshes.GroundDetail(piece.Width, GroundCorner, index + 1), -9);
         ShapeObjects.Outline(ShapeObjects.Rectangle(t, "Lip", Vector2.Zero, size, top, GameplayPalette.GroundLip, -8, GroundCorner), 0.09f);
+        return go;
     }
 
     public static void Wall(Transform level, int index, WallPiece wall)
@@ -95,6 +96,15 @@ internal static class LevelPieces
             ShapeObjects.Rectangle(t, "Shine", bottom + new Vector2(0f, size.Y - 0.2f - below), shine, new Vector2(0.5f, 1f), GameplayPalette.WallShine, -5, shine.Y * 0.5f);
         }
         ShapeObjects.Outline(ShapeObjects.Rectangle(t, "Outline", bottom, size, new Vector2(0.5f, 0f), GameplayPalette.WallOutline, -4, corner), WallOutline);
+
+        // Striped where it kills, for players who cannot tell red from green (off unless asked for).
+        var deadly = wall.Bottom <= 0f ? size.Y - SafeTopDepth(size.Y) : size.Y;
+        if (deadly > 0.02f)
+        {
+            var mark = ShapeObjects.MeshObject(t, "Hazard Stripes", bottom, HazardStripes.Mesh(size.X, deadly), -5);
+            mark.Enabled = false;
+            go.AddComponent<HazardMark>().stripes = mark;
+        }
 
         // A block standing on the ground can be landed on: its top wears grass, so what is safe
         // reads apart from the red sides that kill.

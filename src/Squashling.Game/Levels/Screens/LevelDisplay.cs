@@ -1,4 +1,5 @@
 using System.Globalization;
+using Squashling.Game.Endless;
 using Squashling.Game.UI.Core;
 
 namespace Squashling.Game.Levels.Screens;
@@ -23,6 +24,13 @@ public class LevelDisplay : TextDisplay
     {
         if (LevelsManager.Instance is not { } levels)
         {
+            return;
+        }
+
+        // The endless run has no level number: the pill names the run instead.
+        if (EndlessRun.Instance is { IsOn: true } && text is not null)
+        {
+            text.text = EndlessText.Title;
             return;
         }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Squashling.Game.Endless;
 using Squashling.Game.UI.Core;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.UI;
@@ -53,6 +54,8 @@ public class LevelUISlot : TapButton
         base.Click();
         if (LevelsManager.Instance is { } levels)
         {
+            // A level picked from the list is played as a level, also from the endless run.
+            EndlessRun.Instance?.LeaveForLevel();
             levels.OpenLevel(_levelData);
         }
     }

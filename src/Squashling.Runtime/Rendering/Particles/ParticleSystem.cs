@@ -1,6 +1,8 @@
 using System.Numerics;
 using Squashling.Runtime.Mathematics;
 
+using Squashling.Runtime.Feedback;
+
 namespace Squashling.Runtime.Rendering.Particles;
 
 /// <summary>
@@ -18,6 +20,8 @@ namespace Squashling.Runtime.Rendering.Particles;
 /// </summary>
 public sealed class ParticleSystem : Renderer
 {
+    private MotionSettings? _motion;
+    private float _shareCarry;
     private const float MinimumDuration = 0.05f;
     private static readonly Vector3 WorldGravity = new(0f, -9.81f, 0f);
 
@@ -354,6 +358,15 @@ public sealed class ParticleSystem : Renderer
 
     private void EmitParticles(int count)
     {
+        // Fewer particles while motion is reduced: the share is carried over, so a steady rate thins out evenly.
+        var share = (_motion ??= Host.GetService<MotionSettings>()).ParticleShare;
+        if (share < 1f)
+        {
+            _shareCarry += count * share;
+            count = (int)_shareCarry;
+            _shareCarry -= count;
+        }
+
         if (_particles.Length != Math.Max(0, main.maxParticles))
         {
             EnsureReady();

@@ -1,0 +1,55 @@
+using Squashling.Game.UI.Core;
+using Squashling.Runtime.UI;
+
+namespace Squashling.Game.Endless;
+
+/// <summary>
+/// The start menu's way into the endless run and back: "Endless" while the levels are played,
+/// "Levels" while the endless run is on. Before the run is open it stays greyed with what opens it.
+/// </summary>
+public sealed class EndlessButton : TapButton
+{
+    public const string EnterCaption = "Endless";
+    public const string LeaveCaption = "Levels";
+
+    public Label? caption;
+
+    /// <summary>The line under the button: the best distance, or what opens the run.</summary>
+    public Label? note;
+
+    protected override void OnEnable() => Refresh();
+
+    protected override void Click()
+    {
+        if (EndlessRun.Instance is not { } run || !run.IsOpen)
+        {
+            return;
+        }
+
+        base.Click();
+        run.Switch(!run.IsOn);
+    }
+
+    private void Refresh()
+    {
+        if (EndlessRun.Instance is not { } run)
+        {
+            return;
+        }
+
+        if (caption is not null)
+        {
+            caption.text = run.IsOn ? LeaveCaption : EnterCaption;
+        }
+
+        if (note is not null)
+        {
+            note.text = run.IsOpen ? EndlessText.Best(run.BestDistance) : $"Win level {run.openAfterLevel} to open";
+        }
+
+        if (button is not null)
+        {
+            button.interactable = run.IsOpen;
+        }
+    }
+}
