@@ -154,6 +154,12 @@ public static class Program
                 Console.Error.WriteLine("Squashling: " + levelError);
                 return UsageError;
             }
+
+            // The game does not wait for the bot: its warnings come while the window opens.
+            if (pack)
+            {
+                _ = PackVerdicts.SayInBackground(levels, Console.Error);
+            }
         }
 
         var start = new StartOptions { DebugKeys = options.DebugKeys };
