@@ -8,7 +8,9 @@ using Squashling.Game.Editing;
 using Squashling.Game.Levels.Files;
 using Squashling.Game.Previews;
 using Squashling.Game.Scenes;
+using Squashling.Packaging;
 using Squashling.Progress;
+using Squashling.Replays;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Logging;
 using Squashling.Runtime.Storage;
@@ -32,6 +34,9 @@ public static class Program
     /// <summary>The folder below the user's data folder that holds the save (and the packs' saves).</summary>
     public const string SaveFolderName = "Squashling";
 
+    /// <summary>What <c>--version</c> prints and the log's first line starts with.</summary>
+    public static string VersionLine => "Squashling " + BuildVersion.Text;
+
     public static int Main(string[] args)
     {
         // Work the window waits for but the arguments do not change runs on workers meanwhile: the
@@ -45,6 +50,12 @@ public static class Program
             return 0;
         }
 
+        if (parsed.VersionRequested)
+        {
+            Console.Out.WriteLine(VersionLine);
+            return 0;
+        }
+
         if (parsed.Options is not { } options)
         {
             Console.Error.WriteLine("Squashling: " + parsed.Error);
@@ -53,9 +64,20 @@ public static class Program
             return UsageError;
         }
 
+        if (options.IconFolder is { } iconFolder)
+        {
+            if (IconExport.Write(iconFolder) is { } iconError)
+            {
+                Console.Error.WriteLine("Squashling: " + iconError);
+                return 1;
+            }
+
+            return 0;
+        }
+
         // The game's own save folder is settled first: without a home folder it is not the current
         // folder (that would show level 1 whenever the game starts from elsewhere) but a refusal.
-        if (options.SaveFolder is null && options.Preview is null && options.Edit is null)
+        if (options.SaveFolder is null && options.Preview is null && options.Edit is null && options.Replay is null)
         {
             if (SaveLocation.DefaultFolder(SaveFolderName, out var notice) is not { } folder)
             {
@@ -106,6 +128,12 @@ public static class Program
         {
             options = options with { SaveFolder = PackSaveFolder.For(options.SaveFolder ?? ProgramHost.DefaultSaveFolder(), packFolder) };
             reading = Task.Run(() => LevelLibrary.ReadFolder(packFolder));
+        }
+
+        // A recorded run plays on a scratch save of its own; the player's save is never opened.
+        if (options.Replay is not null)
+        {
+            return ReplayCommand.Run(options, () => reading.GetAwaiter().GetResult(), () => painting.GetAwaiter().GetResult(), Console.Out, Console.Error);
         }
 
         // A preview plays with the game's systems: it keeps their saves in a folder of its own

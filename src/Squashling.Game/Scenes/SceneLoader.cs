@@ -41,6 +41,19 @@ public class SceneLoader : Behaviour, ISetup
 
     public void Setup(BaseGameManager gameManager) => Instance = this;
 
+    /// <summary>
+    /// Puts the cover fully up at once, swallowing touches: for the first frame of the game, which
+    /// has nothing under it to fade from, so the first load starts with no fade-in to wait for.
+    /// </summary>
+    public void CoverAtOnce()
+    {
+        if (canvasGroup is not null)
+        {
+            canvasGroup.Alpha = 1f;
+            SetCoverBlocking(true);
+        }
+    }
+
     /// <summary>Starts loading the scene of that name behind the cover.</summary>
     public SceneLoader LoadLevel(string levelName)
     {
@@ -108,8 +121,16 @@ public class SceneLoader : Behaviour, ISetup
         SetCoverBlocking(true);
 
         // Waiting here, even without a fade, puts the callbacks the caller chains on the returned loader in place first.
-        var fadeIn = fadeInAnimation?.Animate(null);
-        yield return fadeIn?.WaitForCompletion();
+        // A cover already fully up (put up at start-up, under the first frame) is not faded in again: that would flash it away first.
+        if (canvasGroup is { Alpha: >= 1f })
+        {
+            yield return null;
+        }
+        else
+        {
+            var fadeIn = fadeInAnimation?.Animate(null);
+            yield return fadeIn?.WaitForCompletion();
+        }
 
         _fadeInCompleteCallback?.Invoke();
 

@@ -11,13 +11,15 @@ namespace Squashling.Game.Scenes;
 /// <summary>
 /// The scene loader and its cover: a full-window purple curtain with the game's name, on a canvas
 /// above every screen (the banner stays above it), faded in before a load and out after it. It
-/// starts clear and lets touches through; the loader switches it to swallowing them while it covers.
+/// starts clear and lets touches through (the first scene puts it up at once, under the first
+/// frame); the loader switches it to swallowing them while it covers.
 /// </summary>
 public static class SceneLoaderContent
 {
     public const int CoverSortingOrder = 90;
     public const float FadeInSeconds = 0.3f;
-    public const float FadeOutSeconds = 0.35f;
+    /// <summary>Quick, easing out: most of the cover is gone in the first half, so what is under it shows and takes taps soon, then it fades softly.</summary>
+    public const float FadeOutSeconds = 0.25f;
 
     /// <summary>The cover's colour; a first scene drawn in it shows no seam before the first load.</summary>
     public static readonly Color CoverColor = Palette.Creature;
@@ -45,7 +47,7 @@ public static class SceneLoaderContent
         loader.fadeInAnimation = ScreenKit.AddAnimation<OpenAnimationItem>(cover.GameObject, cover.Transform, UIItemAnimationType.Fade,
             Vector3.Zero, Vector3.UnitX, FadeInSeconds, Ease.OutQuad);
         loader.fadeOutAnimation = ScreenKit.AddAnimation<CloseAnimationItem>(cover.GameObject, cover.Transform, UIItemAnimationType.Fade,
-            Vector3.UnitX, Vector3.Zero, FadeOutSeconds, Ease.InQuad);
+            Vector3.UnitX, Vector3.Zero, FadeOutSeconds, Ease.OutQuad);
         return loader;
     }
 }

@@ -11,11 +11,11 @@ namespace Squashling.Game.Scenes;
 
 /// <summary>
 /// The first scene: the persistent "Systems" object (the game manager with every game-wide system,
-/// the UI canvas with its menus and popups, the scene loader's cover and the banner), a camera, a
-/// splash card in the cover's colours over everything until the level has loaded, and the splash
-/// component that opens the current level on the first frame. The card is the cover's colour with
-/// the game's icon and no text, so the cover (which carries the title) fades in over it without a
-/// seam; the card goes with this scene when the level scene replaces it.
+/// the UI canvas with its menus and popups, the scene loader's cover and the banner), a camera, and
+/// the splash component that opens the current level on the first frame. The scene loader's cover is
+/// up from the first frame (the game's name on its colour), so the first load has nothing to fade
+/// in; under it a splash card in the cover's colours hides the menus the menu manager shows at set-up,
+/// and goes with this scene when the level scene replaces it.
 /// </summary>
 public static class SplashSceneContent
 {
@@ -47,6 +47,9 @@ public static class SplashSceneContent
             manager.debugMode = debugKeys;
         }
 
+        // The cover (the game's name on its colour) is the first thing the window shows, so the first
+        // load needs no fade-in: the start menu is up and takes taps sooner, with no cut to see.
+        manager.GetComponentInChildren<SceneLoader>()!.CoverAtOnce();
         AddSplashCard(host);
     }
 

@@ -45,6 +45,7 @@ public static class SystemsContent
         NotificationContent.AddManager(systems);
         UiShellContent.AddUi(systems);
         systems.AddComponent<GamePause>();
+        systems.AddComponent<LastInputDevice>();
         return manager;
     }
 

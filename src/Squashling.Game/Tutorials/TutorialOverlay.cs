@@ -17,6 +17,8 @@ namespace Squashling.Game.Tutorials;
 public static class TutorialOverlay
 {
     public const string HintText = "Drag down to squash,\nlet go to jump!";
+    public const string HintKeysText = "Hold the down key to\nsquash, let go to jump!";
+    public const string HintGamepadText = "Push the stick down,\nlet go to jump!";
     public const string DuckText = "Low ceiling! Drag down\nand hold to slip under";
     public const string WidenText = "A gap! Drag sideways\nto widen and slide over";
     public const string StretchText = "Drag up to stretch tall\nfor high coins and rings";
@@ -94,6 +96,16 @@ public static class TutorialOverlay
         label.text = spec.Text;
         label.fontSize = 62f;
         label.color = Ink;
+
+        // The first hint names the keys too, for a player who came with the keyboard or a gamepad.
+        if (spec.Step == TutorialStep.HowToJump)
+        {
+            var wording = label.GameObject.AddComponent<HintWording>();
+            wording.label = label;
+            wording.pointerText = HintText;
+            wording.keysText = HintKeysText;
+            wording.gamepadText = HintGamepadText;
+        }
 
         var hint = card.AddComponent<TutorialHint>();
         hint.step = spec.Step;

@@ -22,6 +22,12 @@ public sealed class InputState
     public IReadOnlyList<Touch> Touches => _touches;
     public int TouchCount => _touches.Count;
 
+    /// <summary>Some key went down this frame.</summary>
+    public bool AnyKeyDown { get; private set; }
+
+    /// <summary>Some gamepad button went down this frame.</summary>
+    public bool AnyGamepadButtonDown { get; private set; }
+
     /// <summary>A gamepad is plugged in.</summary>
     public bool GamepadConnected { get; private set; }
 
@@ -38,8 +44,10 @@ public sealed class InputState
 
     internal void BeginFrame(InputFeed feed)
     {
-        _keys.BeginFrame(feed.KeyEvents);
-        _gamepadButtons.BeginFrame(feed.GamepadButtonEvents);
+        _keys.BeginFrame(feed.KeyEvents, feed.KeyHolds);
+        _gamepadButtons.BeginFrame(feed.GamepadButtonEvents, feed.GamepadButtonHolds);
+        AnyKeyDown = AnyPress(feed.KeyEvents);
+        AnyGamepadButtonDown = AnyPress(feed.GamepadButtonEvents);
         Array.Copy(feed.GamepadAxes, _gamepadAxes, _gamepadAxes.Length);
         GamepadConnected = feed.GamepadConnected;
         PointerPressed = feed.PointerPressed;
@@ -50,6 +58,19 @@ public sealed class InputState
         _touches.AddRange(feed.TouchList);
         feed.ClearEdges();
         AdvanceTouchPhases(feed);
+    }
+
+    private static bool AnyPress(List<(int Button, bool Down)> events)
+    {
+        foreach (var (_, down) in events)
+        {
+            if (down)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     // Began and Ended last one frame; a finger that stays reports Stationary until it moves again.

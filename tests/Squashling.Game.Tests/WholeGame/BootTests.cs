@@ -26,4 +26,30 @@ public sealed class BootTests
         Assert.Contains("Level 1", game.ShownText(), StringComparison.Ordinal);
         Assert.Same(GameManager.Instance.GameObject.Scene, game.Host.Scenes.KeptScene);
     }
+
+    [Fact]
+    public void The_cover_is_up_from_the_first_frame_and_the_start_menu_takes_taps_a_quarter_second_after_the_level_loads()
+    {
+        using var game = new WholeGameHost();
+        var alphas = new List<float>();
+        var firstTappable = -1;
+        for (var frame = 0; frame < 120 && (firstTappable < 0 || game.Covered); frame++)
+        {
+            game.Host.Step();
+            var loader = SceneLoader.Instance!;
+            alphas.Add(loader.canvasGroup!.Alpha);
+            if (firstTappable < 0 && !loader.canvasGroup.blocksRaycasts && game.Host.Scenes.ActiveScene.Name == GameSceneContent.SceneName)
+            {
+                firstTappable = frame;
+            }
+        }
+
+        // Nothing to fade in from: full from the first frame until the level is in, then only going.
+        Assert.Equal(1f, alphas[0]);
+        Assert.True(firstTappable is > 0 and < 10, $"the menu took taps from frame {firstTappable}");
+        Assert.All(alphas.Take(firstTappable), a => Assert.Equal(1f, a));
+        Assert.True(alphas.Zip(alphas.Skip(1)).All(p => p.Second <= p.First), "the cover only fades out");
+        Assert.InRange(alphas.Count - firstTappable, 0.2f * 60f, (SceneLoaderContent.FadeOutSeconds * 60f) + 3f);
+        Assert.Equal(MenuName.StartMenu, game.ShownMenu);
+    }
 }

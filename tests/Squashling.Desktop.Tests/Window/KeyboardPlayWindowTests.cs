@@ -1,0 +1,51 @@
+namespace Squashling.Desktop.Tests.Window;
+
+/// <summary>
+/// The real program played with real X key presses (xdotool) alone: Enter presses the start menu's
+/// play button, down held at the first hint squashes and letting go jumps the first wall; the run
+/// goes on past it, as a pause (Escape) in play shows.
+/// </summary>
+public sealed class KeyboardPlayWindowTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "squashling-keyboard-tests", Guid.NewGuid().ToString("N"));
+
+    public KeyboardPlayWindowTests() => Directory.CreateDirectory(_folder);
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [SkippableFact]
+    public void Enter_starts_level_one_and_down_held_and_let_go_jumps_the_first_wall()
+    {
+        var display = Display.Require();
+        XTool.Require("xdotool");
+
+        using var program = RunningProgram.StartIn(display, _folder, "--save-folder", _folder, "--debug-keys", "on");
+        program.WaitForOutput("Restart");
+        Thread.Sleep(1200);
+        var window = XTool.Run(program, "xdotool", "search", "--name", "^Squashling$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+
+        Key(program, window, "Return", 80);
+        program.WaitForOutput("Clicked On button ActionButton (StartGame)");
+
+        // The first wall's hint stops the game; down is held for a few frames, as a finger holds a drag.
+        Thread.Sleep(2500);
+        Key(program, window, "Down", 200);
+        program.WaitForOutput("Jump Force => ");
+        program.WaitForOutput("Close");
+
+        // Well past the first wall, the level is still being played: Escape pauses it.
+        Thread.Sleep(1500);
+        Key(program, window, "Escape", 60);
+        program.WaitForOutput("Paused");
+        program.Terminate();
+        var exit = program.WaitForExit();
+        Assert.True(exit == 0, $"exit code {exit}\n{program.Output}\n{program.Error}");
+    }
+
+    private static void Key(RunningProgram program, string window, string key, int holdMilliseconds)
+    {
+        XTool.Run(program, "xdotool", "keydown", "--window", window, key);
+        Thread.Sleep(holdMilliseconds);
+        XTool.Run(program, "xdotool", "keyup", "--window", window, key);
+    }
+}
