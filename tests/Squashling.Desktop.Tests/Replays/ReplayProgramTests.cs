@@ -48,10 +48,6 @@ public sealed class ReplayProgramTests : IDisposable
     // A run through the debug keys: S starts, L loses a second later; keys are part of a recording too.
     private RunRecording RecordKeyRun()
     {
-        // Earlier tests here leave the game's process-wide singletons behind; the first game manager would win.
-        GameEvent.RemoveAllListeners();
-        BaseGameStateEvent.RemoveAllListeners();
-        PublishedInstances.ForgetAll();
 
         var host = new GameHost(new GameHostOptions { SaveFolder = Path.Combine(_folder, "save") });
         GameScenes.Load(host, new StartOptions { DebugKeys = true });

@@ -65,7 +65,6 @@ public sealed class GhostRunTests
         }
         finally
         {
-            Support.GameStaticState.Reset();
             if (Directory.Exists(folder))
             {
                 Directory.Delete(folder, recursive: true);
@@ -111,7 +110,6 @@ public sealed class GhostRunTests
         }
         finally
         {
-            Support.GameStaticState.Reset();
             if (Directory.Exists(folder))
             {
                 Directory.Delete(folder, recursive: true);

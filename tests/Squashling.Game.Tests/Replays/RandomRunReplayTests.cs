@@ -103,7 +103,6 @@ public sealed class RandomRunReplayTests(ITestOutputHelper output)
         }
         finally
         {
-            GameStaticState();
             if (Directory.Exists(folder))
             {
                 Directory.Delete(folder, recursive: true);
@@ -111,5 +110,4 @@ public sealed class RandomRunReplayTests(ITestOutputHelper output)
         }
     }
 
-    private static void GameStaticState() => Support.GameStaticState.Reset();
 }

@@ -27,8 +27,6 @@ internal static class ReplayScripts
 
     public static ReplayVerdict Verify(RunRecording run)
     {
-        // The singletons still name the game that recorded the run; the check's game is a new one.
-        Support.GameStaticState.Reset();
         var scratch = Support.GameTestHost.NewFolder();
         try
         {
