@@ -39,12 +39,13 @@ public static class MenuParts
     }
 
     /// <summary>A score in a pill with a star, pinned to the top-right corner.</summary>
-    public static ScoreDisplay ScoreBadge(Transform parent, ScoreDisplay.ScoreDisplayType type, string prefix, float width = 0f)
+    /// <param name="formatKey">A key of the texts with "{0}" for the score ("display.best"), or empty for the bare number.</param>
+    public static ScoreDisplay ScoreBadge(Transform parent, ScoreDisplay.ScoreDisplayType type, string formatKey, float width = 0f)
     {
         var size = width > 0f ? BadgeSize with { X = width } : BadgeSize;
         var score = UiBuilder.Badge<ScoreDisplay>(parent, type + " Score", UiSprites.Trophy, new Vector2(-EdgeMargin, -EdgeMargin), size);
         score.scoreDisplayType = type;
-        score.prefix = prefix;
+        score.formatKey = formatKey;
         OneLine(score.text!);
         UiBuilder.Anchor(score.Transform.Parent!.GetComponent<RectTransform>()!, new Vector2(1f, 1f));
         return score;

@@ -26,7 +26,7 @@ public static class StartMenuContent
     {
         var screen = MenuParts.Root(root, MenuName.StartMenu).Transform;
         MenuParts.MoneyBadge(screen);
-        MenuParts.ScoreBadge(screen, ScoreDisplay.ScoreDisplayType.BestScore, "Best ", 340f);
+        MenuParts.ScoreBadge(screen, ScoreDisplay.ScoreDisplayType.BestScore, "display.best", 340f);
 
         var title = UiBuilder.Element(screen, "Title", new Vector2(0f, 560f), new Vector2(1000f, 360f));
         TitleText(title.Transform, new Vector2(0f, 130f));

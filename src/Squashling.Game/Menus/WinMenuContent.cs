@@ -40,5 +40,13 @@ public static class WinMenuContent
         best.scoreDisplayType = ScoreDisplay.ScoreDisplayType.BestScore;
         best.formatKey = "display.best";
         summary.coins = UiBuilder.Text(card, "Run Coins", string.Empty, 44f, new Vector2(0f, -205f), new Vector2(700f, 64f), Palette.CoinInk);
+
+        // After the last level: a ribbon above the card celebrates the whole list.
+        var ending = UiBuilder.Panel(screen, "Ending", new Vector2(0f, 640f), new Vector2(940f, 230f), Palette.Button, 60f);
+        UiBuilder.Text(ending.Transform, "Cheer", EndingCheer.CheerText, 70f, new Vector2(0f, 40f), new Vector2(900f, 100f), Palette.ButtonText);
+        var cheer = screen.GameObject.AddComponent<EndingCheer>();
+        cheer.panel = ending.GameObject;
+        cheer.stars = UiBuilder.Text(ending.Transform, "Stars", string.Empty, 40f, new Vector2(0f, -50f), new Vector2(900f, 70f), Palette.ButtonText);
+        ending.GameObject.SetActive(false);
     }
 }

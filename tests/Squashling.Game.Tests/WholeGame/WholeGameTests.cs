@@ -68,6 +68,27 @@ public sealed class WholeGameTests
         Assert.False(Tutorial.Instance!.IsShown, "the hint's port lies ahead of the creature running on after the win");
     }
 
+    [Theory]
+    [InlineData(10, true)]
+    [InlineData(9, false)]
+    public void Winning_the_last_level_shows_the_ending_before_the_list_starts_again(int level, bool ending)
+    {
+        using var game = WholeGameHost.AtLevel(level);
+        game.Boot();
+        game.Tap(game.Button(ActionButtonType.StartGame));
+        LevelManager.Instance!.Win();
+        game.StepUntil(() => game.ShownMenu == MenuName.WinMenu && !game.Covered, 3f, "win menu");
+        game.Host.StepSeconds(0.5f);
+
+        var shown = game.ShownText();
+        Assert.Equal(ending, shown.Contains(EndingCheer.CheerText, StringComparison.Ordinal));
+        if (ending)
+        {
+            Assert.Contains("of 30 stars", shown, StringComparison.Ordinal);
+            Assert.Equal(1, LevelsManager.Instance!.CurrentLevelIndex);
+        }
+    }
+
     [Fact]
     public void Running_into_the_wall_loses_and_try_again_restarts_the_same_level()
     {
