@@ -5,12 +5,12 @@ namespace Squashling.Game.Endless;
 
 /// <summary>
 /// The start menu's way into the endless run and back: "Endless" while the levels are played,
-/// "Levels" while the endless run is on. Before the run is open it stays greyed with what opens it.
+/// "Play levels" while the endless run is on. Before the run is open it stays greyed with what opens it.
 /// </summary>
 public sealed class EndlessButton : TapButton
 {
     public const string EnterCaption = "Endless";
-    public const string LeaveCaption = "Levels";
+    public const string LeaveCaption = "Play levels";
 
     public Label? caption;
 

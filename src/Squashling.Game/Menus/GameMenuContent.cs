@@ -31,7 +31,8 @@ public static class GameMenuContent
             new Vector2(MenuParts.EdgeMargin, -MenuParts.EdgeMargin), new Vector2(200f, 120f), ButtonStyle.Secondary);
         MenuParts.Pin(restart, new Vector2(0f, 1f));
 
-        MenuParts.ScoreBadge(screen, ScoreDisplay.ScoreDisplayType.CurrentScore, string.Empty, 220f);
+        // Wide enough for the thousands an endless run scores.
+        MenuParts.ScoreBadge(screen, ScoreDisplay.ScoreDisplayType.CurrentScore, string.Empty, 270f);
 
         var strip = MenuParts.Pin(UiBuilder.Element(screen, "Progress", new Vector2(0f, -MenuParts.EdgeMargin - 60f), BarSize), new Vector2(0.5f, 1f));
         strip.pivot = new Vector2(0.5f, 0.5f);
