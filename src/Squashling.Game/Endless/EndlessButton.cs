@@ -40,7 +40,14 @@ public sealed class EndlessButton : TapButton
 
         if (caption is not null)
         {
-            caption.text = Texts.Get(this, run.IsOn ? LeaveCaption : EnterCaption);
+            // The caption follows the language through its own key: change the key, not only the text.
+            var key = run.IsOn ? LeaveCaption : EnterCaption;
+            if (caption.GetComponent<LocalizedText>() is { } localized)
+            {
+                localized.key = key;
+            }
+
+            caption.text = Texts.Get(this, key);
         }
 
         if (note is not null)
