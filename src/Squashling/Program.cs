@@ -8,6 +8,7 @@ using Squashling.Game.Editing;
 using Squashling.Game.Levels.Files;
 using Squashling.Game.Previews;
 using Squashling.Game.Scenes;
+using Squashling.Packaging;
 using Squashling.Progress;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Logging;
@@ -32,6 +33,9 @@ public static class Program
     /// <summary>The folder below the user's data folder that holds the save (and the packs' saves).</summary>
     public const string SaveFolderName = "Squashling";
 
+    /// <summary>What <c>--version</c> prints and the log's first line starts with.</summary>
+    public static string VersionLine => "Squashling " + BuildVersion.Text;
+
     public static int Main(string[] args)
     {
         // Work the window waits for but the arguments do not change runs on workers meanwhile: the
@@ -45,12 +49,29 @@ public static class Program
             return 0;
         }
 
+        if (parsed.VersionRequested)
+        {
+            Console.Out.WriteLine(VersionLine);
+            return 0;
+        }
+
         if (parsed.Options is not { } options)
         {
             Console.Error.WriteLine("Squashling: " + parsed.Error);
             Console.Error.WriteLine();
             Console.Error.WriteLine(CommandLineParser.Usage);
             return UsageError;
+        }
+
+        if (options.IconFolder is { } iconFolder)
+        {
+            if (IconExport.Write(iconFolder) is { } iconError)
+            {
+                Console.Error.WriteLine("Squashling: " + iconError);
+                return 1;
+            }
+
+            return 0;
         }
 
         // The editor opens its level before the window, so a broken file is named at once.

@@ -9,18 +9,15 @@ namespace Squashling.Desktop.Audio;
 /// <summary>
 /// Plays the runtime's voices after each frame, each on its own audio stream into the device: a voice
 /// id seen for the first time queues its clip from the voice's position, an id that is gone stops
-/// it, and volume, pitch and pause follow the voice every frame. A looping voice gets its clip queued
-/// again before the last one runs out, so it plays on without a gap. A sound that ran to its end in
-/// the game is let go only once the device has taken all of it, so its tail is not lost to latency.
+/// it, and volume, pitch and pause follow the voice every frame. A looping voice's stream is fed again
+/// from the device's thread (<see cref="LoopFeeder"/>), so it plays on without a gap. A sound that ran
+/// to its end in the game is let go only once the device has taken all of it, so its tail is not lost
+/// to latency.
 /// </summary>
 internal sealed unsafe class AudioOutput : IDisposable
 {
     // One-shots scaled above 1 may be louder than the source; this bounds a mistaken scale.
     private const float MaxGain = 4f;
-
-    // A looping clip is queued again once less than this much of it is left to play: enough to ride
-    // out a long frame (a scene loading) without a gap at the loop's seam.
-    private const float LoopLeadSeconds = 0.5f;
 
     // A sound left to finish is let go after this long whatever the device does (a stalled device).
     private const long DrainLimitMilliseconds = 3000;
@@ -31,6 +28,7 @@ internal sealed unsafe class AudioOutput : IDisposable
     private readonly List<long> _gone = [];
     private readonly List<long> _finishing = [];
     private int _frame;
+    private int _retiredRestarts;
     private float _now;
 
     public AudioOutput(AudioDevice device)
@@ -62,7 +60,19 @@ internal sealed unsafe class AudioOutput : IDisposable
     }
 
     /// <summary>How often a looping voice's clip was queued again to play on.</summary>
-    public int LoopRestarts { get; private set; }
+    public int LoopRestarts
+    {
+        get
+        {
+            var n = _retiredRestarts;
+            foreach (var playing in _playing.Values)
+            {
+                n += playing.Feeder?.Restarts ?? 0;
+            }
+
+            return n;
+        }
+    }
 
     /// <summary>Streams that are playing and still have sound to play.</summary>
     public int CountAudible()
@@ -111,12 +121,7 @@ internal sealed unsafe class AudioOutput : IDisposable
         }
         else if (playing.Stream != null)
         {
-            if (audible && voice.Loop && QueuedInput(playing.Stream) < LeadBytes(voice.Clip))
-            {
-                Queue(playing.Stream, voice.Clip, 0);
-                LoopRestarts++;
-            }
-
+            FollowLoop(ref playing, voice.Loop);
             Apply(ref playing, voice);
             if (audible == playing.Paused)
             {
@@ -167,6 +172,7 @@ internal sealed unsafe class AudioOutput : IDisposable
 
         var from = Math.Clamp((int)(voice.Position * clip.SampleRate), 0, clip.FrameCount);
         Queue(stream, clip, from);
+        FollowLoop(ref playing, voice.Loop);
         if (!voice.Loop)
         {
             // Nothing follows, so the resampler must not hold back the clip's last frames waiting for more.
@@ -196,10 +202,25 @@ internal sealed unsafe class AudioOutput : IDisposable
         }
     }
 
-    private int QueuedInput(SDL_AudioStream* stream)
+    // A voice that starts looping gets a feeder; one that stops plays out what is queued.
+    private void FollowLoop(ref Playing playing, bool loop)
     {
-        var queued = SDL_GetAudioStreamQueued(stream);
-        return _failures.Check(queued >= 0, nameof(SDL_GetAudioStreamQueued)) ? queued : 0;
+        if (playing.Feeder is { } feeder)
+        {
+            feeder.Looping = loop;
+        }
+        else if (loop)
+        {
+            feeder = new LoopFeeder(playing.Clip);
+            if (_failures.Check(feeder.Attach(playing.Stream), nameof(SDL_SetAudioStreamGetCallback)))
+            {
+                playing.Feeder = feeder;
+            }
+            else
+            {
+                feeder.Dispose();
+            }
+        }
     }
 
     // What the device can still take: for a stream that is not flushed (a loop) this leaves out the
@@ -209,8 +230,6 @@ internal sealed unsafe class AudioOutput : IDisposable
         var available = SDL_GetAudioStreamAvailable(stream);
         return _failures.Check(available >= 0, nameof(SDL_GetAudioStreamAvailable)) ? available : 0;
     }
-
-    private static int LeadBytes(AudioClip clip) => (int)(LoopLeadSeconds * clip.SampleRate) * clip.Channels * sizeof(float);
 
     // Only changes reach the stream: each call takes the stream's lock against the device's thread.
     private void Apply(ref Playing playing, in AudioVoice voice)
@@ -264,7 +283,7 @@ internal sealed unsafe class AudioOutput : IDisposable
 
         for (var i = 0; i < _gone.Count; i++)
         {
-            SDL_DestroyAudioStream(_playing[_gone[i]].Stream);
+            Destroy(_playing[_gone[i]]);
             _playing.Remove(_gone[i]);
         }
 
@@ -282,11 +301,22 @@ internal sealed unsafe class AudioOutput : IDisposable
     private static bool RanOut(in Playing playing, float secondsSinceSeen) =>
         !playing.Loop && playing.Clip.Length - playing.Position <= (secondsSinceSeen * playing.Pitch) + 1e-4f;
 
+    // The stream goes first: once it is destroyed the device can no longer call its feeder.
+    private void Destroy(in Playing playing)
+    {
+        SDL_DestroyAudioStream(playing.Stream);
+        if (playing.Feeder is { } feeder)
+        {
+            _retiredRestarts += feeder.Restarts;
+            feeder.Dispose();
+        }
+    }
+
     public void Dispose()
     {
         foreach (var playing in _playing.Values)
         {
-            SDL_DestroyAudioStream(playing.Stream);
+            Destroy(playing);
         }
 
         _playing.Clear();
@@ -296,6 +326,7 @@ internal sealed unsafe class AudioOutput : IDisposable
     {
         public AudioClip Clip;
         public SDL_AudioStream* Stream;
+        public LoopFeeder? Feeder;
         public bool Paused;
         public bool Loop;
         public bool Applied;

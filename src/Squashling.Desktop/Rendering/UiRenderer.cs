@@ -175,7 +175,7 @@ internal sealed class UiRenderer
     {
         var layout = item.Text!;
         var label = item.Label!;
-        var size = label.fontSize * item.FontScale;
+        var size = layout.FontSize * item.FontScale;
         var lineHeight = layout.LineHeight * item.FontScale;
         var color = Colors.ToSdl(item.Color);
         var rotation = -item.Rotation;

@@ -21,6 +21,9 @@ public static class Backdrop
     /// <summary>The sky's gradient runs from its haze at this height below the view's centre to its blue as far above.</summary>
     public const float SkyHalfHeight = CameraRig.OrthographicSize + 1f;
 
+    // Above the view's centre in the rig's frame, higher than the tallest view (the narrowest window) reaches.
+    private const float SkyReach = (CameraRig.MaximumOrthographicSize * 1.5f) + 2f;
+
     /// <summary>The share of the view's motion each layer keeps up with: the clouds nearly stay, the near hills pass quickest.</summary>
     public const float CloudFollow = 0.94f;
     public const float FarHillFollow = 0.85f;
@@ -146,6 +149,9 @@ public static class Backdrop
         var left = farLine[0].X;
         var right = farLine[^1].X;
         sketch.Box(new Vector2(left - SkyWing, high), new Vector2(right + SkyWing, top), SkyAt(top), SkyAt(high));
+
+        // A tall narrow window sees higher up: the top colour goes on up there.
+        sketch.Box(new Vector2(left - SkyWing, top), new Vector2(right + SkyWing, SkyReach), SkyAt(top), SkyAt(top));
         sketch.Box(new Vector2(left - SkyWing, bottom), new Vector2(left, high), SkyAt(high), SkyAt(bottom));
         sketch.Box(new Vector2(right, bottom), new Vector2(right + SkyWing, high), SkyAt(high), SkyAt(bottom));
         return sketch.ToMesh("Sky");

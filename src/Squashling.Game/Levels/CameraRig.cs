@@ -21,8 +21,20 @@ public static class CameraRig
     /// <summary>The view's centre height: the ground line sits in the lower third.</summary>
     public const float ViewY = 2.6f;
 
-    /// <summary>How far right of the creature a portrait view is centred, which puts the creature in its left third; a wider view leads further.</summary>
+    /// <summary>How far right of the creature the designed portrait view (540 × 960) is centred, which puts the creature in its left third.</summary>
     public const float LeadX = 1.5f;
+
+    /// <summary>The designed view's width: 9 by 16 at <see cref="OrthographicSize"/>.</summary>
+    public const float ViewWidth = 2f * OrthographicSize * 9f / 16f;
+
+    /// <summary>From the creature's middle to the view's right edge in the designed view; every window shape keeps it.</summary>
+    public const float LookAhead = (ViewWidth * 0.5f) + LeadX;
+
+    /// <summary>The least half height of a wide view.</summary>
+    public const float MinimumOrthographicSize = 5.5f;
+
+    /// <summary>The largest half height a view takes (a very narrow window); the sky and the earth reach past it.</summary>
+    public const float MaximumOrthographicSize = 16f;
 
     public static CameraFollow Build(GameHost host, Transform? target)
     {
@@ -45,7 +57,6 @@ public static class CameraRig
         var lead = rig.AddComponent<ViewLead>();
         lead.follow = follow;
         lead.view = camera;
-        lead.minimumLead = LeadX;
 
         Backdrop.Build(rig.Transform, ViewY);
         return follow;

@@ -1,3 +1,4 @@
+using Squashling.Game.Content.Ui;
 using Squashling.Game.Creature;
 using Squashling.Game.Tutorials;
 using Squashling.Runtime.Hosting;
@@ -20,8 +21,7 @@ public static class LevelScene
         // The view follows the creature as it is drawn, so the two glide together.
         follow.target = player.GetComponentInChildren<SmoothedPose>()?.Transform ?? player.Transform;
         var manager = LevelManagerBuilder.Build(host, levelCount);
-        var canvas = host.CreateObject("Gameplay Canvas").AddComponent<Canvas>();
-        canvas.sortingOrder = 5;
+        var canvas = UiBuilder.Canvas(host, "Gameplay Canvas", sortingOrder: 5);
         var tutorial = TutorialOverlay.Build(host, canvas.Transform);
         return new LevelSceneParts(follow, player, manager, canvas, tutorial);
     }

@@ -48,7 +48,7 @@ public static class SettingsPopupContent
     // Long captions take a smaller size so every row keeps to one line beside its switch.
     private static void AddRow(Transform card, string caption, SettingsValue setting, ref float y)
     {
-        var size = caption.Length > 12 ? 48f : 64f;
+        var size = caption.Length > 16 ? 42f : caption.Length > 12 ? 48f : 64f;
         ScreenKit.LeftText(card, caption, caption, new Vector2(-110f, y), new Vector2(520f, 120f), size);
         SwitcherContent.Add(card, setting, new Vector2(250f, y));
         y -= RowHeight;

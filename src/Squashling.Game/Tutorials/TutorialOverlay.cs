@@ -17,7 +17,7 @@ namespace Squashling.Game.Tutorials;
 public static class TutorialOverlay
 {
     public const string HintText = "Drag down to squash,\nlet go to jump!";
-    public const string HintKeysText = "Hold \u2193 to squash,\nlet go to jump!";
+    public const string HintKeysText = "Hold the down key to\nsquash, let go to jump!";
     public const string HintGamepadText = "Push the stick down,\nlet go to jump!";
     public const string DuckText = "Low ceiling! Drag down\nand hold to slip under";
     public const string WidenText = "A gap! Drag sideways\nto widen and slide over";

@@ -28,6 +28,9 @@ public sealed class Canvas : Behaviour
     /// <summary>0 fits the width, 1 fits the height; used by <see cref="ScreenMatchMode.MatchWidthOrHeight"/>.</summary>
     public float matchWidthOrHeight = 0.5f;
 
+    /// <summary>No label on this canvas is drawn smaller than this many screen pixels (0: no floor); a floored label is laid out at the larger size.</summary>
+    public float minimumTextPixels;
+
     /// <summary>Canvases draw in ascending order; equal orders keep the order they were enabled in.</summary>
     public int sortingOrder;
 

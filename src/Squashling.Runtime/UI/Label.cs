@@ -35,9 +35,12 @@ public sealed class Label : Graphic
 
     internal TextLayout UpdateLayout(in Rect rect) => UpdateLayoutWith(rect, Host.GetService<TextMeasurerService>().Measurer);
 
-    internal TextLayout UpdateLayoutWith(in Rect rect, ITextMeasurer measurer)
+    internal TextLayout UpdateLayoutWith(in Rect rect, ITextMeasurer measurer) => UpdateLayoutWith(rect, measurer, fontSize);
+
+    /// <summary>Laid out at <paramref name="size"/> instead of <see cref="fontSize"/> (a canvas's text floor).</summary>
+    internal TextLayout UpdateLayoutWith(in Rect rect, ITextMeasurer measurer, float size)
     {
-        _layout.Update(text, fontSize, wordWrap, rect, horizontalAlignment, verticalAlignment, measurer);
+        _layout.Update(text, size, wordWrap, rect, horizontalAlignment, verticalAlignment, measurer);
         return _layout;
     }
 }

@@ -34,6 +34,8 @@ public static class CommandLineParser
           --yes                  with --reset: forget without asking
           --preview NAME         show one part of the game on its own: limb, ui, creature,
                                  level, shell, demo
+          --export-icons DIR     write the game's icon as PNG files (16 to 512 pixels) into DIR
+          --version              print the game's version
           -h, --help             show this text
 
         Keys: F11 full screen, F12 saves a screenshot in the current folder.
@@ -70,6 +72,11 @@ public static class CommandLineParser
             if (name is "-h" or "--help")
             {
                 return ParseResult.Help();
+            }
+
+            if (name == "--version")
+            {
+                return ParseResult.Version();
             }
 
             if (!name.StartsWith('-'))
@@ -170,6 +177,10 @@ public static class CommandLineParser
                     error = CheckPreview(value);
                     options = options with { Preview = value };
                     break;
+                case "--export-icons":
+                    error = value.Length == 0 ? "option --export-icons needs a folder" : null;
+                    options = options with { IconFolder = value };
+                    break;
                 default:
                     return ParseResult.Fail($"unknown option '{name}'");
             }
@@ -210,6 +221,11 @@ public static class CommandLineParser
             return ParseResult.Fail("option --preview shows a part of the game on its own; --levels belongs to the game");
         }
 
+        if (options.IconFolder is not null && seen.Count > 1)
+        {
+            return ParseResult.Fail("option --export-icons writes the icons and exits; give it on its own");
+        }
+
         if (desktop.ScreenshotPath is not null && desktop.Frames is null)
         {
             desktop = desktop with { Frames = DefaultScreenshotFrames };
@@ -223,8 +239,7 @@ public static class CommandLineParser
     private static bool IsFlag(string name) => name is "--fullscreen" or "--reset" or "--yes";
 
     private static bool IsKnownValueOption(string name) =>
-        name is "--width" or "--height" or "--frames" or "--screenshot" or "--save-folder" or "--debug-keys" or "--level" or "--levels" or "--edit" or "--endless-seed" or "--preview";
-
+        name is "--width" or "--height" or "--frames" or "--screenshot" or "--save-folder" or "--debug-keys" or "--level" or "--levels" or "--edit" or "--endless-seed" or "--preview" or "--export-icons";
 
     private static string? ParseSeed(string value, out int seed)
     {

@@ -33,4 +33,7 @@ public sealed record LaunchOptions
 
     /// <summary>A preview scene to show instead of the game; null shows the game.</summary>
     public string? Preview { get; init; }
+
+    /// <summary>A folder to write the icon's PNG files into instead of playing; null plays.</summary>
+    public string? IconFolder { get; init; }
 }

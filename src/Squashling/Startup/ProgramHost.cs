@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Squashling.CommandLine;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Logging;
@@ -22,6 +23,9 @@ public static class ProgramHost
             ScreenHeight = options.Desktop.Height,
             LogSink = new TerminalLogSink(new ConsoleLogSink()),
         });
+
+        // A log or a bug report says first which build and platform it came from.
+        host.Log.Info($"{Program.VersionLine} ({RuntimeInformation.RuntimeIdentifier}, .NET {Environment.Version})");
 
         // Headless hosts only record the links they are asked to open; a player's opens the browser.
         host.Web.Launcher = new SystemUrlLauncher(host.Log);

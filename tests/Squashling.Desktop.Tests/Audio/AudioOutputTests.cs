@@ -54,7 +54,7 @@ public sealed class AudioOutputTests : IDisposable
         var output = _audio.Require();
         var source = Source(Tone("music", 0.5f), loop: true);
         output.Sync(_host);
-        WaitUntilSilent(output);
+        WaitFor(() => output.LoopRestarts > 0, "The loop was never fed again on the null device.");
 
         source.Pause();
         for (var i = 0; i < 3; i++)
@@ -63,13 +63,16 @@ public sealed class AudioOutputTests : IDisposable
             output.Sync(_host);
         }
 
-        Assert.Equal((1, 0, 0), (output.PlayingCount, output.CountAudible(), output.LoopRestarts));
+        // Held: the device takes nothing from it, so nothing is queued again however long it waits.
+        var restarts = output.LoopRestarts;
+        Thread.Sleep(100);
+        Assert.Equal((1, 0, restarts), (output.PlayingCount, output.CountAudible(), output.LoopRestarts));
 
         source.UnPause();
         _host.Step();
         output.Sync(_host);
 
-        Assert.Equal(1, output.LoopRestarts);
+        WaitFor(() => output.LoopRestarts > restarts, "The unpaused loop was not fed again.");
     }
 
     [SkippableFact]
@@ -81,12 +84,30 @@ public sealed class AudioOutputTests : IDisposable
         Source(clip: null, loop: false).PlayOneShot(Tone("coin", 0.5f));
         output.Sync(_host);
         Assert.Equal(2, output.PlayingCount);
-        WaitUntilSilent(output);
 
+        // The one-shot runs dry and stays so; the loop is queued again each time it runs low.
+        WaitFor(() => output.LoopRestarts >= 3 && output.CountAudible() == 1, "The loop did not play on alone.");
         output.Sync(_host);
 
-        Assert.Equal(1, output.LoopRestarts);
+        Assert.Equal(1, output.CountAudible());
         Assert.True(looping.IsPlaying);
+    }
+
+    [SkippableFact]
+    public void A_loop_switched_off_plays_out_what_it_has_and_is_not_queued_again()
+    {
+        var output = _audio.Require();
+        var source = Source(Tone("music", 0.5f), loop: true);
+        output.Sync(_host);
+        WaitFor(() => output.LoopRestarts > 0, "The loop was never fed again on the null device.");
+
+        source.loop = false;
+        output.Sync(_host);
+        Thread.Sleep(20); // a feed the device had already begun
+        var restarts = output.LoopRestarts;
+        WaitUntilSilent(output);
+
+        Assert.Equal(restarts, output.LoopRestarts);
     }
 
     [SkippableFact]
@@ -106,6 +127,16 @@ public sealed class AudioOutputTests : IDisposable
         output.Sync(_host);
 
         Assert.Equal(0, output.PlayingCount);
+    }
+
+    private static void WaitFor(Func<bool> condition, string failure)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(30), failure);
+            Thread.Sleep(5);
+        }
     }
 
     private static void WaitUntilSilent(AudioOutput output)

@@ -67,8 +67,8 @@ public sealed class ListeningSession : IDisposable
 
     public float MusicVolume { get; private set; }
 
-    /// <summary>The frame at which the music was started (muted), and the frame from which it was heard.</summary>
-    public (long Started, long Unmuted) MusicFrames { get; private set; }
+    /// <summary>The frames between which the music was started (muted), and the frame after which it was switched on.</summary>
+    public ((long Before, long After) Started, long Unmuted) MusicFrames { get; private set; }
 
     public void Dispose()
     {
@@ -125,11 +125,11 @@ public sealed class ListeningSession : IDisposable
         SoundOff = (offFrom, _disk.FramesMixed);
 
         Setting(SettingsContent.MusicPath).SetValue(true);
-        var unmuted = Frame(() => { });
+        var unmuted = Frame(() => { }).After;
         MusicFrames = (music, unmuted);
 
         // On past the first seam that falls at least half a second after the music was switched on.
-        var seam = music + Music.FrameCount;
+        var seam = music.After + Music.FrameCount;
         while (seam < unmuted + (Rate / 2))
         {
             seam += Music.FrameCount;
@@ -151,8 +151,9 @@ public sealed class ListeningSession : IDisposable
     }
 
     // One game frame as long as the device has mixed since the last: the game's clock is the device's.
-    // Returns the frame the device had reached when the sounds of the frame were handed over.
-    private long Frame(Action during)
+    // Returns the frames the device had reached just before and just after the frame's sounds were
+    // handed over (a busy machine can hold the test's thread between the two).
+    private (long Before, long After) Frame(Action during)
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
         long mixed;
@@ -169,13 +170,13 @@ public sealed class ListeningSession : IDisposable
         _host.Step((mixed - _stepped) / (float)Rate);
         _stepped = mixed;
         during();
-        var handedOver = _disk.FramesMixed;
+        var before = _disk.FramesMixed;
         _output.Sync(_host);
-        return handedOver;
+        return (before, _disk.FramesMixed);
     }
 
-    /// <summary>One effect as the game started it: its clip, pitch and volume, and the frame at which it was handed to the device.</summary>
-    public sealed record Heard(AudioClip Clip, float Pitch, float Volume, long HandedOver)
+    /// <summary>One effect as the game started it: its clip, pitch and volume, and the frames between which it was handed to the device.</summary>
+    public sealed record Heard(AudioClip Clip, float Pitch, float Volume, (long Before, long After) HandedOver)
     {
         public override string ToString() => $"{Clip.Name} at pitch {Pitch:0.00}";
     }

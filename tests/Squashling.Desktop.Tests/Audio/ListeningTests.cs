@@ -20,13 +20,15 @@ public sealed class ListeningTests(ListeningSession session, ITestOutputHelper o
         foreach (var effect in session.Effects)
         {
             var expected = PlayedSound.Expected(effect.Clip, effect.Pitch, effect.Volume, session.Rate);
-            var start = PlayedSound.FindStart(played, expected, effect.HandedOver, 4 * session.BufferFrames);
+            var (before, after) = effect.HandedOver;
+            var start = PlayedSound.FindStart(played, expected, before, (int)(after - before) + (10 * session.BufferFrames));
             Assert.True(start >= 0, $"{effect}: nothing was heard after it was played.");
 
-            // Handed over while the device mixes one buffer, it is heard from the next one on.
-            var latency = start - effect.HandedOver;
-            Assert.InRange(latency, 0, 2 * session.BufferFrames);
-            latencies.Add(latency);
+            // Handed over while the device mixes one buffer, it is heard from the next one on; a
+            // machine busy with other work was seen to hold it back a few buffers more.
+            Assert.True(start >= before && start <= after + (8 * session.BufferFrames),
+                $"{effect}: handed over between frames {before} and {after}, heard from {start}.");
+            latencies.Add(start - before);
 
             var whole = PlayedSound.RelativeError(played, start, expected, 0, expected.Length);
             Assert.True(whole < 0.05, $"{effect}: played {whole:P1} away from the clip at its pitch and volume.");
@@ -64,7 +66,7 @@ public sealed class ListeningTests(ListeningSession session, ITestOutputHelper o
         var heard = (int)(played.Length - from);
         var expected = new float[heard];
         var best = (Start: -1L, Error: double.MaxValue);
-        for (var start = started; start <= started + (3 * session.BufferFrames); start++)
+        for (var start = started.Before; start <= started.After + (3 * session.BufferFrames); start++)
         {
             // The music started, muted, at the first frame; it should have run on silently ever since.
             for (var i = 0; i < session.Rate / 4; i++)

@@ -67,6 +67,17 @@ public sealed class CommandLineParserTests
         Assert.Equal(CommandLineParser.DefaultScreenshotFrames, result.Options!.Desktop.Frames);
     }
 
+    [Fact]
+    public void The_version_is_asked_for_even_after_other_options()
+    {
+        var result = CommandLineParser.Parse(["--frames", "3", "--version"]);
+
+        Assert.True(result.VersionRequested);
+        Assert.False(result.HelpRequested);
+        Assert.Null(result.Error);
+        Assert.Null(result.Options);
+    }
+
     [Theory]
     [InlineData("--help")]
     [InlineData("-h")]

@@ -1,4 +1,5 @@
 using Squashling.CommandLine;
+using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Web;
 using Squashling.Startup;
 
@@ -16,6 +17,9 @@ public sealed class ProgramHostTests
 
             Assert.IsType<SystemUrlLauncher>(host.Web.Launcher);
             Assert.Equal(Path.GetFullPath(folder), host.Store.Folder);
+
+            // The log's first line names the build.
+            Assert.StartsWith($"Squashling {BuildVersion.Text} (", host.Log[0].Message, StringComparison.Ordinal);
         }
         finally
         {

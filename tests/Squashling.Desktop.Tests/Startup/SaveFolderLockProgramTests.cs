@@ -52,8 +52,15 @@ public sealed class SaveFolderLockProgramTests : IDisposable
         using var first = Process.Start(info)!;
         try
         {
-            var asked = await first.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromMinutes(1));
-            Assert.Contains("Progress is kept in", asked, StringComparison.Ordinal);
+            // The log's first line (the build's version) comes before the question.
+            string? asked;
+            do
+            {
+                asked = await first.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromMinutes(1));
+            }
+            while (asked is not null && !asked.Contains("Progress is kept in", StringComparison.Ordinal));
+
+            Assert.NotNull(asked);
 
             Assert.Null(SaveFolderLock.TryAcquire(_temp.Path, out var heldElsewhere, out _));
             Assert.True(heldElsewhere);

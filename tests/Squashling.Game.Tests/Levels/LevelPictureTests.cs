@@ -21,6 +21,7 @@ public class LevelPictureTests
     [InlineData(7, 26f, 540, 960)]
     [InlineData(4, 17f, 1280, 720)] // a wide window sees three gaps and far along the hills
     [InlineData(10, 3f, 1920, 1080)]
+    [InlineData(2, 3f, 360, 1280)] // a narrow window zooms out: sky above and earth below reach past it
     public void Every_point_of_the_view_is_painted_by_something_opaque(int level, float viewX, int width, int height)
     {
         using var play = new LevelPlay(level);

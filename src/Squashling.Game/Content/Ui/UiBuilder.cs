@@ -24,12 +24,19 @@ public static class UiBuilder
 
     public const float ButtonFontSize = 64f;
 
+    /// <summary>
+    /// Screen pixels below which no text is drawn: a window short on one side (a wide 1200 × 420 one
+    /// shrinks the portrait layout to a fifth) still reads.
+    /// </summary>
+    public const float MinimumTextPixels = 15f;
+
     /// <summary>A screen-space canvas; higher sorting orders draw on top.</summary>
     public static Canvas Canvas(GameHost host, string name, int sortingOrder = 0, Transform? parent = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         var canvas = host.CreateObject(name, parent).AddComponent<Canvas>();
         canvas.sortingOrder = sortingOrder;
+        canvas.minimumTextPixels = MinimumTextPixels;
         return canvas;
     }
 

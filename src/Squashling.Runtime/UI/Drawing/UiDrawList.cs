@@ -109,11 +109,19 @@ public sealed class UiDrawList : IUiNodeVisitor
 
         if (graphic is Label label)
         {
-            var layout = label.UpdateLayoutWith(node.Rect, _measurer);
+            var toScreen = node.ToScreen;
+            var fontScale = toScreen.M21 == 0f ? MathF.Abs(toScreen.M22) : new Vector2(toScreen.M21, toScreen.M22).Length();
+
+            // A canvas shrunk far (a small or oddly shaped window) keeps its text readable.
+            var size = label.fontSize;
+            if (canvas.minimumTextPixels > 0f && fontScale > 0f && size * fontScale < canvas.minimumTextPixels)
+            {
+                size = canvas.minimumTextPixels / fontScale;
+            }
+
+            var layout = label.UpdateLayoutWith(node.Rect, _measurer, size);
             if (layout.LineCount > 0 && label.fontSize > 0f)
             {
-                var toScreen = node.ToScreen;
-                var fontScale = toScreen.M21 == 0f ? MathF.Abs(toScreen.M22) : new Vector2(toScreen.M21, toScreen.M22).Length();
                 Append().Set(UiDrawKind.Label, label, canvas, node.Rect, toScreen, color, null, new Rect(0f, 0f, 1f, 1f), 0f, layout, fontScale);
             }
         }

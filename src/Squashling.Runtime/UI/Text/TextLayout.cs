@@ -25,6 +25,9 @@ public sealed class TextLayout
     public ReadOnlySpan<TextLine> Lines => CollectionsMarshal.AsSpan(_lines);
     public int LineCount => _lines.Count;
     public float LineHeight { get; private set; }
+
+    /// <summary>The font size the lines were broken at, in canvas units.</summary>
+    public float FontSize => _fontSize;
     public float Height => _lines.Count * LineHeight;
 
     /// <summary>Width of the widest line.</summary>
