@@ -40,6 +40,12 @@ public static class LongLevelTiming
                     window.DrawnFrame(play.Host);
                 }
 
+                // The warm-up of the play ran headless: the drawing's caches fill over the first drawn frames.
+                for (var i = 0; i < 300; i++)
+                {
+                    Frame();
+                }
+
                 var empty = new double[rounds];
                 var drawn = new double[rounds];
                 var ratios = new double[rounds];
@@ -132,14 +138,15 @@ public static class LongLevelTiming
             frame();
         }
 
+        // Timestamps, not a stopwatch object: its own allocation would count against the frames.
         var before = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
+        var start = Stopwatch.GetTimestamp();
         for (var i = 0; i < count; i++)
         {
             frame();
         }
 
-        var ms = clock.Elapsed.TotalMilliseconds / count;
+        var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds / count;
         allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         return ms;
     }
