@@ -19,23 +19,11 @@ public class LongLevelFrameBenchmark
     public bool Middle { get; set; }
 
     [GlobalSetup]
-    public void Setup()
-    {
-        ResetGame();
-        _play = new LongLevelPlay(Times, Middle);
-    }
+    public void Setup() => _play = new LongLevelPlay(Times, Middle);
 
     [GlobalCleanup]
     public void Cleanup() => _play.Dispose();
 
     [Benchmark]
     public void OneFrame() => _play.Frame();
-
-    /// <summary>A fresh game, as a fresh process has: the buses and published systems empty.</summary>
-    internal static void ResetGame()
-    {
-        Game.Core.GameEvent.RemoveAllListeners();
-        Game.Core.BaseGameStateEvent.RemoveAllListeners();
-        Game.Core.PublishedInstances.ForgetAll();
-    }
 }

@@ -67,10 +67,7 @@ public class GameDrawFrameBenchmark
     [Benchmark]
     public void StartUpToFirstDrawnStartMenu()
     {
-        // A fresh game each time, as a fresh process would have: the buses and published systems empty.
-        GameEvent.RemoveAllListeners();
-        BaseGameStateEvent.RemoveAllListeners();
-        PublishedInstances.ForgetAll();
+        // A fresh game each time, as a fresh process would have: a new host is a new game.
         using var bench = new BenchHost();
         var host = Boot(bench.Host);
         _window.DrawnFrame(host);

@@ -32,7 +32,6 @@ public static class LongLevelTiming
         {
             foreach (var middle in new[] { false, true })
             {
-                LongLevelFrameBenchmark.ResetGame();
                 using var play = new LongLevelPlay(times, middle, window.MeasureTextFor);
                 void Frame()
                 {
@@ -72,7 +71,6 @@ public static class LongLevelTiming
 
     private static void TryAgain(BenchWindow? window, int times)
     {
-        LongLevelFrameBenchmark.ResetGame();
         using var bench = new BenchHost();
         var host = bench.Host;
         var levels = LevelLibrary.Shipped.Take(LevelLibrary.Shipped.Count - 1).Append(LevelRepeats.Repeat(LevelLibrary.Shipped[^1], times)).ToList();

@@ -29,7 +29,7 @@ public static class ContentCatalogue
         ArgumentNullException.ThrowIfNull(levels);
         return
         [
-            new("physics layers", _ => GameplayLayers.Name()),
+            new("physics layers", host => GameplayLayers.Name(host.LayerNames)),
             new("game settings", host => GameSettingsContent.Register(host.Assets)),
             new("wallets", host => WalletContent.Register(host.Assets)),
             new("settings", host => SettingsContent.Register(host.Assets)),

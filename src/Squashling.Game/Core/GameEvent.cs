@@ -1,33 +1,28 @@
 namespace Squashling.Game.Core;
 
 /// <summary>
-/// The process-wide bus of game moments. Delivery is synchronous, in subscription order. A listener
+/// The current host's bus of game moments. Delivery is synchronous, in subscription order. A listener
 /// may raise another event from its reaction (it is delivered completely first), but must not
 /// subscribe or unsubscribe anything here while being notified: that fails the delivery.
 /// </summary>
 public static class GameEvent
 {
-    private static readonly ListenerList<IGameEventListener> Listeners = new(nameof(GameEvent));
-
     /// <summary>Appends the listener unless it is already subscribed.</summary>
-    public static void AddListener(IGameEventListener listener) => Listeners.Add(listener);
+    public static void AddListener(IGameEventListener listener) => GameContext.RequireCurrent().GameEvents.Add(listener);
 
     /// <summary>Takes the listener out if it is subscribed; the others keep their order.</summary>
-    public static void RemoveListener(IGameEventListener listener) => Listeners.Remove(listener);
+    public static void RemoveListener(IGameEventListener listener) => GameContext.Current?.GameEvents.Remove(listener);
 
     /// <summary>
     /// Calls every listener in order. A listener's error ends the delivery and reaches the caller;
     /// an effective change to the list during the delivery ends it with an <see cref="InvalidOperationException"/>.
     /// </summary>
-    public static void Trigger(GameEventName eventName) => Listeners.Deliver(new Notification(eventName));
+    public static void Trigger(GameEventName eventName) => GameContext.Current?.GameEvents.Deliver(new Notification(eventName));
 
-    internal static bool IsListening(IGameEventListener listener) => Listeners.Contains(listener);
+    internal static bool IsListening(IGameEventListener listener) => GameContext.Current?.GameEvents.Contains(listener) ?? false;
 
     /// <summary>How many listeners are subscribed; a soak run watches it for leaks.</summary>
-    internal static int ListenerCount => Listeners.Count;
-
-    /// <summary>Forgets every listener; tests use it to start each case from a fresh process state.</summary>
-    internal static void RemoveAllListeners() => Listeners.Clear();
+    internal static int ListenerCount => GameContext.Current?.GameEvents.Count ?? 0;
 
     private readonly struct Notification(GameEventName eventName) : IListenerCall<IGameEventListener>
     {

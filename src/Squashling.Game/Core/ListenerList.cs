@@ -75,18 +75,6 @@ internal sealed class ListenerList<T>(string busName) where T : class
         }
     }
 
-    /// <summary>Empties the list; for tests that start from a clean process state.</summary>
-    public void Clear()
-    {
-        if (_items.Count == 0)
-        {
-            return;
-        }
-
-        _items.Clear();
-        ChangeCount++;
-    }
-
     private int IndexOf(T listener)
     {
         for (var i = 0; i < _items.Count; i++)

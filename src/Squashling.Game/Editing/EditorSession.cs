@@ -1,5 +1,6 @@
 using Squashling.Game.Bot;
 using Squashling.Runtime.Hosting;
+using Squashling.Runtime.Storage;
 
 namespace Squashling.Game.Editing;
 
@@ -37,6 +38,9 @@ public sealed class EditorSession : HostService
     /// <summary>The line under the level: the last save, the fault, or what the bot found.</summary>
     public string Status { get; set; } = string.Empty;
 
+    /// <summary>A line shown after the verdict until the next save (an unsaved copy from an earlier run), or null.</summary>
+    public string? Notice { get; private set; }
+
     /// <summary>Centre of the view, world units; kept while the level is played.</summary>
     public float ViewX { get; set; } = 6f;
     public float ViewY { get; set; } = 2.6f;
@@ -62,6 +66,7 @@ public sealed class EditorSession : HostService
         _history = new EditHistory(Draft);
         Selected = null;
         Unsaved = false;
+        Notice = File.Exists(UnsavedCopyPath) ? $"changes not saved last time are in \"{Path.GetFileName(UnsavedCopyPath)}\"" : null;
         Status = $"Editing \"{Path.GetFileName(filePath)}\"  ·  keys: 1-0 and F tools, Z undo, Y redo, X delete, G grid, S save, P play, V play here, arrows scroll";
         Changed();
     }
@@ -115,6 +120,11 @@ public sealed class EditorSession : HostService
         if (outcome.Saved)
         {
             Unsaved = false;
+            Notice = null;
+            if (File.Exists(UnsavedCopyPath))
+            {
+                File.Delete(UnsavedCopyPath);
+            }
         }
         else if (outcome.Fault is { } piece && piece.Index < Draft.Count(piece.Kind))
         {
@@ -167,5 +177,28 @@ public sealed class EditorSession : HostService
         Changed();
     }
 
-    protected override void OnShutdown() => Verdict.Clear();
+    /// <summary>Where unsaved changes are kept when the editor closes without a save: beside the file.</summary>
+    public string UnsavedCopyPath => FilePath + ".unsaved";
+
+    // Closing the window must not lose an hour of drawing: what was not saved is kept beside the
+    // level file (never over it; the copy need not even read as a level).
+    protected override void OnShutdown()
+    {
+        Verdict.Clear();
+        if (!Unsaved || FilePath.Length == 0)
+        {
+            return;
+        }
+
+        try
+        {
+            var bytes = System.Text.Encoding.UTF8.GetBytes(LevelFileWriter.Write(Draft));
+            AtomicFile.Write(UnsavedCopyPath, stream => stream.Write(bytes));
+            Host.Log.Warning($"The level was not saved; its changes are kept in \"{UnsavedCopyPath}\".");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Host.Log.Error($"The level was not saved, and its changes could not be kept in \"{UnsavedCopyPath}\": {e.Message}");
+        }
+    }
 }

@@ -87,9 +87,9 @@ public sealed class LevelEditor : Behaviour
 
         if (session.Verdict.Poll() && session.Verdict.Latest is { } verdict)
         {
-            session.Status = verdict.Winnable
+            session.Status = (verdict.Winnable
                 ? $"{verdict.Describe()}  ·  the bot wins on try {verdict.Attempts} with {verdict.Moves.Count} gesture(s); its path is drawn"
-                : verdict.Describe();
+                : verdict.Describe()) + (session.Notice is { } notice ? "  ·  " + notice : string.Empty);
         }
 
         Keys();

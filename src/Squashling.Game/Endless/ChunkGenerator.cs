@@ -33,6 +33,9 @@ public static class ChunkGenerator
     /// <summary>Extra flat run after a step, stairs or a gap, for the body to land or narrow before the next obstacle.</summary>
     public const float SettleRoom = 2f;
 
+    /// <summary>Extra flat run after a block jumped over.</summary>
+    public const float LandingRoom = 1.5f;
+
     public const float CoinSpacing = 0.8f;
     public const float RunCoinY = 0.5f;
 
@@ -69,6 +72,11 @@ public static class ChunkGenerator
             if (feature is ChunkFeature.Step or ChunkFeature.Stairs or ChunkFeature.Gap or ChunkFeature.CeilingThenGap)
             {
                 run += SettleRoom;
+            }
+            else if (feature is ChunkFeature.Wall or ChunkFeature.DoubleWall or ChunkFeature.GapThenWall)
+            {
+                // After a jump the body lands and squashes before it can crouch or jump again.
+                run += LandingRoom;
             }
 
             if (run > 3f && random.NextFloat() < 0.6f)
@@ -163,8 +171,10 @@ public static class ChunkGenerator
 
             case ChunkFeature.CeilingThenGap:
             {
+                // Room between them to stand up and widen: a body crouched and widened at once over a
+                // gap can dip onto the far edge and stick there.
                 var end = Ceiling(draft, x, d, ref random);
-                return Gap(draft, end + random.Range(0.4f, 1f), MathF.Min(EndlessDifficulty.MaxGapWidth(d), 1.6f), ref random);
+                return Gap(draft, end + random.Range(2.5f, 3f), MathF.Min(EndlessDifficulty.MaxGapWidth(d), 1.5f), ref random);
             }
 
             case ChunkFeature.GapThenWall:

@@ -6,8 +6,9 @@ namespace Squashling.Game.Endless;
 /// <summary>
 /// The bar a chunk must clear before it joins the course: the level bot, on its model, crosses it
 /// in one go from the state the chunk before left the body in, as it plays on the screen (one
-/// attempt, no second chances), and does so again from starts a third and two thirds of a frame
-/// later, so that the crossing does not hang on one lucky frame. A gesture the bot takes as the least bad of unsafe
+/// attempt, no second chances), does so again from a start a third of a frame later, so that the
+/// crossing does not hang on one lucky frame, and again seeing the body two frames late, as the bot
+/// on the screen sees a landing only once the feet have been still for two frames. A gesture the bot takes as the least bad of unsafe
 /// ones fails the proof: it may work on the model and not on the screen.
 /// </summary>
 public static class ChunkProof
@@ -28,11 +29,45 @@ public static class ChunkProof
         }
 
         return Cross(world, start with { X = start.X + PhaseShift }, cancel, out _)
-            && Cross(world, start with { X = start.X + (2f * PhaseShift) }, cancel, out _);
+            && Cross(world, start, cancel, out _, LateFrames);
     }
 
-    private static bool Cross(BotWorld world, BodyState s, CancellationToken cancel, out BodyState exit)
+    /// <summary>How many frames late the last crossing sees the body.</summary>
+    public const int LateFrames = 3;
+
+    // A jump asked for right at the jump line: on the screen the body may come out a rounding above
+    // it, and then the release does not jump.
+    private static bool IsOnTheJumpLine(BotMove move) =>
+        move.Kind == BotMoveKind.Jump && move.Height > PlayerController.JumpThreshold - 0.01f;
+
+    // Narrowing a widened body with a gap just ahead or under it: on the model it may slide over in
+    // time, on the screen the body shrinks a shade sooner and drops in.
+    private static bool NarrowsOverAGap(BotWorld world, in BodyState s, BotMove move)
     {
+        if (move.Kind != BotMoveKind.Widen || move.Width >= s.W - 0.05f)
+        {
+            return false;
+        }
+
+        var grounds = world.Grounds;
+        for (var i = 0; i < grounds.Count - 1; i++)
+        {
+            if (grounds[i].Right > s.X - s.W && grounds[i].Right < s.X + NarrowingReach && grounds[i + 1].Left > grounds[i].Right)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>How far ahead a gap makes narrowing the body a risk.</summary>
+    private const float NarrowingReach = 3f;
+
+    private static bool Cross(BotWorld world, BodyState s, CancellationToken cancel, out BodyState exit, int late = 0)
+    {
+        Span<BodyState> seen = stackalloc BodyState[late + 1];
+        seen.Fill(s);
         exit = s;
         var model = new BodyModel(world);
         var pilot = new BotPilot(new BotPlanner(model));
@@ -46,10 +81,12 @@ public static class ChunkProof
                 cancel.ThrowIfCancellationRequested();
             }
 
-            var move = pilot.Next(s, hand.Busy, canAct: true, hint: null);
+            // The bot decides on what it saw: the body as it was some frames ago.
+            seen[frame % seen.Length] = s;
+            var move = pilot.Next(seen[(frame + 1) % seen.Length], hand.Busy, canAct: true, hint: null);
             if (move.Kind != BotMoveKind.Wait)
             {
-                if (pilot.Planner.LastWasGamble)
+                if (pilot.Planner.LastWasGamble || IsOnTheJumpLine(move) || NarrowsOverAGap(world, s, move))
                 {
                     return false;
                 }

@@ -20,7 +20,7 @@ public sealed class EndlessCourseMaker
     /// How much harder the proof's world is than the built one (blocks this much bigger, gaps this much
     /// wider at each edge): the bot on the screen sees the body less exactly than its model knows it.
     /// </summary>
-    public const float ProofMargin = 0.08f;
+    public const float ProofMargin = 0.15f;
 
     /// <summary>How much of the chunk before the proof's world keeps: the body's width and a little more.</summary>
     public const float PreviousTail = 4f;

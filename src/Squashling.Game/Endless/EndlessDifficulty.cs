@@ -3,7 +3,7 @@ namespace Squashling.Game.Endless;
 /// <summary>
 /// How hard the endless course is at a distance: d = 1 − e^(−distance / <see cref="Scale"/>), rising
 /// from 0 at the start, past a half at about 350 units (a minute of running), to about 0.95 at
-/// 1500 units, and never above 1. Every knob of the generator reads off d, so the course tightens
+/// 1500 units (some 50 chunks), and never above 1. Every knob of the generator reads off d, so the course tightens
 /// smoothly instead of in steps; the endless page tabulates it.
 /// </summary>
 public static class EndlessDifficulty
@@ -13,8 +13,8 @@ public static class EndlessDifficulty
 
     public static float At(float distance) => distance <= 0f ? 0f : 1f - MathF.Exp(-distance / Scale);
 
-    /// <summary>Flat run between two obstacles, before a little randomness: 7 units at the start, 2.6 at the hardest.</summary>
-    public static float Spacing(float d) => Lerp(7f, 2.6f, d);
+    /// <summary>Flat run between two obstacles, before a little randomness: 7 units at the start, 3.2 at the hardest.</summary>
+    public static float Spacing(float d) => Lerp(7f, 3.2f, d);
 
     /// <summary>Tallest block to jump over: 0.9 at the start, 1.5 (a full squash) at the hardest.</summary>
     public static float MaxWallHeight(float d) => Lerp(0.9f, 1.5f, d);

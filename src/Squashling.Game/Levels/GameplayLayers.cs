@@ -10,12 +10,10 @@ public static class GameplayLayers
 
     public static LayerMask GroundMask => new(1 << Ground);
 
-    /// <summary>Names the layers (the names are shared by the whole process).</summary>
-    public static void Name()
+    /// <summary>Names the layers in a host's list of layer names.</summary>
+    public static void Name(LayerNames names)
     {
-        if (LayerNames.LayerToName(Ground) != GroundName)
-        {
-            LayerNames.Set(Ground, GroundName);
-        }
+        ArgumentNullException.ThrowIfNull(names);
+        names.Set(Ground, GroundName);
     }
 }

@@ -49,6 +49,9 @@ public sealed class LevelManager : Behaviour, IGameEventListener
 
     public bool IsGameOn { get; private set; }
 
+    /// <summary>The level's run has been won or lost (by play, or the game ended by a debug key); it stays so until the scene reloads.</summary>
+    public bool IsDecided { get; private set; }
+
     /// <summary>The level built from its template; none before the first frame.</summary>
     public Level? CurrentLevel => _currentLevel;
 
@@ -103,6 +106,7 @@ public sealed class LevelManager : Behaviour, IGameEventListener
         }
 
         IsGameOn = false;
+        IsDecided = true;
         StartCoroutine(EndGame(true));
         _soundManager!.PlaySound(SfxType.Win);
     }
@@ -115,6 +119,7 @@ public sealed class LevelManager : Behaviour, IGameEventListener
         }
 
         IsGameOn = false;
+        IsDecided = true;
         StartCoroutine(EndGame(false));
         _soundManager!.PlaySound(SfxType.Lose);
     }
@@ -129,6 +134,9 @@ public sealed class LevelManager : Behaviour, IGameEventListener
 
     /// <summary>Puts an eaten coin away (a pooled one back in its pool, an authored one switched off) and pays it out.</summary>
     public const int NearMissPay = 1;
+
+    /// <summary>Money the coins and rings of this level's run paid; the result menus show it.</summary>
+    public int MoneyThisRun { get; private set; }
 
     public void DespawnCoin(Coin coin)
     {
@@ -148,6 +156,7 @@ public sealed class LevelManager : Behaviour, IGameEventListener
         coinCollectParticlePool!.Spawn(place, Quaternion.Identity);
         _scoreManager!.AddScore(1);
         _moneyWallet!.Add(1);
+        MoneyThisRun++;
         _soundManager!.PlaySound(SfxType.Money);
     }
 
@@ -156,10 +165,17 @@ public sealed class LevelManager : Behaviour, IGameEventListener
     {
         _scoreManager?.AddScore(NearMissPay);
         _moneyWallet?.Add(NearMissPay);
+        MoneyThisRun += NearMissPay;
     }
 
     public void OnGameEvent(GameEventName eventName)
     {
+        // The game can also be ended from outside the level (the debug keys): the run is decided then too.
+        if (eventName == GameEventName.EndGame)
+        {
+            IsDecided = true;
+        }
+
         if (eventName != GameEventName.StartGame)
         {
             return;

@@ -58,19 +58,23 @@ public static class StartMenuContent
         button.open = true;
     }
 
-    // The name in white with a thick ink outline and a drop below it, so it reads over sky, clouds and hills alike.
+    /// <summary>The name's fill: a warm cream, not white, so a white cloud drifting behind never swallows the letters.</summary>
+    public static readonly Color TitleFill = Color.FromHex("#FFF0A8");
+
+    // The name in cream with a thick ink outline and a drop below it, so it reads over sky, clouds and hills alike.
     private static void TitleText(Transform parent, Vector2 at)
     {
         const float Size = 168f;
-        const float Outline = 8f;
+        const float Outline = 11f;
+        const int Around = 12;
         var box = new Vector2(1000f, 200f);
-        UiBuilder.Text(parent, "Drop", Title, Size, at + new Vector2(0f, -14f), box, Palette.Ink);
-        for (var i = 0; i < 8; i++)
+        UiBuilder.Text(parent, "Drop", Title, Size, at + new Vector2(0f, -18f), box, Palette.Ink);
+        for (var i = 0; i < Around; i++)
         {
-            var angle = i * MathF.PI / 4f;
+            var angle = i * MathF.Tau / Around;
             UiBuilder.Text(parent, "Outline", Title, Size, at + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * Outline), box, Palette.Ink);
         }
 
-        UiBuilder.Text(parent, "Name", Title, Size, at, box, Color.White);
+        UiBuilder.Text(parent, "Name", Title, Size, at, box, TitleFill);
     }
 }

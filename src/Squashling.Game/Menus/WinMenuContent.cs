@@ -24,17 +24,21 @@ public static class WinMenuContent
 
         MenuParts.LevelPill(card, new Vector2(0f, 240f), new Vector2(420f, 110f));
 
-        var stars = UiBuilder.StarRow(card, "Stars", new Vector2(0f, 90f), 150f, 3);
+        var stars = UiBuilder.StarRow(card, "Stars", new Vector2(0f, 110f), 150f, 3);
         stars.GameObject.AddComponent<EarnedStarsRow>().row = stars;
+        stars.GameObject.AddComponent<StarsFlyIn>().row = stars;
         for (var i = 0; i < stars.stars.Length; i++)
         {
             ScreenKit.PopIn(stars.stars[i], delay: 0.35f + (0.15f * i), fromScale: 0f, seconds: 0.4f);
         }
 
-        var score = UiBuilder.Display<ScoreDisplay>(card, "Score", 64f, new Vector2(0f, -50f), new Vector2(700f, 100f));
+        var summary = card.GameObject.AddComponent<WinRunSummary>();
+        summary.encouragement = UiBuilder.Text(card, "Encouragement", WinRunSummary.NoStarsText, 36f, new Vector2(0f, 10f), new Vector2(820f, 60f), Palette.Ink.WithAlpha(0.8f));
+        var score = UiBuilder.Display<ScoreDisplay>(card, "Score", 64f, new Vector2(0f, -60f), new Vector2(700f, 90f));
         score.prefix = "Score ";
-        var best = UiBuilder.Display<ScoreDisplay>(card, "Best", 44f, new Vector2(0f, -130f), new Vector2(700f, 70f), Palette.Ink.WithAlpha(0.7f));
+        var best = UiBuilder.Display<ScoreDisplay>(card, "Best", 44f, new Vector2(0f, -135f), new Vector2(700f, 64f), Palette.Ink.WithAlpha(0.7f));
         best.scoreDisplayType = ScoreDisplay.ScoreDisplayType.BestScore;
         best.prefix = "Best ";
+        summary.coins = UiBuilder.Text(card, "Run Coins", string.Empty, 44f, new Vector2(0f, -205f), new Vector2(700f, 64f), Palette.CoinInk);
     }
 }

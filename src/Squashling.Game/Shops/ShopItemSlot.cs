@@ -22,6 +22,9 @@ public class ShopItemSlot : Behaviour
     public GameObject? lockedObject;
     public GameObject? selectedObject;
 
+    /// <summary>Shown on a skin bought but not worn, so the player knows a tap puts it on at no cost.</summary>
+    public GameObject? ownedObject;
+
     private Shop? _shop;
     private ItemSlotState _state;
     private Action? _click;
@@ -100,5 +103,6 @@ public class ShopItemSlot : Behaviour
     {
         lockedObject?.SetActive(locked);
         selectedObject?.SetActive(selected);
+        ownedObject?.SetActive(!locked && !selected);
     }
 }

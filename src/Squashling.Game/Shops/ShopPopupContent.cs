@@ -21,6 +21,9 @@ public static class ShopPopupContent
 
     public static readonly Color SelectedTag = Palette.Ground;
 
+    /// <summary>The tag of a skin bought and not worn.</summary>
+    public const string OwnedText = "Owned \u2014\ntap to wear";
+
     public static void Build(GameObject root)
     {
         var popup = root.AddComponent<ShopPopup>();
@@ -82,6 +85,10 @@ public static class ShopPopupContent
         var selected = UiBuilder.Panel(face.Transform, "Selected", new Vector2(0f, -128f), new Vector2(210f, 72f), SelectedTag, 36f);
         UiBuilder.Text(selected.Transform, "Caption", "Selected", 40f, Vector2.Zero, new Vector2(200f, 64f), Palette.ButtonText);
         slot.selectedObject = selected.GameObject;
+
+        var owned = UiBuilder.Panel(face.Transform, "Owned", new Vector2(0f, -134f), new Vector2(236f, 92f), Palette.SecondaryButton, 30f);
+        UiBuilder.Text(owned.Transform, "Caption", OwnedText, 32f, Vector2.Zero, new Vector2(226f, 88f), Palette.ButtonText);
+        slot.ownedObject = owned.GameObject;
         return slot;
     }
 }

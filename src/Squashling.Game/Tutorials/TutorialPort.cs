@@ -1,4 +1,5 @@
 using Squashling.Game.Creature;
+using Squashling.Game.Levels;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.Physics;
 
@@ -26,7 +27,8 @@ public sealed class TutorialPort : Behaviour
         }
 
         _inside++;
-        if (_inside == 1 && other.GetComponent<PlayerController>() is not { IsGameDone: true } && Tutorial.Instance is { IsAlive: true } overlay)
+        var decided = other.GetComponent<PlayerController>() is { IsGameDone: true } || LevelManager.Instance is { IsAlive: true, IsDecided: true };
+        if (_inside == 1 && !decided && Tutorial.Instance is { IsAlive: true } overlay)
         {
             overlay.Show(step);
         }

@@ -28,13 +28,20 @@ public sealed class TutorialRelease : Behaviour
             return;
         }
 
-        if (LevelManager.Instance is not { IsAlive: true, PlayerController: { IsAlive: true } player })
+        if (LevelManager.Instance is not { IsAlive: true, PlayerController: { IsAlive: true } player } levelManager)
         {
             if (Input.PointerReleased)
             {
                 tutorial.Close();
             }
 
+            return;
+        }
+
+        // A result reached while the hint is up (a debug key) needs no answer any more: time goes back.
+        if (levelManager.IsDecided)
+        {
+            tutorial.Close();
             return;
         }
 

@@ -44,7 +44,7 @@ public sealed class GameHost
     ];
 
     private readonly List<HostService> _services = [];
-    private readonly Dictionary<Type, HostService> _servicesByType = [];
+    private HostService?[] _servicesById = new HostService?[16];
     private readonly ObjectCloner _cloner;
     private readonly float _fixedFrameTime;
     private bool _quit;
@@ -68,8 +68,9 @@ public sealed class GameHost
     }
 
     /// <summary>
-    /// The host created or stepped last on this thread; for static game code that has no object at
-    /// hand. Per thread, so tests that run hosts side by side never see each other's.
+    /// The host created, built into or stepped last on this thread; for static game code that has no
+    /// object at hand (the game's published instances and event buses live in its services). Per
+    /// thread, so hosts run side by side on two threads never see each other's.
     /// </summary>
     public static GameHost? Current
     {
@@ -97,6 +98,12 @@ public sealed class GameHost
     public AssetDatabase Assets { get; }
     public KeyValueStore Store { get; }
     public WebLinks Web { get; }
+
+    /// <summary>This host's drawing layers, back to front.</summary>
+    public SortingLayerOrder SortingLayerOrder { get; } = new();
+
+    /// <summary>This host's names of the 32 object layers.</summary>
+    public LayerNames LayerNames { get; } = new();
     public bool HasQuit => _quit;
 
     /// <summary>Calls game code for the runtime and reports its failures.</summary>
@@ -111,13 +118,25 @@ public sealed class GameHost
     /// <summary>The service of type T, created and registered on first use.</summary>
     public T GetService<T>() where T : HostService, new()
     {
-        if (_servicesByType.TryGetValue(typeof(T), out var existing))
+        var id = HostServiceId<T>.Value;
+        var byId = _servicesById;
+        if ((uint)id < (uint)byId.Length && byId[id] is { } existing)
         {
             return (T)existing;
         }
 
+        return AddService<T>(id);
+    }
+
+    private T AddService<T>(int id) where T : HostService, new()
+    {
         var service = new T { Host = this };
-        _servicesByType[typeof(T)] = service;
+        if (id >= _servicesById.Length)
+        {
+            Array.Resize(ref _servicesById, Math.Max(id + 1, _servicesById.Length * 2));
+        }
+
+        _servicesById[id] = service;
         var turn = Turn(typeof(T));
         var at = _services.Count;
         while (at > 0 && Turn(_services[at - 1].GetType()) > turn)
@@ -129,8 +148,11 @@ public sealed class GameHost
         return service;
     }
 
-    public T? FindService<T>() where T : HostService =>
-        _servicesByType.TryGetValue(typeof(T), out var s) ? (T)s : null;
+    public T? FindService<T>() where T : HostService
+    {
+        var id = HostServiceId<T>.Value;
+        return (uint)id < (uint)_servicesById.Length ? (T?)_servicesById[id] : null;
+    }
 
     /// <summary>The services created so far, in the order they take their turns.</summary>
     internal IReadOnlyList<HostService> Services => _services;
@@ -228,6 +250,7 @@ public sealed class GameHost
             return;
         }
 
+        Current = this;
         Screen.HasFocus = hasFocus;
         Lifecycle.Schedule.RunFocus(hasFocus);
         Store.Flush();
@@ -242,6 +265,7 @@ public sealed class GameHost
         }
 
         _quit = true;
+        Current = this;
         Lifecycle.Schedule.RunQuit();
         foreach (var service in _services)
         {
@@ -255,6 +279,7 @@ public sealed class GameHost
     /// <summary>Builds objects whose wake-ups run together, sorted, when <paramref name="build"/> returns.</summary>
     public void Build(Action build)
     {
+        Current = this;
         Lifecycle.BeginBatch();
         try
         {

@@ -209,6 +209,11 @@ public abstract class Collider2D : Behaviour, ITransformWatcher
 
     internal void RefreshMaterial()
     {
+        if (_sharedMaterial is not null)
+        {
+            _world?.WatchMaterial(_sharedMaterial);
+        }
+
         var friction = _sharedMaterial?.Friction ?? PhysicsMaterial2D.DefaultFriction;
         var bounciness = _sharedMaterial?.Bounciness ?? 0f;
         var fixture = Fixture!;

@@ -10,24 +10,8 @@ public struct LayerMask : IEquatable<LayerMask>
     public static LayerMask Nothing => new(0);
     public static LayerMask Everything => new(~0);
 
-    /// <summary>The mask of the named layers; a name no layer has is an error, not an empty mask.</summary>
-    public static LayerMask GetMask(params string[] layerNames)
-    {
-        ArgumentNullException.ThrowIfNull(layerNames);
-        var mask = 0;
-        foreach (var name in layerNames)
-        {
-            var layer = LayerNames.NameToLayer(name ?? string.Empty);
-            if (layer < 0)
-            {
-                throw new ArgumentException($"No layer is named \"{name}\"; name it first with LayerNames.Set(layer, name).", nameof(layerNames));
-            }
-
-            mask |= 1 << layer;
-        }
-
-        return new LayerMask(mask);
-    }
+    /// <summary>The mask of the named layers of the current host (<see cref="Hosting.GameHost.Current"/>); a name no layer has is an error.</summary>
+    public static LayerMask GetMask(params string[] layerNames) => CurrentNames().GetMask(layerNames);
 
     /// <summary>The mask of the given layer numbers (0..31).</summary>
     public static LayerMask FromLayers(params int[] layers)
@@ -43,8 +27,11 @@ public struct LayerMask : IEquatable<LayerMask>
         return new LayerMask(mask);
     }
 
-    public static int NameToLayer(string layerName) => LayerNames.NameToLayer(layerName);
-    public static string LayerToName(int layer) => LayerNames.LayerToName(layer);
+    public static int NameToLayer(string layerName) => CurrentNames().NameToLayer(layerName);
+    public static string LayerToName(int layer) => CurrentNames().LayerToName(layer);
+
+    private static LayerNames CurrentNames() =>
+        Hosting.GameHost.Current?.LayerNames ?? throw new InvalidOperationException("Layer names belong to a host, and no host is current on this thread.");
 
     public readonly bool Contains(int layer) => layer is >= 0 and < LayerNames.Count && (value & (1 << layer)) != 0;
 

@@ -1,59 +1,63 @@
 namespace Squashling.Runtime.Physics;
 
 /// <summary>
-/// The names of the 32 object layers, shared by every host of the process like an engine's
-/// project settings. Content code names the layers it uses once at start-up.
+/// The names of a host's 32 object layers, like an engine's project settings. Content code names the
+/// layers it uses once at start-up.
 /// </summary>
-public static class LayerNames
+public sealed class LayerNames
 {
     public const int Count = 32;
 
-    private static readonly Lock Gate = new();
-    private static readonly string[] Names = CreateDefaults();
+    private readonly string[] _names = CreateDefaults();
 
     /// <summary>Names <paramref name="layer"/>; an empty name frees it.</summary>
-    public static void Set(int layer, string name)
+    public void Set(int layer, string name)
     {
         ArgumentNullException.ThrowIfNull(name);
         CheckLayer(layer);
-        lock (Gate)
+        if (name.Length > 0)
         {
-            if (name.Length > 0)
+            var existing = Array.IndexOf(_names, name);
+            if (existing >= 0 && existing != layer)
             {
-                var existing = Array.IndexOf(Names, name);
-                if (existing >= 0 && existing != layer)
-                {
-                    throw new ArgumentException($"Layer name \"{name}\" already names layer {existing}; a name can name one layer only.", nameof(name));
-                }
+                throw new ArgumentException($"Layer name \"{name}\" already names layer {existing}; a name can name one layer only.", nameof(name));
             }
-
-            Names[layer] = name;
         }
+
+        _names[layer] = name;
     }
 
     /// <summary>The layer's name, or "" when it has none.</summary>
-    public static string LayerToName(int layer)
+    public string LayerToName(int layer)
     {
         CheckLayer(layer);
-        lock (Gate)
-        {
-            return Names[layer];
-        }
+        return _names[layer];
     }
 
     /// <summary>The layer with that name, or -1 when no layer has it.</summary>
-    public static int NameToLayer(string name)
+    public int NameToLayer(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
-        if (name.Length == 0)
+        return name.Length == 0 ? -1 : Array.IndexOf(_names, name);
+    }
+
+    /// <summary>The mask of the named layers; a name no layer has is an error, not an empty mask.</summary>
+    public LayerMask GetMask(params string[] layerNames)
+    {
+        ArgumentNullException.ThrowIfNull(layerNames);
+        var mask = 0;
+        foreach (var name in layerNames)
         {
-            return -1;
+            var layer = NameToLayer(name ?? string.Empty);
+            if (layer < 0)
+            {
+                throw new ArgumentException($"No layer is named \"{name}\"; name it first with LayerNames.Set(layer, name).", nameof(layerNames));
+            }
+
+            mask |= 1 << layer;
         }
 
-        lock (Gate)
-        {
-            return Array.IndexOf(Names, name);
-        }
+        return new LayerMask(mask);
     }
 
     internal static void CheckLayer(int layer)

@@ -8,7 +8,6 @@ public sealed class PhysicsMaterial2D : ISharedAsset
     /// <summary>The surface of a collider without a material.</summary>
     public const float DefaultFriction = 0.4f;
 
-    private static int _edits;
     private float _friction = DefaultFriction;
     private float _bounciness;
 
@@ -23,7 +22,7 @@ public sealed class PhysicsMaterial2D : ISharedAsset
         set
         {
             _friction = value;
-            Interlocked.Increment(ref _edits);
+            Version++;
         }
     }
 
@@ -34,15 +33,15 @@ public sealed class PhysicsMaterial2D : ISharedAsset
         set
         {
             _bounciness = value;
-            Interlocked.Increment(ref _edits);
+            Version++;
         }
     }
 
     /// <summary>
-    /// Counts changes to any material. A material does not know its colliders, so a world that sees
-    /// the count move refreshes every collider's surface once.
+    /// Counts changes to this material. A material does not know its colliders, so a world that sees
+    /// the count of a material it uses move refreshes every collider's surface once.
     /// </summary>
-    internal static int Edits => Volatile.Read(ref _edits);
+    internal int Version { get; private set; }
 
     public override string ToString() => Name;
 }

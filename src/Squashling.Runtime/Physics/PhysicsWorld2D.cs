@@ -26,7 +26,7 @@ public sealed class PhysicsWorld2D : HostService
     private readonly TriggerContactQueue _triggers = new();
     private readonly CircleOverlapQuery _overlap = new();
     private readonly LayerCollisionMatrix _layers = new();
-    private int _seenMaterialEdits = PhysicsMaterial2D.Edits;
+    private readonly MaterialWatch _materials = new();
     private int _seenMatrixVersion;
 
     public PhysicsWorld2D()
@@ -94,6 +94,9 @@ public sealed class PhysicsWorld2D : HostService
     /// <summary>Stops (or restarts) contacts between two layers, triggers included.</summary>
     public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) => _layers.SetIgnore(layerA, layerB, ignore);
 
+    /// <summary>Makes edits to <paramref name="material"/> refresh this world's surfaces.</summary>
+    internal void WatchMaterial(PhysicsMaterial2D material) => _materials.Watch(material);
+
     public bool GetIgnoreLayerCollision(int layerA, int layerB) => _layers.Ignores(layerA, layerB);
 
     /// <summary>
@@ -102,11 +105,9 @@ public sealed class PhysicsWorld2D : HostService
     /// </summary>
     internal void SyncToSimulation()
     {
-        var materialEdits = PhysicsMaterial2D.Edits;
-        if (materialEdits != _seenMaterialEdits || _layers.Version != _seenMatrixVersion)
+        if (_materials.TakeEdits() || _layers.Version != _seenMatrixVersion)
         {
             // Materials and the layer matrix do not know their colliders: everything is looked at once.
-            _seenMaterialEdits = materialEdits;
             _seenMatrixVersion = _layers.Version;
             for (var i = 0; i < _bodies.Count; i++)
             {

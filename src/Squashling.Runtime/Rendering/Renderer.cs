@@ -17,11 +17,11 @@ public abstract class Renderer : Behaviour, ITransformWatcher
     public int SortingLayerID
     {
         get => SortingLayers.IdOf(sortingLayerName);
-        set => sortingLayerName = SortingLayers.NameOf(value);
+        set => sortingLayerName = Host.SortingLayerOrder.NameOf(value);
     }
 
     /// <summary>Position of the sorting layer back to front.</summary>
-    public int SortingLayerIndex => SortingLayers.IndexOf(sortingLayerName);
+    public int SortingLayerIndex => Host.SortingLayerOrder.IndexOf(sortingLayerName);
 
     /// <summary>Slot in the registry while enabled, -1 otherwise.</summary>
     internal int RegistryIndex = -1;

@@ -1,30 +1,12 @@
 namespace Squashling.Runtime.Rendering;
 
-/// <summary>Named drawing layers, back to front. Content code may replace the list at start-up.</summary>
+/// <summary>
+/// Sorting layer identifiers, the same in every host. The order of the layers is each host's own
+/// (<see cref="SortingLayerOrder"/>).
+/// </summary>
 public static class SortingLayers
 {
     public const string Default = "Default";
-
-    private static string[] _order = ["Background", Default, "Foreground", "Effects"];
-
-    public static IReadOnlyList<string> Order => _order;
-
-    public static void Configure(params string[] backToFront)
-    {
-        if (backToFront.Length == 0 || Array.IndexOf(backToFront, Default) < 0)
-        {
-            throw new ArgumentException($"The layer list must contain \"{Default}\".", nameof(backToFront));
-        }
-
-        _order = [.. backToFront];
-    }
-
-    /// <summary>Position of a layer back to front; unknown names draw with the default layer.</summary>
-    public static int IndexOf(string? name)
-    {
-        var i = name is null ? -1 : Array.IndexOf(_order, name);
-        return i >= 0 ? i : Array.IndexOf(_order, Default);
-    }
 
     /// <summary>
     /// A layer's identifier: 0 for the default layer, otherwise a hash of its name, so identifiers
@@ -44,19 +26,5 @@ public static class SortingLayers
         }
 
         return hash == 0 ? 1 : unchecked((int)hash);
-    }
-
-    /// <summary>The configured layer with this identifier; the default layer for an unknown one.</summary>
-    public static string NameOf(int id)
-    {
-        foreach (var name in _order)
-        {
-            if (IdOf(name) == id)
-            {
-                return name;
-            }
-        }
-
-        return Default;
     }
 }

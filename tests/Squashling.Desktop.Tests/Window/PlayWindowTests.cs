@@ -39,6 +39,10 @@ public sealed class PlayWindowTests : IDisposable
         program.WaitForOutput("Clicked On button ActionButton (StartGame)");
 
         Press(program, window, Sky);
+
+        // Down in two moves: on a busy machine the press and the first move can land in one frame,
+        // and the second alone still squashes the body flat.
+        XTool.Run(program, "xdotool", "mousemove", "--window", window, Number(Sky.X), Number(Sky.Y + 20));
         Thread.Sleep(60);
         XTool.Run(program, "xdotool", "mousemove", "--window", window, Number(Sky.X), Number(Sky.Y + 110));
         Thread.Sleep(150);

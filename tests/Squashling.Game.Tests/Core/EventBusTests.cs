@@ -3,11 +3,14 @@ using Squashling.Game.Tests.Support;
 
 namespace Squashling.Game.Tests.Core;
 
-public sealed class EventBusTests
+public sealed class EventBusTests : IDisposable
 {
     private readonly List<string> _record = [];
 
-    public EventBusTests() => GameStaticState.Reset();
+    // The buses belong to the current host: a fresh one is a fresh pair of buses.
+    private readonly GameTestHost _host = new();
+
+    public void Dispose() => _host.Dispose();
 
     [Theory]
     [InlineData(BusKind.GameEvents)]

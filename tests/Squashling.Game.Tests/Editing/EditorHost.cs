@@ -18,7 +18,6 @@ internal sealed class EditorHost : IDisposable
 
     public EditorHost(string filePath, LevelDraft? draft = null)
     {
-        GameStaticState.Reset();
         Host = new GameHost(new GameHostOptions
         {
             SaveFolder = _saveFolder,

@@ -122,4 +122,47 @@ public sealed class EditorPointerTests : IDisposable
         editor.Drag(new Vector2(3f, 6f), new Vector2(1f, 6f));
         Assert.Equal(viewX + 2f, editor.Session.ViewX, 0.05f);
     }
+
+    [Fact]
+    public void Play_here_starts_the_creature_on_the_ground_in_view_and_escape_comes_back()
+    {
+        using var editor = new EditorHost(File1);
+        editor.TapButton("Wall");
+        editor.Click(new Vector2(8f, 1f));
+        editor.TapButton("Select");
+
+        // Scroll right by dragging the sky, so the view's middle is about x 18.
+        editor.Drag(new Vector2(14f, 7f), new Vector2(2f, 7f), frames: 10);
+        Assert.Equal(18f, editor.Session.ViewX, 0.1f);
+        editor.TapButton("Play here");
+        editor.Screen.StepUntil(() => GameManager.Instance?.CurrentState == BaseGameState.Game, 3f, "the level in play");
+
+        var creature = editor.Host.FindObjectOfType<Squashling.Game.Creature.PlayerController>()!.Transform.Position;
+        Assert.InRange(creature.X, 16f, 17.5f);
+        Assert.Equal(0f, creature.Y, 0.05f);
+
+        editor.Host.InputFeed.PressKey(Runtime.Input.Key.Escape);
+        editor.WaitForEditor();
+        Assert.Single(editor.Session.Draft.Walls);
+    }
+
+    [Fact]
+    public void Closing_the_editor_with_changes_not_saved_keeps_them_beside_the_file_and_says_so_next_time()
+    {
+        using (var editor = new EditorHost(File1))
+        {
+            editor.TapButton("Coin");
+            editor.Click(new Vector2(5f, 1f));
+        }
+
+        Assert.False(File.Exists(File1));
+        var kept = LevelFileReader.Read("level-01.json", File.ReadAllText(File1 + ".unsaved"));
+        Assert.Equal(new Vector2(5f, 1f), Assert.Single(kept.Coins));
+
+        using var again = new EditorHost(File1);
+        again.Verdict();
+        Assert.Contains("changes not saved last time are in \"level-01.json.unsaved\"", again.Session.Status, StringComparison.Ordinal);
+        again.TapButton("Save");
+        Assert.False(File.Exists(File1 + ".unsaved"));
+    }
 }

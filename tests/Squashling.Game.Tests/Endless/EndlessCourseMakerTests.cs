@@ -75,16 +75,14 @@ public sealed class EndlessCourseMakerTests
     [Fact]
     public void A_candidate_the_bot_cannot_cross_is_thrown_away()
     {
-        // A wall far taller than any jump, right after the start: no proof can pass it.
-        var impossible = ChunkGenerator.Generate(3, 1, 40f, 0) with
-        {
-            Walls = [new WallPiece(45f, 1f, 0f, 4f)],
-        };
-        var world = EndlessCourseMaker.ProofWorld(null, impossible);
+        // Flat ground crosses; a wall far taller than any jump on it does not.
+        var flat = ChunkGenerator.Fallback(3, 1, 40f, 0);
+        var start = Squashling.Game.Bot.BodyState.AtRest(40f, -0.1f);
+        var walled = flat with { Walls = [new WallPiece(45f, 1f, 0f, 4f)] };
 
-        Assert.False(ChunkProof.TryCross(world, Squashling.Game.Bot.BodyState.AtRest(40f, -0.1f), default, out _));
-        Assert.True(ChunkProof.TryCross(EndlessCourseMaker.ProofWorld(null, impossible with { Walls = [] }), Squashling.Game.Bot.BodyState.AtRest(40f, -0.1f), default, out var exit));
-        Assert.True(exit.X >= impossible.EndX);
+        Assert.True(ChunkProof.TryCross(EndlessCourseMaker.ProofWorld(null, flat), start, default, out var exit));
+        Assert.True(exit.X >= flat.EndX);
+        Assert.False(ChunkProof.TryCross(EndlessCourseMaker.ProofWorld(null, walled), start, default, out _));
     }
 
     internal static List<EndlessChunk> Course(int seed, int chunks)

@@ -118,5 +118,9 @@ public sealed class EndlessRunGameTests
         Assert.Equal(0, course.StarvedFrames);
         Assert.True(LevelManager.Instance.AllCoins.Count < 60, $"{LevelManager.Instance.AllCoins.Count} coins are out");
         Assert.True(course.Distance > 600);
+
+        // The game's worker built the course a maker of the same seed makes on this thread.
+        var made = EndlessCourseMakerTests.Course(42, course.ChunksJoined);
+        Assert.All(course.StandingChunks, c => Assert.Equal(EndlessCourseMakerTests.Describe(made[c.Index]), EndlessCourseMakerTests.Describe(c)));
     }
 }

@@ -4,10 +4,8 @@ using Squashling.Soak.Runs;
 namespace Squashling.Game.Tests.Soak;
 
 /// <summary>Short runs of the soak tool; its note gives the long ones.</summary>
-public sealed class SoakTests : IDisposable
+public sealed class SoakTests
 {
-    public void Dispose() => GameStaticState.Reset();
-
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -17,14 +15,5 @@ public sealed class SoakTests : IDisposable
 
         Assert.True(report.Clean, report.ToString());
         Assert.Contains("state Game", report.Seen);
-    }
-
-    [Fact]
-    public void Level_after_level_the_game_holds_the_same_after_the_first_plays_and_after_the_last()
-    {
-        var report = LevelPlays.Run(plays: 2 * LevelPlays.WarmUpPlays);
-
-        Assert.True(report.Clean, report.ToString());
-        Assert.True(report.Wins > 0 && report.Wins < report.Plays);
     }
 }

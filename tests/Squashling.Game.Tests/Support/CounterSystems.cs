@@ -24,7 +24,6 @@ public sealed class CounterSystems : IDisposable
 
     public CounterSystems(Action<KeyValueStore>? seed = null, Action<GameObject>? configure = null, Action<GameHost>? before = null)
     {
-        GameStaticState.Reset();
         Host = new GameHost(new GameHostOptions { SaveFolder = _folder, RethrowHandlerErrors = true, FixedFrameTime = Frame });
         seed?.Invoke(Host.Store);
         Squashling.Game.Content.ContentCatalogue.Register(Host);

@@ -9,7 +9,7 @@ using Squashling.Runtime.Web;
 namespace Squashling.Game.Tests.Support;
 
 /// <summary>
-/// A headless game host on a temporary save folder with the process state reset. Builds the
+/// A headless game host on a temporary save folder: a game of its own. Builds the
 /// persistent "Systems" object the way the first scene does: the game manager and the systems below it
 /// created in one batch, so their wake-ups run sorted by priority when the builder returns.
 /// </summary>
@@ -19,7 +19,6 @@ public sealed class GameTestHost : IDisposable
 
     public GameTestHost(string? folder = null, bool rethrow = true, bool withSettings = true)
     {
-        GameStaticState.Reset();
         Folder = folder ?? NewFolder();
         _ownsFolder = folder is null;
         Host = new GameHost(new GameHostOptions { SaveFolder = Folder, RethrowHandlerErrors = rethrow });

@@ -112,4 +112,31 @@ public sealed class HintAnswerTests
         Assert.False(play.Parts.Tutorial.IsShown);
         Assert.Equal(1f, play.Host.Time.TimeScale);
     }
+
+    [Fact]
+    public void No_hint_comes_up_once_the_level_is_decided()
+    {
+        // A win by a debug key leaves the creature running on into the port: a hint over the result would wait for nothing.
+        using var play = LevelPlay.With(LevelPlay.Flat(more: "\"tutorial\": { \"x\": 3 }"));
+        play.Start();
+        play.Level.Win();
+        Assert.True(play.StepUntil(() => play.PlayerX > 4f, seconds: 2f));
+
+        Assert.False(play.Parts.Tutorial.IsShown);
+        Assert.Equal(1f, play.Host.Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_hint_up_when_the_level_is_decided_closes_itself()
+    {
+        using var play = LevelPlay.With(LevelPlay.Flat(more: "\"tutorial\": { \"x\": 3 }"));
+        play.Start();
+        Assert.True(play.StepUntil(() => play.Parts.Tutorial.IsShown, seconds: 2f));
+
+        play.Level.Win();
+        play.Host.Step();
+
+        Assert.False(play.Parts.Tutorial.IsShown);
+        Assert.Equal(1f, play.Host.Time.TimeScale);
+    }
 }

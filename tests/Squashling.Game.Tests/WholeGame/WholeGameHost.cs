@@ -31,7 +31,6 @@ internal sealed class WholeGameHost : IDisposable
 
     private WholeGameHost(string? folder, StartOptions? options, IReadOnlyList<LevelDefinition>? levels, Action<GameHost>? prepare, bool ownsFolder)
     {
-        GameStaticState.Reset();
         Folder = folder ?? GameTestHost.NewFolder();
         _ownsFolder = ownsFolder;
         Host = new GameHost(new GameHostOptions { SaveFolder = Folder, RethrowHandlerErrors = true });
@@ -46,14 +45,14 @@ internal sealed class WholeGameHost : IDisposable
     }
 
     /// <summary>A game whose save has every level up to <paramref name="level"/> open and that one current, as the level list leaves it.</summary>
-    public static WholeGameHost AtLevel(int level)
+    public static WholeGameHost AtLevel(int level, StartOptions? options = null)
     {
         var folder = GameTestHost.NewFolder();
         var store = new Runtime.Storage.KeyValueStore(folder, new Runtime.Logging.GameLog());
         store.SetInt(Game.Levels.LevelsManager.MaxedReachLevelIndexKey, level);
         store.SetInt(Game.Levels.LevelsManager.CurrentLevelIndexKey, level);
         store.Flush();
-        return new WholeGameHost(folder, null, null, null, ownsFolder: true);
+        return new WholeGameHost(folder, options, null, null, ownsFolder: true);
     }
 
     public GameHost Host { get; }

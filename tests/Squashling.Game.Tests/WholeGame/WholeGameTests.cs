@@ -30,6 +30,13 @@ public sealed class WholeGameTests
 
         Assert.True(run.Won, string.Join("\n", run.Moves));
         Assert.Contains("Level complete!", game.ShownText(), StringComparison.Ordinal);
+
+        // The run's pay reads on the card, and a win without a star gets a word of encouragement.
+        var paid = LevelManager.Instance!.MoneyThisRun;
+        Assert.True(paid > 0);
+        Assert.Contains($"+{paid} coins this run", game.ShownText(), StringComparison.Ordinal);
+        var noStars = Game.CurrentGames.CurrentGame.Instance!.CurrentStars == 0;
+        Assert.Equal(noStars, game.ShownText().Contains(WinRunSummary.NoStarsText, StringComparison.Ordinal));
         Assert.True(game.Logged("WIN"));
         Assert.Equal(2, LevelsManager.Instance!.CurrentLevelIndex);
         Assert.Equal(2, game.Host.Store.GetInt(LevelsManager.CurrentLevelIndexKey));
@@ -42,6 +49,22 @@ public sealed class WholeGameTests
         Assert.Contains("Level 2", game.ShownText(), StringComparison.Ordinal);
         Assert.Equal(LevelLibrary.Shipped[1].Walls.Count, WallsInLevel());
         Assert.NotEqual(LevelLibrary.Shipped[0].Walls.Count, WallsInLevel());
+    }
+
+    [Fact]
+    public void A_win_without_stars_says_so_kindly_with_what_the_run_paid()
+    {
+        using var game = new WholeGameHost();
+        game.Boot();
+        game.Tap(game.Button(ActionButtonType.StartGame));
+        LevelManager.Instance!.Win();
+        game.StepUntil(() => game.ShownMenu == MenuName.WinMenu && !game.Covered, 3f, "win menu");
+        game.Host.StepSeconds(1.5f);
+
+        var shown = game.ShownText();
+        Assert.Contains(WinRunSummary.NoStarsText, shown, StringComparison.Ordinal);
+        Assert.Contains($"+{LevelManager.Instance.MoneyThisRun} coins this run", shown, StringComparison.Ordinal);
+        Assert.False(Tutorial.Instance!.IsShown, "the hint's port lies ahead of the creature running on after the win");
     }
 
     [Fact]
@@ -141,11 +164,16 @@ public sealed class WholeGameTests
             game.StepUntil(() => game.OpenPopup("Levels") is not null, 1f, "level list");
             game.Host.StepSeconds(0.5f);
 
+            // The level being played is framed; a locked one tapped shakes and names the level to win first.
+            Assert.True(Slot(game, 1).GetComponent<LevelCurrentMark>()!.mark!.GameObject.ActiveSelf);
+            Assert.False(Slot(game, 3).GetComponent<LevelCurrentMark>()!.mark!.GameObject.ActiveSelf);
             game.Tap(Slot(game, 5));
             game.Host.StepFrames(10);
             Assert.Equal(1, LevelsManager.Instance!.CurrentLevelIndex);
             Assert.NotNull(game.OpenPopup("Levels"));
             Assert.False(game.Logged("Open Level Level 5"));
+            Assert.Equal("Win level 3 first!", Game.Notifications.NotificationManager.Instance!.notificationPanel!.text!.text);
+            Assert.NotEqual(0f, Slot(game, 5).button!.Transform.LocalRotation.Z);
 
             game.Tap(Slot(game, 3));
             game.Boot();
@@ -187,6 +215,16 @@ public sealed class WholeGameTests
             Assert.Equal(ItemSlotState.Selected, mint.State);
             Assert.Equal(skin.body, creature.bodyShape.color);
             Assert.NotEqual(before, creature.bodyShape.color);
+
+            // Back to the first skin: the one bought says it is owned and a tap wears it.
+            var grape = game.Visible<ShopItemSlot>(slot => slot.Item?.ItemName == "Grape", "Grape slot");
+            game.Tap(grape);
+            Assert.Equal(ItemSlotState.Open, mint.State);
+            Assert.True(mint.ownedObject!.ActiveInHierarchy);
+            Assert.Contains(ShopPopupContent.OwnedText, game.ShownText(), StringComparison.Ordinal);
+            Assert.False(grape.ownedObject!.ActiveInHierarchy);
+            game.Tap(mint);
+            Assert.Equal(20 - skin.Cost, Game.Wallets.WalletManager.Instance!.wallets[0]!.CurrentAmount);
 
             game.Tap(game.Visible<PopupCloseButton>(b => b.GameObject.Name == "Close", "shop's close button"));
             game.Host.StepSeconds(0.6f);

@@ -68,18 +68,37 @@ public class OverlapCircleTests
     [Fact]
     public void Layer_names_build_masks_and_an_unknown_name_is_an_error()
     {
-        LayerNames.Set(GroundLayer, "OverlapTestsGround");
         using var t = new TestHost();
+        t.Host.LayerNames.Set(GroundLayer, "OverlapTestsGround");
         var host = Level(t);
 
         var mask = LayerMask.GetMask("OverlapTestsGround");
         Assert.Equal(1 << GroundLayer, mask.value);
+        Assert.Equal(mask, host.LayerNames.GetMask("OverlapTestsGround"));
         Assert.Equal("ground", Physics2D.OverlapCircle(host, Vector2.Zero, 0.1f, mask)?.Name);
         Assert.Equal(GroundLayer, LayerMask.NameToLayer("OverlapTestsGround"));
         Assert.Equal(-1, LayerMask.NameToLayer("No Such Layer"));
         var error = Assert.Throws<ArgumentException>(() => LayerMask.GetMask("No Such Layer"));
         Assert.Contains("No Such Layer", error.Message);
-        Assert.Throws<ArgumentException>(() => LayerNames.Set(GroundLayer + 1, "OverlapTestsGround"));
+        Assert.Throws<ArgumentException>(() => host.LayerNames.Set(GroundLayer + 1, "OverlapTestsGround"));
+    }
+
+    [Fact]
+    public void Each_host_names_its_own_layers()
+    {
+        using var a = new TestHost();
+        using var b = new TestHost();
+        a.Host.LayerNames.Set(GroundLayer, "Ground");
+        b.Host.LayerNames.Set(GroundLayer + 1, "Ground");
+
+        Assert.Equal(GroundLayer, a.Host.LayerNames.NameToLayer("Ground"));
+        Assert.Equal(GroundLayer + 1, b.Host.LayerNames.NameToLayer("Ground"));
+        Assert.Equal("", b.Host.LayerNames.LayerToName(GroundLayer));
+
+        // The static mask helpers read the names of the host last made current on this thread.
+        Assert.Equal(1 << (GroundLayer + 1), LayerMask.GetMask("Ground").value);
+        a.Host.Step();
+        Assert.Equal(1 << GroundLayer, LayerMask.GetMask("Ground").value);
     }
 
     [Fact]

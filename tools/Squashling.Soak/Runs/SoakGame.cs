@@ -18,12 +18,6 @@ public sealed class SoakGame : IDisposable
 
     public SoakGame(int seed, string? folder = null)
     {
-        // One game per process state: the buses and the published instances start empty.
-        GameEvent.RemoveAllListeners();
-        BaseGameStateEvent.RemoveAllListeners();
-        PublishedInstances.ForgetAll();
-        GameConstants.DebugMode = false;
-
         _ownsFolder = folder is null;
         Folder = folder ?? Path.Combine(Path.GetTempPath(), "squashling-soak", Guid.NewGuid().ToString("N"));
         Host = new GameHost(new GameHostOptions { SaveFolder = Folder, LogSink = Errors, UrlLauncher = Links });

@@ -20,6 +20,9 @@ public static class Palette
     public static readonly Color Coin = Color.FromHex("#FFC93C");
     public static readonly Color CoinOutline = Color.FromHex("#D99A00");
 
+    /// <summary>Text about money on a white panel: the coin's gold, dark enough to read.</summary>
+    public static readonly Color CoinInk = Color.FromHex("#B07A00");
+
     public static readonly Color Creature = Color.FromHex("#7A5CFA");
     public static readonly Color CreatureOutline = Color.FromHex("#3F2A9E");
 

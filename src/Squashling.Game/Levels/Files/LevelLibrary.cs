@@ -12,10 +12,12 @@ public static class LevelLibrary
     /// <summary>Resource name prefix of the level files embedded in the game assembly.</summary>
     public const string ResourcePrefix = "Levels/";
 
-    private static IReadOnlyList<LevelDefinition>? _shipped;
+    // The embedded files cannot change while the process runs and a definition is read-only, so every
+    // host shares one reading of them; the set a host plays is its own (GameLevels).
+    private static readonly Lazy<IReadOnlyList<LevelDefinition>> ShippedOnce = new(() => ReadShipped().ToList().AsReadOnly());
 
     /// <summary>The levels shipped with the game, read once per process.</summary>
-    public static IReadOnlyList<LevelDefinition> Shipped => _shipped ??= ReadShipped();
+    public static IReadOnlyList<LevelDefinition> Shipped => ShippedOnce.Value;
 
     public static IReadOnlyList<LevelDefinition> ReadShipped()
     {

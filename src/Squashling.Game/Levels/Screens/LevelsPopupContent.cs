@@ -38,6 +38,12 @@ public static class LevelsPopupContent
     private static LevelUISlot Slot(Transform grid)
     {
         var cell = UiBuilder.Element(grid, "Level Slot", Vector2.Zero, new Vector2(SlotSize.X, SlotSize.Y + StarSize + 10f));
+
+        // Behind the tile of the level being played: a green frame a little larger than the tile.
+        var current = UiBuilder.Element(cell.Transform, "Current", new Vector2(0f, (StarSize + 10f) * 0.5f), SlotSize + new Vector2(26f, 26f)).GameObject.AddComponent<Image>();
+        current.color = Palette.Ground;
+        current.cornerRadius = 40f;
+        current.raycastTarget = false;
         var button = UiBuilder.Button(cell.Transform, "Button", "1", new Vector2(0f, (StarSize + 10f) * 0.5f), SlotSize);
         var caption = button.GetComponentInChildren<Label>(includeInactive: true)!;
         caption.fontSize = 72f;
@@ -76,6 +82,10 @@ public static class LevelsPopupContent
         var lockMark = cell.GameObject.AddComponent<LevelLockMark>();
         lockMark.slot = slot;
         lockMark.mark = padlock;
+        button.GameObject.AddComponent<LockedLevelTap>().slot = slot;
+        var currentMark = cell.GameObject.AddComponent<LevelCurrentMark>();
+        currentMark.slot = slot;
+        currentMark.mark = current;
         return slot;
     }
 }

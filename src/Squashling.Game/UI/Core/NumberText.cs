@@ -21,7 +21,8 @@ public static class NumberText
             return value.ToString(CultureInfo.InvariantCulture);
         }
 
+        // Hosts on other threads share the table: the first text stored for a value is the one every caller gets.
         ref var slot = ref Cache[value - CachedMin];
-        return slot ??= value.ToString(CultureInfo.InvariantCulture);
+        return slot ?? Interlocked.CompareExchange(ref slot, value.ToString(CultureInfo.InvariantCulture), null) ?? slot;
     }
 }

@@ -57,7 +57,7 @@ public abstract class TextDisplay : Behaviour
             _cachedSuffix = suffixNow;
         }
 
-        var slot = (txt.GetHashCode() & int.MaxValue) % ComposedSlots;
+        var slot = Slot(txt);
         if (_composed[slot] is { } hit && string.Equals(_shownValues[slot], txt, StringComparison.Ordinal))
         {
             return hit;
@@ -67,5 +67,18 @@ public abstract class TextDisplay : Behaviour
         _shownValues[slot] = txt;
         _composed[slot] = composed;
         return composed;
+    }
+
+    // A hash of our own: the runtime's string hash changes from one process to the next, and which
+    // values share a slot should not.
+    private static int Slot(string txt)
+    {
+        var hash = 0u;
+        foreach (var ch in txt)
+        {
+            hash = (hash * 31u) + ch;
+        }
+
+        return (int)(hash % ComposedSlots);
     }
 }
