@@ -10,6 +10,7 @@ using Squashling.Game.Previews;
 using Squashling.Game.Scenes;
 using Squashling.Packaging;
 using Squashling.Progress;
+using Squashling.Replays;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Logging;
 using Squashling.Runtime.Storage;
@@ -109,6 +110,12 @@ public static class Program
         {
             options = options with { SaveFolder = PackSaveFolder.For(options.SaveFolder ?? SaveLocation.DefaultFolder(SaveFolderName), packFolder) };
             reading = Task.Run(() => LevelLibrary.ReadFolder(packFolder));
+        }
+
+        // A recorded run plays on a scratch save of its own; the player's save is never opened.
+        if (options.Replay is not null)
+        {
+            return ReplayCommand.Run(options, () => reading.GetAwaiter().GetResult(), () => painting.GetAwaiter().GetResult(), Console.Out, Console.Error);
         }
 
         // A preview plays with the game's systems: it keeps their saves in a folder of its own

@@ -33,7 +33,8 @@ public static class DesktopRunner
     /// start-up waits on the display): nothing here touches the host until it is done, and a failure
     /// in it comes out of this call as it was thrown.
     /// </summary>
-    public static unsafe int Run(GameHost host, DesktopOptions options, Action? buildFirstScene = null)
+    /// <param name="frames">When given, frames come from it (and the window's input is held back) until it has no more.</param>
+    public static unsafe int Run(GameHost host, DesktopOptions options, Action? buildFirstScene = null, IFrameSource? frames = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(options);
@@ -77,6 +78,7 @@ public static class DesktopRunner
         using var audio = new AudioOutput(audioDevice);
         host.GetService<TextMeasurerService>().Measurer = frameRenderer.Measurer;
         var queue = new InputQueue();
+        var heldBack = new InputFeed();
         using var gamepads = new Gamepads(host.Log);
         var events = new EventPump(queue, gamepads);
         var lastFocus = window.IsFocused;
@@ -91,7 +93,18 @@ public static class DesktopRunner
                 break;
             }
 
-            queue.Deliver(host.InputFeed);
+            var sourced = frames?.NextFrame();
+            if (sourced is null)
+            {
+                queue.Deliver(host.InputFeed);
+            }
+            else
+            {
+                // Drained as usual so the window's keys (F11, F12) still work, then dropped.
+                queue.Deliver(heldBack);
+                heldBack.Discard();
+            }
+
             if (queue.WasPressed(Key.F11))
             {
                 window.ToggleFullscreen();
@@ -109,7 +122,7 @@ public static class DesktopRunner
                 host.SetFocus(focus);
             }
 
-            host.Step(fixedRun ? options.FixedRunFrameTime : frameTime);
+            host.Step(sourced ?? (fixedRun ? options.FixedRunFrameTime : frameTime));
             if (host.HasQuit)
             {
                 break;

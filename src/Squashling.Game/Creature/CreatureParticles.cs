@@ -117,7 +117,7 @@ internal static class CreatureParticles
         main.looping = false;
         main.duration = 1.5f;
         main.startLifetime = new MinMaxFloat(1.1f, 1.8f);
-        main.startSpeed = new MinMaxFloat(3.5f, 7f);
+        main.startSpeed = new MinMaxFloat(4f, 9f);
         main.startSize = new MinMaxFloat(0.1f, 0.2f);
         main.startRotation = new MinMaxFloat(0f, 360f);
         main.angularVelocity = new MinMaxFloat(-720f, 720f);
@@ -126,12 +126,15 @@ internal static class CreatureParticles
         main.startColor = new MinMaxColor(Color.FromHex("#FF5C9A"), Color.FromHex("#FFC93C"));
         main.gravityModifier = 0.9f;
         main.simulationSpace = ParticleSimulationSpace.World;
-        main.maxParticles = 120;
+        main.maxParticles = 220;
         confetti.emission.rateOverTime = 0f;
-        confetti.emission.AddBurst(0f, 40);
-        confetti.emission.AddBurst(0.15f, 30);
+
+        // Three waves, each wider: a win is the biggest moment of a level.
+        confetti.emission.AddBurst(0f, 70);
+        confetti.emission.AddBurst(0.15f, 50);
+        confetti.emission.AddBurst(0.35f, 40);
         confetti.shape.shapeType = EmissionShape.Cone;
-        confetti.shape.angle = 40f;
+        confetti.shape.angle = 55f;
         confetti.shape.radius = 0.3f;
         return confetti;
     }

@@ -32,6 +32,8 @@ public static class EditorToolbar
         (EditorAction.Save, "Save"), (EditorAction.PlayFromStart, "Play"), (EditorAction.PlayFromView, "Play here"),
     ];
 
+    public const string KeysText = "Keys: 1-0, F tools  ·  Z undo  ·  Y redo  ·  X delete  ·  G grid  ·  S save  ·  P play  ·  V play here  ·  arrows scroll";
+
     public static EditorToolbarParts Build(GameHost host, LevelEditor editor)
     {
         ArgumentNullException.ThrowIfNull(host);
@@ -64,10 +66,14 @@ public static class EditorToolbar
             actionButtons[i] = button;
         }
 
-        var bar = UiBuilder.Anchor(UiBuilder.Rectangle(root.Transform, "Status Bar", Vector2.Zero, new Vector2(ReferenceSize.X * 3f, 44f), Palette.Ink.WithAlpha(0.72f)), new Vector2(0.5f, 0f));
+        // The shortcuts, small, at the end of the action row.
+        var keys = UiBuilder.Text(top.Transform, "Keys", KeysText, 14f, RowPosition(Actions.Length, Actions.Length, 1) + new Vector2(62f, 0f), new Vector2(230f, ButtonSize.Y + 6f), Palette.Ink);
+        keys.horizontalAlignment = HorizontalAlignment.Left;
+
+        // Two lines: a fault names the file, the element and why, which is long.
+        var bar = UiBuilder.Anchor(UiBuilder.Rectangle(root.Transform, "Status Bar", Vector2.Zero, new Vector2(ReferenceSize.X * 3f, 64f), Palette.Ink.WithAlpha(0.72f)), new Vector2(0.5f, 0f));
         bar.raycastTarget = false;
-        var status = UiBuilder.Text(bar.Transform, "Status", string.Empty, 24f, Vector2.Zero, new Vector2(ReferenceSize.X - 40f, 40f), Palette.ButtonText);
-        status.wordWrap = false;
+        var status = UiBuilder.Text(bar.Transform, "Status", string.Empty, 21f, Vector2.Zero, new Vector2(ReferenceSize.X - 40f, 60f), Palette.ButtonText);
         return new EditorToolbarParts(canvas, toolButtons, actionButtons, highlight.RectTransform!, status);
     }
 

@@ -138,6 +138,9 @@ public sealed class LevelManager : Behaviour, IGameEventListener
     /// <summary>Money the coins and rings of this level's run paid; the result menus show it.</summary>
     public int MoneyThisRun { get; private set; }
 
+    /// <summary>Raised with the world point of each payout (a coin eaten, a close pass), for the coin that flies to the counter.</summary>
+    public event Action<Vector3>? OnPaid;
+
     public void DespawnCoin(Coin coin)
     {
         var go = coin.GameObject;
@@ -157,15 +160,20 @@ public sealed class LevelManager : Behaviour, IGameEventListener
         _scoreManager!.AddScore(1);
         _moneyWallet!.Add(1);
         MoneyThisRun++;
+        OnPaid?.Invoke(place);
         _soundManager!.PlaySound(SfxType.Money);
     }
 
     /// <summary>A close pass through a near-miss ring pays like a coin: one score and one money, without the coin's sound.</summary>
-    public void PayNearMiss()
+    public void PayNearMiss() => PayNearMiss(Transform.Position);
+
+    /// <summary>The pay of a close pass at <paramref name="at"/> (world), where its coin flies from.</summary>
+    public void PayNearMiss(Vector3 at)
     {
         _scoreManager?.AddScore(NearMissPay);
         _moneyWallet?.Add(NearMissPay);
         MoneyThisRun += NearMissPay;
+        OnPaid?.Invoke(at);
     }
 
     public void OnGameEvent(GameEventName eventName)

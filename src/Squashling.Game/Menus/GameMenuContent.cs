@@ -31,7 +31,7 @@ public static class GameMenuContent
             new Vector2(MenuParts.EdgeMargin, -MenuParts.EdgeMargin), new Vector2(200f, 120f), ButtonStyle.Secondary);
         MenuParts.Pin(restart, new Vector2(0f, 1f));
 
-        MenuParts.ScoreBadge(screen, ScoreDisplay.ScoreDisplayType.CurrentScore, string.Empty, 220f);
+        var score = MenuParts.ScoreBadge(screen, ScoreDisplay.ScoreDisplayType.CurrentScore, string.Empty, 220f);
 
         var strip = MenuParts.Pin(UiBuilder.Element(screen, "Progress", new Vector2(0f, -MenuParts.EdgeMargin - 60f), BarSize), new Vector2(0.5f, 1f));
         strip.pivot = new Vector2(0.5f, 0.5f);
@@ -51,5 +51,20 @@ public static class GameMenuContent
         var metres = EndlessScreens.GameMenuDistance(screen, new Vector2(0f, -MenuParts.EdgeMargin - 280f));
         MenuParts.Pin(metres.GetComponent<RectTransform>()!, new Vector2(0.5f, 1f)).pivot = new Vector2(0.5f, 0.5f);
         root.AddComponent<EndlessOnly>().endless = [metres];
+
+        // Last, so they fly over everything else on the strip.
+        var flight = root.AddComponent<CoinFlight>();
+        flight.space = screen.GetComponent<RectTransform>();
+        flight.target = score.Transform.Parent!.GetComponent<RectTransform>();
+        flight.coins = new Image[FlyingCoins];
+        for (var i = 0; i < FlyingCoins; i++)
+        {
+            var coin = UiBuilder.Icon(screen, "Flying Coin", UiSprites.Coin, Vector2.Zero, 72f);
+            coin.raycastTarget = false;
+            flight.coins[i] = coin;
+        }
     }
+
+    /// <summary>Coins in the air at once; a quicker run of coins reuses the oldest.</summary>
+    private const int FlyingCoins = 8;
 }

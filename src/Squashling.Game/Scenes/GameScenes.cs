@@ -1,4 +1,5 @@
 using Squashling.Game.Content;
+using Squashling.Game.Replays;
 using Squashling.Runtime.Hosting;
 
 namespace Squashling.Game.Scenes;
@@ -15,6 +16,9 @@ public static class GameScenes
     {
         ArgumentNullException.ThrowIfNull(host);
         ContentCatalogue.Register(host);
+
+        // Every run of a level is recorded; its last and best are kept beside the save.
+        host.GetService<RunRecorder>().Files = new ReplayFiles(host.Store.Folder, host.Log);
         SplashSceneContent.Register(host, options);
         GameSceneContent.Register(host);
         host.Scenes.LoadScene(SplashSceneContent.SceneName);

@@ -5,8 +5,9 @@ namespace Squashling.Game.Settings;
 
 /// <summary>
 /// The player's settings and their manager: sound, music and vibration, on for a new player, and
-/// the two that help some players see the game (reduced motion, high-contrast hazards), off. The
-/// asset names are part of the storage keys ("SettingsValueKeySound" and so on): never rename them.
+/// the two that help some players see the game (reduced motion, high-contrast hazards), off, and
+/// the ghost of the level's best run, on. The asset names are part of the storage keys
+/// ("SettingsValueKeySound" and so on): never rename them.
 /// </summary>
 public static class SettingsContent
 {
@@ -16,7 +17,10 @@ public static class SettingsContent
     public const string ReducedMotionPath = "Settings/ReducedMotion";
     public const string HighContrastHazardsPath = "Settings/HighContrastHazards";
 
-    public static IReadOnlyList<string> Paths { get; } = [SoundPath, MusicPath, VibrationPath, ReducedMotionPath, HighContrastHazardsPath];
+    /// <summary>The best run of the level drawn as a ghost beside the creature.</summary>
+    public const string GhostPath = "Settings/Ghost";
+
+    public static IReadOnlyList<string> Paths { get; } = [SoundPath, MusicPath, VibrationPath, ReducedMotionPath, HighContrastHazardsPath, GhostPath];
 
     private static readonly HashSet<string> OffForANewPlayer = [ReducedMotionPath, HighContrastHazardsPath];
 

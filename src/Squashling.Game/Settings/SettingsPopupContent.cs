@@ -11,7 +11,7 @@ namespace Squashling.Game.Settings;
 
 /// <summary>
 /// The popup named "Settings": a switch for sound, music and vibration, for reduced motion and
-/// high-contrast hazards, then the privacy policy and the game's social pages.
+/// high-contrast hazards, for the ghost of the level's best run, then the privacy policy and the game's social pages.
 /// </summary>
 public static class SettingsPopupContent
 {
@@ -31,6 +31,7 @@ public static class SettingsPopupContent
         AddRow(card, "Vibration", SettingsContent.Load(assets, SettingsContent.VibrationPath), ref y);
         AddRow(card, "Reduced motion", SettingsContent.Load(assets, SettingsContent.ReducedMotionPath), ref y);
         AddRow(card, "High-contrast hazards", SettingsContent.Load(assets, SettingsContent.HighContrastHazardsPath), ref y);
+        AddRow(card, "Ghost of best run", SettingsContent.Load(assets, SettingsContent.GhostPath), ref y);
 
         var divider = y + (RowHeight * 0.5f) - 20f;
         UiBuilder.Rectangle(card, "Divider", new Vector2(0f, divider), new Vector2(720f, 6f), Palette.Ink.WithAlpha(0.15f), 3f);

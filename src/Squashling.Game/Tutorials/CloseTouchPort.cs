@@ -74,7 +74,7 @@ public sealed class CloseTouchPort : Behaviour
             return;
         }
 
-        levels.PayNearMiss();
+        levels.PayNearMiss(point);
         if (player.GetComponentInChildren<Mouth>()?.collectStarNumberPopup is { IsAlive: true } popup)
         {
             popup.Spawn(point, LevelManager.NearMissPay);

@@ -88,4 +88,24 @@ public sealed class GameTime
     }
 
     internal void EndFrame() => FrameCount++;
+
+    /// <summary>Every clock, delta, rate and the physics accumulator as they are now.</summary>
+    public TimeSnapshot Capture() => new(TimeAsDouble, UnscaledTimeAsDouble, FixedTimeAsDouble, FixedAccumulator, FrameDeltaTime, UnscaledDeltaTime, _timeScale, _fixedDeltaTime, _maximumDeltaTime);
+
+    /// <summary>
+    /// Puts every clock back as <paramref name="snapshot"/> had it, so a run played again meets its
+    /// physics steps, waits and deadlines at the same moments as the first time.
+    /// </summary>
+    public void Restore(in TimeSnapshot snapshot)
+    {
+        TimeScale = snapshot.TimeScale;
+        FixedDeltaTime = snapshot.FixedDeltaTime;
+        MaximumDeltaTime = snapshot.MaximumDeltaTime;
+        TimeAsDouble = snapshot.Time;
+        UnscaledTimeAsDouble = snapshot.UnscaledTime;
+        FixedTimeAsDouble = snapshot.FixedTime;
+        FixedAccumulator = snapshot.FixedAccumulator;
+        FrameDeltaTime = snapshot.FrameDeltaTime;
+        UnscaledDeltaTime = snapshot.UnscaledDeltaTime;
+    }
 }

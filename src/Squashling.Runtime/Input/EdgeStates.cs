@@ -21,11 +21,19 @@ internal sealed class EdgeStates
     public bool Down(int button) => _down[button];
     public bool Up(int button) => _up[button];
 
-    /// <summary>Applies a frame's presses and releases in order, so one released and pressed again within the frame stays held.</summary>
-    public void BeginFrame(List<(int Button, bool Down)> events)
+    /// <summary>
+    /// Applies a frame's presses and releases in order, so one released and pressed again within the
+    /// frame stays held; <paramref name="holds"/> are held from now on without a press.
+    /// </summary>
+    public void BeginFrame(List<(int Button, bool Down)> events, List<int> holds)
     {
         Array.Clear(_down);
         Array.Clear(_up);
+        foreach (var button in holds)
+        {
+            _held[button] = true;
+        }
+
         foreach (var (button, down) in events)
         {
             (down ? _down : _up)[button] = true;

@@ -12,6 +12,8 @@ public sealed class InputFeed
     /// <summary>Key presses (true) and releases (false) in the order they happened.</summary>
     internal readonly List<(int Key, bool Down)> KeyEvents = [];
     internal readonly List<(int Button, bool Down)> GamepadButtonEvents = [];
+    internal readonly List<int> KeyHolds = [];
+    internal readonly List<int> GamepadButtonHolds = [];
     internal readonly float[] GamepadAxes = new float[Enum.GetValues<GamepadAxis>().Length];
     internal readonly List<Touch> TouchList = [];
 
@@ -39,6 +41,18 @@ public sealed class InputFeed
 
     public void PointerUp() => PointerUp(PointerPosition);
 
+    /// <summary>
+    /// The primary pointer of the coming frame exactly as given, edges included: for playing back
+    /// a frame that was recorded, where a press and a release may share one frame.
+    /// </summary>
+    public void SetPointer(bool pressed, bool held, bool released, Vector2 screenPosition)
+    {
+        PointerPressed = pressed;
+        PointerHeld = held;
+        PointerReleased = released;
+        PointerPosition = screenPosition;
+    }
+
     public void KeyDown(Key key) => KeyEvents.Add(((int)key, true));
     public void KeyUp(Key key) => KeyEvents.Add(((int)key, false));
 
@@ -48,6 +62,15 @@ public sealed class InputFeed
         KeyDown(key);
         KeyUp(key);
     }
+
+    /// <summary>
+    /// The key is held from the coming frame on, without a press in that frame: for a recorded run
+    /// played back from a moment the key was already down.
+    /// </summary>
+    public void HoldKey(Key key) => KeyHolds.Add((int)key);
+
+    /// <summary>The gamepad button is held from the coming frame on, without a press in that frame.</summary>
+    public void HoldGamepadButton(GamepadButton button) => GamepadButtonHolds.Add((int)button);
 
     public void GamepadButtonDown(GamepadButton button) => GamepadButtonEvents.Add(((int)button, true));
     public void GamepadButtonUp(GamepadButton button) => GamepadButtonEvents.Add(((int)button, false));
@@ -76,11 +99,21 @@ public sealed class InputFeed
         }
     }
 
+    /// <summary>Forgets everything fed since the last frame took it: edges, keys and touches.</summary>
+    public void Discard()
+    {
+        ClearEdges();
+        TouchList.Clear();
+        PointerHeld = false;
+    }
+
     internal void ClearEdges()
     {
         PointerPressed = false;
         PointerReleased = false;
         KeyEvents.Clear();
         GamepadButtonEvents.Clear();
+        KeyHolds.Clear();
+        GamepadButtonHolds.Clear();
     }
 }

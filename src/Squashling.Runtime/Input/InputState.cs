@@ -44,8 +44,8 @@ public sealed class InputState
 
     internal void BeginFrame(InputFeed feed)
     {
-        _keys.BeginFrame(feed.KeyEvents);
-        _gamepadButtons.BeginFrame(feed.GamepadButtonEvents);
+        _keys.BeginFrame(feed.KeyEvents, feed.KeyHolds);
+        _gamepadButtons.BeginFrame(feed.GamepadButtonEvents, feed.GamepadButtonHolds);
         AnyKeyDown = AnyPress(feed.KeyEvents);
         AnyGamepadButtonDown = AnyPress(feed.GamepadButtonEvents);
         Array.Copy(feed.GamepadAxes, _gamepadAxes, _gamepadAxes.Length);

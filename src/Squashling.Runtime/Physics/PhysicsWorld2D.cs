@@ -17,9 +17,10 @@ namespace Squashling.Runtime.Physics;
 /// </summary>
 public sealed class PhysicsWorld2D : HostService
 {
-    private readonly World _world;
     private readonly IndexedList<PhysicsBody> _bodies = new(static body => ref body.Index);
     private readonly StaticBodyShelf _shelf;
+    private World _world;
+    private bool _worldUsed;
     private readonly BodySyncQueue _syncQueue = new();
     private readonly List<Collider2D> _unattached = [];
     private readonly List<Collider2D> _scratch = [];
@@ -31,10 +32,7 @@ public sealed class PhysicsWorld2D : HostService
 
     public PhysicsWorld2D()
     {
-        _world = new World(new Vector2(0f, -9.81f).ToAether());
-        _world.ContactManager.BeginContact = _triggers.OnBegin;
-        _world.ContactManager.EndContact = _triggers.OnEnd;
-        _world.ContactManager.PreSolve = TriggerContactQueue.OnPreSolve;
+        _world = NewWorld(new Vector2(0f, -9.81f));
         _shelf = new StaticBodyShelf(_world);
     }
 
@@ -161,6 +159,7 @@ public sealed class PhysicsWorld2D : HostService
 
     internal void AddRigidbody(Rigidbody2D rigidbody)
     {
+        FreshWorldWhenEmpty();
         var body = new PhysicsBody(_world, _syncQueue, rigidbody.Transform, rigidbody);
         _bodies.Add(body);
         rigidbody.Binding = body;
@@ -318,6 +317,7 @@ public sealed class PhysicsWorld2D : HostService
 
     private void Attach(Collider2D collider)
     {
+        FreshWorldWhenEmpty();
         FixtureHolder holder = FindRigidbody(collider.Transform)?.Binding ?? (FixtureHolder)_shelf;
         collider.AppliedTrigger = collider.IsTrigger;
         collider.Fixture ??= new Fixture(collider.CreateShape()) { Tag = collider };
@@ -326,6 +326,32 @@ public sealed class PhysicsWorld2D : HostService
         collider.RefreshFilter(_layers);
         collider.RefreshMaterial();
         collider.Transform.AddWatcher(collider);
+    }
+
+    private World NewWorld(Vector2 gravity)
+    {
+        var world = new World(gravity.ToAether());
+        world.ContactManager.BeginContact = _triggers.OnBegin;
+        world.ContactManager.EndContact = _triggers.OnEnd;
+        world.ContactManager.PreSolve = TriggerContactQueue.OnPreSolve;
+        return world;
+    }
+
+    /// <summary>
+    /// A simulation that held bodies and holds none now (the scene was unloaded) starts over: the
+    /// library hands out broad-phase ids and orders its contacts by its history, so a level loaded
+    /// after others would solve its contacts in another order, and move by a hair, from the same
+    /// level loaded first. Played-again runs rely on a scene playing the same however it was reached.
+    /// </summary>
+    private void FreshWorldWhenEmpty()
+    {
+        if (_worldUsed && _world.BodyList.Count == 0)
+        {
+            _world = NewWorld(_world.Gravity.ToNumerics());
+            _shelf.MoveTo(_world);
+        }
+
+        _worldUsed = true;
     }
 
     private static void Detach(Collider2D collider)

@@ -22,7 +22,7 @@ internal sealed class StaticBodyShelf : FixtureHolder
     public const int FixturesPerBody = 256;
 
     private static readonly BodyFrame WorldFrame = new(Vector2.Zero, 0f);
-    private readonly World _world;
+    private World _world;
     private readonly List<Body> _bodies = [];
     private readonly IndexedList<Collider2D> _colliders = new(static collider => ref collider.ShelfIndex);
     private readonly List<Collider2D> _queue = [];
@@ -32,6 +32,18 @@ internal sealed class StaticBodyShelf : FixtureHolder
     private bool _anyRelaid;
 
     public StaticBodyShelf(World world) => _world = world;
+
+    /// <summary>An empty shelf lays its next colliders in another simulation.</summary>
+    public void MoveTo(World world)
+    {
+        if (_colliders.Count > 0)
+        {
+            throw new InvalidOperationException("Only an empty shelf can move to another simulation.");
+        }
+
+        _bodies.Clear();
+        _world = world;
+    }
 
     public override Rigidbody2D? Rigidbody => null;
 

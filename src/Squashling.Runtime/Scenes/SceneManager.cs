@@ -117,6 +117,34 @@ public sealed class SceneManager
 
     internal void SetRootIndex(GameObject go, int index) => go.Scene?.Move(go, index);
 
+    /// <summary>A load of <paramref name="sceneName"/> was asked for and not yet carried out; it completes at the start of the next frame that begins after the request.</summary>
+    public bool IsLoadPending(string sceneName)
+    {
+        foreach (var op in _pending)
+        {
+            if (op.SceneName == sceneName)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>During a frame, before its loads are carried out: a load of <paramref name="sceneName"/> completes in this frame.</summary>
+    public bool IsLoadDue(string sceneName)
+    {
+        foreach (var op in _pending)
+        {
+            if (op.SceneName == sceneName && op.RequestedStep < _host.StepNumber)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     internal void CompleteReadyLoads()
     {
         if (_pending.Count == 0)

@@ -30,6 +30,10 @@ public static class CommandLineParser
                                  built-in levels; its progress is kept apart
           --edit N|FILE          open level N (of the pack, or built-in) or the level file FILE
                                  (level-NN.json; a new level if it does not exist) in the editor
+          --replay FILE          watch a recorded run (a .sqrun file from the save folder's
+                                 replays folder) in the window; with --levels for a pack's run
+          --verify               with --replay: play the run headless and check it reproduces
+                                 (exit 0), or name the first physics step that differs (exit 1)
           --reset                forget the stored progress (asks for a yes on the terminal first)
           --yes                  with --reset: forget without asking
           --preview NAME         show one part of the game on its own: limb, ui, creature,
@@ -107,6 +111,9 @@ public static class CommandLineParser
                     case "--yes":
                         options = options with { AssumeYes = true };
                         break;
+                    case "--verify":
+                        options = options with { Verify = true };
+                        break;
                 }
 
                 continue;
@@ -173,6 +180,10 @@ public static class CommandLineParser
                     error = ParseEdit(value, out var edit);
                     options = options with { Edit = edit };
                     break;
+                case "--replay":
+                    error = CheckReplayFile(value, out var replayFile);
+                    options = options with { Replay = replayFile };
+                    break;
                 case "--preview":
                     error = CheckPreview(value);
                     options = options with { Preview = value };
@@ -221,6 +232,16 @@ public static class CommandLineParser
             return ParseResult.Fail("option --preview shows a part of the game on its own; --levels belongs to the game");
         }
 
+        if (options.Verify && options.Replay is null)
+        {
+            return ParseResult.Fail("option --verify checks a recording; give it with --replay FILE");
+        }
+
+        if (options.Replay is not null && (options.Preview is not null || options.Edit is not null || options.Level is not null || options.Reset || options.EndlessSeed is not null))
+        {
+            return ParseResult.Fail("option --replay plays a recorded run on a scratch save; --preview, --edit, --level, --endless-seed and --reset belong to the game");
+        }
+
         if (options.IconFolder is not null && seen.Count > 1)
         {
             return ParseResult.Fail("option --export-icons writes the icons and exits; give it on its own");
@@ -236,10 +257,27 @@ public static class CommandLineParser
 
     private static bool IsOptionName(string arg) => arg.StartsWith("--", StringComparison.Ordinal) || arg is "-h";
 
-    private static bool IsFlag(string name) => name is "--fullscreen" or "--reset" or "--yes";
+    private static bool IsFlag(string name) => name is "--fullscreen" or "--reset" or "--yes" or "--verify";
 
     private static bool IsKnownValueOption(string name) =>
-        name is "--width" or "--height" or "--frames" or "--screenshot" or "--save-folder" or "--debug-keys" or "--level" or "--levels" or "--edit" or "--endless-seed" or "--preview" or "--export-icons";
+        name is "--width" or "--height" or "--frames" or "--screenshot" or "--save-folder" or "--debug-keys" or "--level" or "--levels" or "--edit" or "--endless-seed" or "--preview" or "--export-icons" or "--replay";
+
+    private static string? CheckReplayFile(string value, out string path)
+    {
+        path = "";
+        if (string.IsNullOrWhiteSpace(value))
+        {
+            return "option --replay needs a recording file";
+        }
+
+        path = Path.GetFullPath(value);
+        if (Directory.Exists(path))
+        {
+            return $"option --replay: '{value}' is a folder; give a recording such as '{Path.Combine(value, "level-01-best.sqrun")}'";
+        }
+
+        return File.Exists(path) ? null : $"option --replay: the file '{value}' does not exist";
+    }
 
     private static string? ParseSeed(string value, out int seed)
     {

@@ -31,6 +31,12 @@ public sealed record LaunchOptions
     /// <summary>The level to open in the editor instead of playing; null plays.</summary>
     public EditTarget? Edit { get; init; }
 
+    /// <summary>A recorded run to play back instead of the game; null plays the game.</summary>
+    public string? Replay { get; init; }
+
+    /// <summary>With <see cref="Replay"/>: check the run headless instead of watching it.</summary>
+    public bool Verify { get; init; }
+
     /// <summary>A preview scene to show instead of the game; null shows the game.</summary>
     public string? Preview { get; init; }
 

@@ -60,6 +60,25 @@ public sealed class CommandLineParserTests
     }
 
     [Fact]
+    public void A_recording_is_watched_or_verified_and_plays_apart_from_the_game()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            var watch = CommandLineParser.Parse(["--replay", file]).Options!;
+            Assert.Equal(Path.GetFullPath(file), watch.Replay);
+            Assert.False(watch.Verify);
+            Assert.True(CommandLineParser.Parse([$"--replay={file}", "--verify"]).Options!.Verify);
+            Assert.Contains("--replay plays a recorded run on a scratch save", CommandLineParser.Parse(["--replay", file, "--level", "2"]).Error, StringComparison.Ordinal);
+            Assert.Contains("--replay plays a recorded run on a scratch save", CommandLineParser.Parse(["--replay", file, "--preview", "limb"]).Error, StringComparison.Ordinal);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
     public void A_screenshot_without_a_frame_count_runs_the_default_number_of_frames()
     {
         var result = CommandLineParser.Parse(["--screenshot", Path.Combine(Path.GetTempPath(), "a.png")]);
@@ -137,6 +156,11 @@ public sealed class CommandLineParserTests
     [InlineData(new[] { "--edit", "/tmp" }, "option --edit: '/tmp' is a folder")]
     [InlineData(new[] { "--edit", "2", "--level", "3" }, "option --edit opens the level editor")]
     [InlineData(new[] { "--edit", "/tmp/level-02.json", "--levels", "/tmp" }, "give its number: --edit N")]
+    [InlineData(new[] { "--verify" }, "option --verify checks a recording; give it with --replay FILE")]
+    [InlineData(new[] { "--replay" }, "option --replay needs a value")]
+    [InlineData(new[] { "--replay", "/no/such/run.sqrun" }, "option --replay: the file '/no/such/run.sqrun' does not exist")]
+    [InlineData(new[] { "--replay", "/tmp" }, "option --replay: '/tmp' is a folder")]
+    [InlineData(new[] { "--verify=yes" }, "option --verify takes no value")]
     public void A_wrong_argument_is_named_in_the_error(string[] args, string expected)
     {
         var result = CommandLineParser.Parse(args);

@@ -15,9 +15,10 @@ public sealed class SettingsPersistenceTests
     {
         using var s = new MetaSystems();
 
-        Assert.Equal([.. Keys, "SettingsValueKeyReducedMotion", "SettingsValueKeyHighContrastHazards"], SettingsContent.Paths.Select(p => s.Setting(p).StorageKey));
+        Assert.Equal([.. Keys, "SettingsValueKeyReducedMotion", "SettingsValueKeyHighContrastHazards", "SettingsValueKeyGhost"], SettingsContent.Paths.Select(p => s.Setting(p).StorageKey));
         Assert.All(OnPaths, p => Assert.True(s.Setting(p).Value));
         Assert.All(OffPaths, p => Assert.False(s.Setting(p).Value));
+        Assert.True(s.Setting(SettingsContent.GhostPath).Value, "the best run's ghost is on for a new player");
         Assert.All(Keys, k => Assert.False(s.Host.Store.HasKey(k))); // loading writes nothing
         Assert.True(s.Sound.ambientSource!.IsPlaying);
         Assert.False(s.Sound.ambientSource.mute);

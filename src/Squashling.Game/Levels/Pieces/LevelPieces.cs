@@ -255,7 +255,7 @@ internal static class LevelPieces
         var t = go.Transform;
         ShapeObjects.MeshObject(t, "Finish", Vector2.Zero, LevelPieceMeshes.FinishLine(), -7);
         ShapeObjects.Rectangle(t, "Pole", Vector2.Zero, new Vector2(0.12f, 3.2f), new Vector2(0.5f, 0f), GameplayPalette.GoalPole, -7, 0.05f);
-        ShapeObjects.Circle(t, "Knob", new Vector2(0f, 3.25f), 0.12f, GameplayPalette.Coin, -6);
+        var knob = ShapeObjects.Circle(t, "Knob", new Vector2(0f, 3.25f), 0.12f, GameplayPalette.Coin, -6);
         var flag = ShapeObjects.Child(t, "Flag", new Vector2(0.5f, 2.75f)).AddComponent<ShapeRenderer>();
         flag.kind = ShapeKind.Triangle;
         flag.width = 0.8f;
@@ -263,6 +263,9 @@ internal static class LevelPieces
         flag.color = GameplayPalette.GoalFlag;
         flag.sortingOrder = -7;
         flag.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -90f * Mathf.Deg2Rad);
-        return go.AddComponent<Goal>();
+        var goal = go.AddComponent<Goal>();
+        goal.flag = flag.Transform;
+        goal.knob = knob.Transform;
+        return goal;
     }
 }

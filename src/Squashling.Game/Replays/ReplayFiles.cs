@@ -1,0 +1,162 @@
+using System.Globalization;
+using Squashling.Runtime.Logging;
+using Squashling.Runtime.Storage;
+
+namespace Squashling.Game.Replays;
+
+/// <summary>
+/// The recordings kept in the save folder's "replays" folder: the last run and the best run of each
+/// level ("level-03-last.sqrun", "level-03-best.sqrun"), each replaced as a whole (a temporary file
+/// renamed over it, like the save). A file that cannot be read gets one line in the log and is
+/// treated as absent; a damaged best is set aside (".damaged") before a new best takes its place.
+/// </summary>
+public sealed class ReplayFiles
+{
+    public const string FolderName = "replays";
+    public const string DamagedSuffix = ".damaged";
+
+    private readonly GameLog _log;
+
+    // A bad file is named once, not again at every retry of its level; until a new one replaces it.
+    private readonly HashSet<string> _reported = [];
+
+    public ReplayFiles(string saveFolder, GameLog log)
+    {
+        ArgumentNullException.ThrowIfNull(saveFolder);
+        _log = log ?? throw new ArgumentNullException(nameof(log));
+        Folder = Path.Combine(saveFolder, FolderName);
+    }
+
+    public string Folder { get; }
+
+    public string LastPath(int level) => Path.Combine(Folder, Name(level, "last"));
+
+    public string BestPath(int level) => Path.Combine(Folder, Name(level, "best"));
+
+    /// <summary>Keeps <paramref name="run"/> as its level's last run, and as its best when it beats the one kept (or none is).</summary>
+    public void Keep(RunRecording run)
+    {
+        ArgumentNullException.ThrowIfNull(run);
+        var level = run.Setup.Level;
+        byte[] bytes;
+        try
+        {
+            bytes = ReplayFormat.Write(run);
+        }
+        catch (Exception e) when (e is IOException or ArgumentException)
+        {
+            _log.Error($"The run on level {level} could not be written as a recording: {LogValue.Of(e.Message)}");
+            return;
+        }
+
+        Save(LastPath(level), bytes);
+        var best = Load(BestPath(level), level, run.Setup.LevelFingerprint, setAsideWhenBad: true);
+        if (best is null || RunRanking.IsBetter(run.Result, best.Result))
+        {
+            Save(BestPath(level), bytes);
+        }
+    }
+
+    /// <summary>The best run kept for the level, when there is one that can be used; a bad file gets one line in the log and reads as none.</summary>
+    public RunRecording? LoadBest(int level, ulong levelFingerprint) => Load(BestPath(level), level, levelFingerprint, setAsideWhenBad: false);
+
+    /// <summary>Reads a recording file; throws a <see cref="ReplayFileException"/> that names it and the fault.</summary>
+    public static RunRecording Read(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        var name = LogValue.Path(path);
+        byte[] bytes;
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists)
+            {
+                throw new ReplayFileException(Directory.Exists(path) ? $"{name} is a folder, not a recording" : $"{name} does not exist");
+            }
+
+            if (info.Length > ReplayLimits.MaxFileBytes)
+            {
+                throw new ReplayFileException($"{name} is {info.Length} bytes, more than a recording can be ({ReplayLimits.MaxFileBytes})");
+            }
+
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ReplayFileException($"{name} could not be read: {LogValue.Of(e.Message)}");
+        }
+
+        return ReplayFormat.Read(bytes, name);
+    }
+
+    private RunRecording? Load(string path, int level, ulong levelFingerprint, bool setAsideWhenBad)
+    {
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
+        string fault;
+        try
+        {
+            var run = Read(path);
+            if (run.Setup.Level != level)
+            {
+                fault = $"{LogValue.Path(path)} is a run of level {run.Setup.Level}, not of level {level}";
+            }
+            else if (run.Setup.LevelFingerprint != levelFingerprint)
+            {
+                fault = $"{LogValue.Path(path)} was recorded on another layout of level {level}";
+            }
+            else
+            {
+                return run;
+            }
+        }
+        catch (ReplayFileException e)
+        {
+            fault = e.Message;
+        }
+
+        if (_reported.Add(path))
+        {
+            _log.Warning($"Recording {fault}; the game goes on without it.");
+        }
+
+        if (setAsideWhenBad)
+        {
+            SetAside(path);
+        }
+
+        return null;
+    }
+
+    private void Save(string path, byte[] bytes)
+    {
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            AtomicFile.Write(path, stream => stream.Write(bytes));
+            _reported.Remove(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Could not write the recording {LogValue.Path(path)}: {LogValue.Of(e.Message)}");
+        }
+    }
+
+    private void SetAside(string path)
+    {
+        try
+        {
+            File.Move(path, path + DamagedSuffix, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Could not set the recording {LogValue.Path(path)} aside: {LogValue.Of(e.Message)}");
+        }
+    }
+
+    private static string Name(int level, string which) =>
+        string.Create(CultureInfo.InvariantCulture, $"level-{level:00}-{which}{ReplayFormat.Extension}");
+}
