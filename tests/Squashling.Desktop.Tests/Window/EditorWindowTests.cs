@@ -29,4 +29,19 @@ public sealed class EditorWindowTests : IDisposable
         // Opening is not saving.
         Assert.False(File.Exists(level));
     }
+
+    [Fact]
+    public void A_level_file_that_does_not_read_or_a_built_in_number_past_the_last_is_refused_before_a_window_opens()
+    {
+        var broken = Path.Combine(_folder, "level-02.json");
+        File.WriteAllText(broken, "{ \"ground\": [], \"goal\": { \"x\": 20 } }");
+
+        var file = ProgramRun.Start("--edit", broken);
+        var number = ProgramRun.Start("--edit", "99");
+
+        Assert.True(file.ExitCode == Program.BrokenLevel, $"exit code {file.ExitCode}\n{file.Error}");
+        Assert.Contains("Level file \"level-02.json\": ground: needs at least one entry", file.Error, StringComparison.Ordinal);
+        Assert.True(number.ExitCode == Program.UsageError, $"exit code {number.ExitCode}\n{number.Error}");
+        Assert.Contains("option --edit: the game has built-in levels 1 to", number.Error, StringComparison.Ordinal);
+    }
 }
