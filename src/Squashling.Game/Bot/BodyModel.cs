@@ -45,12 +45,7 @@ public sealed class BodyModel
 
     public BotWorld World => _world;
 
-    public static float JumpSpeed(float targetHeight)
-    {
-        var limits = CreatureTuning.VerticalSizeLimit;
-        var ratio = Mathf.Clamp01((targetHeight - limits.X) / limits.Y);
-        return CreatureTuning.JumpForce.X + ((CreatureTuning.JumpForce.Y - CreatureTuning.JumpForce.X) * ratio);
-    }
+    public static float JumpSpeed(float targetHeight) => CreatureRules.Tuned.JumpSpeed(targetHeight);
 
     /// <summary>The drawn size eases toward the asked one; a released body's asked height eases back to rest.</summary>
     public static void EaseShape(ref BodyState s, float dt)
@@ -102,7 +97,7 @@ public sealed class BodyModel
     public void Release(ref BodyState s)
     {
         s.Holding = false;
-        if (s.TargetH <= PlayerController.JumpThreshold && CanJump(s))
+        if (CreatureRules.Jumps(s.TargetH) && CanJump(s))
         {
             s.Vy = JumpSpeed(s.TargetH);
             s.TargetH = PlayerController.RestHeight;

@@ -178,9 +178,8 @@ public sealed class BotFinger : IBotHand
     private Vector2 Drag(float width, float height, bool squashFully)
     {
         var unitsPerPixel = 1f / (Camera.Main?.PixelsPerUnit ?? 96f);
-        var gain = CreatureTuning.MouseEffector;
-        var dx = (width - _pressSize.X) / gain;
-        var dy = (height - _pressSize.Y) / gain;
+        var travel = CreatureRules.Tuned.TravelFor(new Vector2(width, height) - _pressSize);
+        var (dx, dy) = (travel.X, travel.Y);
         if (squashFully)
         {
             // Past the flattest body: the size clamps there, whatever the drawn height was.

@@ -27,6 +27,9 @@ public sealed class CreatureColors : Behaviour
     public RectangleShape? borderShape;
     public LinearLimb? limb;
     public VectorShape[]? spotShapes;
+
+    /// <summary>The two feet, in the outline's colour as in the shop's picture.</summary>
+    public VectorShape[]? feetShapes;
     public ParticleSystem? burst;
 
     public void Apply()
@@ -54,6 +57,17 @@ public sealed class CreatureColors : Behaviour
                 if (spot is not null)
                 {
                     spot.color = spots;
+                }
+            }
+        }
+
+        if (feetShapes is not null)
+        {
+            foreach (var foot in feetShapes)
+            {
+                if (foot is not null)
+                {
+                    foot.color = border;
                 }
             }
         }

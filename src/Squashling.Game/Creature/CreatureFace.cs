@@ -17,6 +17,8 @@ internal static class CreatureFace
     public static readonly Color Ink = Color.FromHex("#2A1B6E");
     public static readonly Color Cheek = Color.FromHex("#FF8FB1").WithAlpha(0.55f);
 
+    public const float EyeRadius = 0.2f;
+
     /// <summary>Builds the face below <paramref name="visual"/> and returns the group the controller moves; the eye measures <paramref name="creature"/>'s motion.</summary>
     public static Transform Build(Transform visual, Transform creature, PlayerController player, GameObject coinPopup)
     {
@@ -38,18 +40,19 @@ internal static class CreatureFace
     // so its lid copies the anchor's scale.
     private static void BuildEye(Transform face, Transform creature, PlayerController player)
     {
-        var at = new Vector2(0.08f, -0.21f);
+        var at = new Vector2(0.1f, -0.26f);
         var anchor = ShapeObjects.Child(face, "Eye Anchor", at);
         var eye = ShapeObjects.Child(face, "Eye", at).Transform;
         var lid = ShapeObjects.Child(eye, "Lid", Vector2.Zero);
         lid.AddComponent<ScaleCopy>().source = anchor.Transform;
         var t = lid.Transform;
-        ShapeObjects.Circle(t, "White", Vector2.Zero, 0.15f, Color.White, 5);
-        var rim = ShapeObjects.Circle(t, "Rim", Vector2.Zero, 0.15f, Ink, 6);
+        // As big as the shop's picture draws it: the face reads at a glance, and still when squinting flat.
+        ShapeObjects.Circle(t, "White", Vector2.Zero, EyeRadius, Color.White, 5);
+        var rim = ShapeObjects.Circle(t, "Rim", Vector2.Zero, EyeRadius, Ink, 6);
         rim.style = ShapeStyle.Outline;
-        rim.thickness = 0.035f;
-        ShapeObjects.Circle(t, "Pupil", new Vector2(0.045f, -0.01f), 0.075f, Ink, 7);
-        ShapeObjects.Circle(t, "Shine", new Vector2(0.07f, 0.03f), 0.027f, Color.White, 8);
+        rim.thickness = 0.04f;
+        ShapeObjects.Circle(t, "Pupil", new Vector2(0.06f, -0.015f), EyeRadius * 0.5f, Ink, 7);
+        ShapeObjects.Circle(t, "Shine", new Vector2(0.095f, 0.035f), 0.034f, Color.White, 8);
 
         var bounce = anchor.AddComponent<BounceEye>();
         bounce.mainPoint = creature;

@@ -94,7 +94,12 @@ public static class CreatureTemplate
         // It is drawn between the last two physics steps, so it glides at the frame rate.
         var visual = ShapeObjects.Child(t, "Visual", Vector2.Zero).Transform;
         visual.GameObject.AddComponent<SmoothedPose>();
+        var feet = BuildFeet(visual, colors);
         player.rectangleBody = ShapeObjects.Rectangle(visual, "Body", Vector2.Zero, Vector2.One, new Vector2(0.5f, 0f), colors.body, 0, CornerRadius);
+        var walker = visual.GameObject.AddComponent<CreatureFeet>();
+        walker.body = player.rectangleBody;
+        walker.left = feet[0].Transform;
+        walker.right = feet[1].Transform;
         var spots = BuildBelly(visual, player);
         BuildLimb(visual, player);
         player.rectangleBorder = ShapeObjects.Outline(
@@ -117,6 +122,7 @@ public static class CreatureTemplate
         colors.borderShape = player.rectangleBorder;
         colors.limb = player.bodyLimb;
         colors.spotShapes = spots;
+        colors.feetShapes = feet;
         colors.burst = burst;
         colors.limbRest = player.bodyLimb!.gradient;
         colors.limbStretched = player.bodyLimb.gradient2;
@@ -150,6 +156,15 @@ public static class CreatureTemplate
 
     // A band across the body at half height: the start handle rides on the middle one, so the band
     // stays level while the controller moves the middle and the tip with the height.
+    // Two flat ovals under the bottom corners, behind the body, half sunk below the feet line as the picture's feet are.
+    private static VectorShape[] BuildFeet(Transform visual, CreatureColors colors)
+    {
+        var size = new Vector2(0.34f, 0.16f);
+        var left = ShapeObjects.Ellipse(visual, "Left Foot", new Vector2(-0.25f, 0.01f), size, colors.border, -1);
+        var right = ShapeObjects.Ellipse(visual, "Right Foot", new Vector2(0.25f, 0.01f), size, colors.border, -1);
+        return [left, right];
+    }
+
     private static void BuildLimb(Transform t, PlayerController player)
     {
         var go = ShapeObjects.Child(t, "Limb", Vector2.Zero);
@@ -170,8 +185,9 @@ public static class CreatureTemplate
         limb.widthCurve = AnimationCurve.EaseInOut(0f, 0.8f, 1f, 1f);
         limb.widthCurve2 = AnimationCurve.EaseInOut(0f, 0.35f, 1f, 0.55f);
         limb.widthAnimation = true;
-        limb.gradient = Gradient.FromColors(Color.FromHex("#4FD1C5"), Color.FromHex("#9BF6D8"));
-        limb.gradient2 = Gradient.FromColors(Color.FromHex("#FFB347"), Color.FromHex("#FF3D5A"));
+        // The first skin's band: a lighter purple at rest reads as a belly band on the purple body, not a streak.
+        limb.gradient = Gradient.FromColors(Color.FromHex("#8F7BFF"), Color.FromHex("#5B3FD6"));
+        limb.gradient2 = Gradient.FromColors(Color.FromHex("#FFB35C"), Color.FromHex("#FF5C8A"));
         limb.colorAnimation = true;
         player.bodyLimb = limb;
         var span = go.AddComponent<LimbBandSpan>();

@@ -29,7 +29,7 @@ public static class CreatureTuning
     /// flattest body (0.4) jumps at <see cref="FullSquashJumpSpeed"/>, one at 0.6 at
     /// <see cref="ShallowJumpSpeed"/>; the value at ratio 1 is only the far end of that line.
     /// </summary>
-    public static readonly Vector2 JumpForce = JumpLine(FullSquashJumpSpeed, ShallowJumpSpeed);
+    public static readonly Vector2 JumpForce = CreatureRules.JumpLineThrough(FullSquashJumpSpeed, ShallowJumpSpeed, VerticalSizeLimit);
 
     public const float FullSquashJumpSpeed = 11.8f;
     public const float ShallowJumpSpeed = 8.2f;
@@ -46,16 +46,4 @@ public static class CreatureTuning
     /// <summary>A gamepad stick pushed less than this far (0 to 1) is at rest.</summary>
     public const float StickDeadZone = 0.25f;
 
-    /// <summary>Highest the feet rise after a release at the flattest body, world units.</summary>
-    public static float FullSquashApex => FullSquashJumpSpeed * FullSquashJumpSpeed / (2f * Gravity);
-
-    /// <summary>Highest the feet rise after a release at 0.6.</summary>
-    public static float ShallowApex => ShallowJumpSpeed * ShallowJumpSpeed / (2f * Gravity);
-
-    // The controller interpolates from ratio 0 to 1; pick the ends so that heights 0.4 and 0.6 land on the two speeds.
-    private static Vector2 JumpLine(float atFlattest, float atThreshold)
-    {
-        var ratioAtThreshold = (0.6f - VerticalSizeLimit.X) / VerticalSizeLimit.Y;
-        return new Vector2(atFlattest, atFlattest + ((atThreshold - atFlattest) / ratioAtThreshold));
-    }
 }

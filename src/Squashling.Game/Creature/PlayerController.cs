@@ -26,9 +26,9 @@ public sealed class PlayerController : Behaviour
     public const string GoalTag = "Goal";
 
     /// <summary>A release jumps only at or below this target height; the charge glow runs below it.</summary>
-    public const float JumpThreshold = 0.6f;
+    public const float JumpThreshold = CreatureRules.JumpThreshold;
 
-    public const float RestHeight = 1f;
+    public const float RestHeight = CreatureRules.RestHeight;
     public const float GroundProbeRadius = 0.1f;
 
     /// <summary>The solid collider is this much smaller than the target in each direction.</summary>
@@ -78,6 +78,9 @@ public sealed class PlayerController : Behaviour
     private int _jumps;
 
     public Transform? BodyLimbTip => bodyLimbTip;
+
+    /// <summary>The rules this creature plays by: its authored speed, limits, jump line and gain (gravity as tuned).</summary>
+    public CreatureRules Rules => new(moveSpeed, CreatureTuning.Gravity, horizontalSizeLimit, verticalSizeLimit, jumpForce, mouseEffector);
 
     /// <summary>Target width (x) and height (y) of the body.</summary>
     public Vector2 CurrentSize => _currentSize;
@@ -168,13 +171,12 @@ public sealed class PlayerController : Behaviour
         if (_isDragging && _deviceShaping.Device == ShapeDevice.None)
         {
             var p = GetWorldPositionOnPlane(Pointer());
-            _currentSize.X = Math.Clamp(_startSize.X + ((p.X - _startMousePos.X) * mouseEffector), horizontalSizeLimit.X, horizontalSizeLimit.Y);
-            _currentSize.Y = Math.Clamp(_startSize.Y + ((p.Y - _startMousePos.Y) * mouseEffector), verticalSizeLimit.X, verticalSizeLimit.Y);
+            _currentSize = Rules.DraggedSize(_startSize, new Vector2(p.X - _startMousePos.X, p.Y - _startMousePos.Y));
         }
 
         var h = _currentSize.Y;
         var w = _currentSize.X;
-        if (h < JumpThreshold && !chargeParticle!.IsPlaying)
+        if (CreatureRules.Charging(h) && !chargeParticle!.IsPlaying)
         {
             chargeParticle.Play();
         }
@@ -183,7 +185,7 @@ public sealed class PlayerController : Behaviour
             chargeParticle.Stop();
         }
 
-        var ratio = ChargeRatio(h);
+        var ratio = Rules.ChargeRatio(h);
         bodyLimb!.widthAnimationTime = Math.Clamp(ratio + WidthTimeBias, 0f, 1f);
         bodyLimb.colorAnimationTime = Math.Clamp(ratio, 0f, 1f);
 
@@ -265,7 +267,7 @@ public sealed class PlayerController : Behaviour
         _isDragging = false;
         if (canJump)
         {
-            if (!_isGrounded || _currentSize.Y > JumpThreshold)
+            if (!_isGrounded || !CreatureRules.Jumps(_currentSize.Y))
             {
                 return false;
             }
@@ -283,7 +285,7 @@ public sealed class PlayerController : Behaviour
 
     private void Jump()
     {
-        var force = jumpForce.X + ((jumpForce.Y - jumpForce.X) * Math.Clamp(ChargeRatio(_currentSize.Y), 0f, 1f));
+        var force = Rules.JumpSpeed(_currentSize.Y);
         Log.Info("Jump Force => ", force);
         rb!.Velocity = new Vector2(0f, force);
         _currentSize.Y = RestHeight;
@@ -333,7 +335,6 @@ public sealed class PlayerController : Behaviour
         chargeParticle!.Stop();
     }
 
-    private float ChargeRatio(float h) => (h - verticalSizeLimit.X) / verticalSizeLimit.Y;
 
     private Vector3 Pointer()
     {

@@ -1,3 +1,4 @@
+using Squashling.Game.Languages;
 using Squashling.Game.UI.Core;
 using Squashling.Runtime.UI;
 
@@ -9,8 +10,8 @@ namespace Squashling.Game.Endless;
 /// </summary>
 public sealed class EndlessButton : TapButton
 {
-    public const string EnterCaption = "Endless";
-    public const string LeaveCaption = "Levels";
+    public const string EnterCaption = "endless.enter";
+    public const string LeaveCaption = "endless.leave";
 
     public Label? caption;
 
@@ -39,12 +40,12 @@ public sealed class EndlessButton : TapButton
 
         if (caption is not null)
         {
-            caption.text = run.IsOn ? LeaveCaption : EnterCaption;
+            caption.text = Texts.Get(this, run.IsOn ? LeaveCaption : EnterCaption);
         }
 
         if (note is not null)
         {
-            note.text = run.IsOpen ? EndlessText.Best(run.BestDistance) : $"Win level {run.openAfterLevel} to open";
+            note.text = run.IsOpen ? EndlessText.Best(this, run.BestDistance) : string.Format(System.Globalization.CultureInfo.InvariantCulture, Texts.Get(this, "endless.locked"), run.openAfterLevel);
         }
 
         if (button is not null)

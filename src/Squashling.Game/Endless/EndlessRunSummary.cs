@@ -1,3 +1,5 @@
+using Squashling.Game.Languages;
+using Squashling.Game.UI.Core;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.UI;
 
@@ -18,12 +20,12 @@ public sealed class EndlessRunSummary : Behaviour
 
         if (distance is not null)
         {
-            distance.text = "You ran " + EndlessText.Metres(run.Distance);
+            distance.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, Texts.Get(this, "endless.you_ran"), NumberText.Of(run.Distance));
         }
 
         if (best is not null)
         {
-            best.text = run.IsNewBest ? "New best run!" : EndlessText.Best(run.BestDistance);
+            best.text = run.IsNewBest ? Texts.Get(this, "endless.new_best") : EndlessText.Best(this, run.BestDistance);
         }
     }
 }

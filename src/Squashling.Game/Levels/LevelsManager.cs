@@ -55,6 +55,12 @@ public class LevelsManager : Behaviour, ISetup, IGameEventListener
     /// <summary>Highest level number reached; the levels numbered up to it are open.</summary>
     public int MaxedReachLevelIndex { get; private set; } = 1;
 
+    /// <summary>Number of the level last won (0 before any win), kept after the win has advanced the current level.</summary>
+    public int LastWonLevelIndex { get; private set; }
+
+    /// <summary>The last win was the list's last level: the whole list is beaten (the next level is the first again).</summary>
+    public bool WonTheLastLevel => !endless && LastWonLevelIndex == levelsCount;
+
     /// <summary>The level being played, from the start of a game to its win or loss.</summary>
     public LevelData? CurrentLevel { get; private set; }
 
@@ -217,6 +223,7 @@ public class LevelsManager : Behaviour, ISetup, IGameEventListener
         level.Win = won;
         if (won)
         {
+            LastWonLevelIndex = level.levelIndex;
             AdvanceAfterWin();
             if (!endless)
             {

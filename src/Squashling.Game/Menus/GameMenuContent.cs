@@ -27,7 +27,7 @@ public static class GameMenuContent
     {
         var screen = MenuParts.Root(root, MenuName.GameMenu).Transform;
 
-        var restart = MenuParts.BigAction(screen, "Restart", "Retry", ActionButtonType.RestartGame,
+        var restart = MenuParts.BigAction(screen, "Restart", "game.retry", ActionButtonType.RestartGame,
             new Vector2(MenuParts.EdgeMargin, -MenuParts.EdgeMargin), new Vector2(200f, 120f), ButtonStyle.Secondary);
         MenuParts.Pin(restart, new Vector2(0f, 1f));
 

@@ -12,18 +12,18 @@ namespace Squashling.Game.Menus;
 /// <summary>After a lost game: "Oops!", the level and the score of the run, and a big "Try again".</summary>
 public static class LoseMenuContent
 {
-    public const string Title = "Oops!";
+    public const string Title = "lose.title";
     /// <summary>The tip under the title, one per level: each level brings one new move, then they mix.</summary>
     public static readonly string[] Hints =
     [
-        "Squash, then let go to jump!",
-        "Squash deeper to jump higher!",
-        "Stay squashed under ceilings!",
-        "Widen your body to cross gaps!",
-        "Stretch up to reach high coins!",
-        "Land on walls: their tops are safe!",
-        "Squash under, widen over!",
-        "Read ahead: squash, widen, jump!",
+        "lose.tip.1",
+        "lose.tip.2",
+        "lose.tip.3",
+        "lose.tip.4",
+        "lose.tip.5",
+        "lose.tip.6",
+        "lose.tip.7",
+        "lose.tip.8",
     ];
 
     public static readonly Color Ribbon = Palette.Wall;
@@ -31,7 +31,7 @@ public static class LoseMenuContent
     public static void Build(GameObject root)
     {
         var screen = MenuParts.Root(root, MenuName.LoseMenu).Transform;
-        var card = ResultCard.Build(screen, Title, Ribbon, new Vector2(880f, 720f), "Try again", ActionButtonType.RestartGame).Transform;
+        var card = ResultCard.Build(screen, Title, Ribbon, new Vector2(880f, 720f), "lose.try_again", ActionButtonType.RestartGame).Transform;
 
         // Over the scrim: the money just earned reads as clearly as the card.
         MenuParts.MoneyBadge(screen);
@@ -46,6 +46,6 @@ public static class LoseMenuContent
         swap.endless = [run];
         swap.levels = [message.GameObject];
         var score = UiBuilder.Display<ScoreDisplay>(card, "Score", 64f, new Vector2(0f, -100f), new Vector2(700f, 100f));
-        score.prefix = "Score ";
+        score.formatKey = "display.score";
     }
 }

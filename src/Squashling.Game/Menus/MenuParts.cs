@@ -39,12 +39,13 @@ public static class MenuParts
     }
 
     /// <summary>A score in a pill with a star, pinned to the top-right corner.</summary>
-    public static ScoreDisplay ScoreBadge(Transform parent, ScoreDisplay.ScoreDisplayType type, string prefix, float width = 0f)
+    /// <param name="formatKey">A key of the texts with "{0}" for the score ("display.best"), or empty for the bare number.</param>
+    public static ScoreDisplay ScoreBadge(Transform parent, ScoreDisplay.ScoreDisplayType type, string formatKey, float width = 0f)
     {
         var size = width > 0f ? BadgeSize with { X = width } : BadgeSize;
         var score = UiBuilder.Badge<ScoreDisplay>(parent, type + " Score", UiSprites.Trophy, new Vector2(-EdgeMargin, -EdgeMargin), size);
         score.scoreDisplayType = type;
-        score.prefix = prefix;
+        score.formatKey = formatKey;
         OneLine(score.text!);
         UiBuilder.Anchor(score.Transform.Parent!.GetComponent<RectTransform>()!, new Vector2(1f, 1f));
         return score;
@@ -58,7 +59,7 @@ public static class MenuParts
         var pill = UiBuilder.Panel(parent, "Level", position, size, Palette.Panel, size.Y * 0.5f);
         var display = UiBuilder.Display<LevelDisplay>(pill.Transform, "Level Number", size.Y * 0.55f, Vector2.Zero, size);
         display.type = type;
-        display.prefix = "Level ";
+        display.formatKey = "display.level";
         return display;
     }
 
@@ -68,7 +69,9 @@ public static class MenuParts
     {
         var button = UiBuilder.TapButton<ActionButton>(parent, name, caption, position, size, style);
         button.action = action;
-        button.GetComponentInChildren<Label>(includeInactive: true)!.fontSize = MathF.Min(BigButtonFontSize, size.Y * 0.48f);
+        var label = button.GetComponentInChildren<Label>(includeInactive: true)!;
+        label.fontSize = MathF.Min(BigButtonFontSize, size.Y * 0.48f);
+        UiBuilder.FitCaption(label, caption, size.X - 24f);
         return button;
     }
 

@@ -17,7 +17,7 @@ namespace Squashling.Game.Menus;
 public static class StartMenuContent
 {
     public const string Title = "Squashling";
-    public const string Tagline = "Squash. Stretch. Jump!";
+    public const string Tagline = "start.tagline";
 
     public static readonly Vector2 PlaySize = new(640f, 210f);
     public static readonly Vector2 PopupButtonSize = new(300f, 140f);
@@ -26,7 +26,7 @@ public static class StartMenuContent
     {
         var screen = MenuParts.Root(root, MenuName.StartMenu).Transform;
         MenuParts.MoneyBadge(screen);
-        MenuParts.ScoreBadge(screen, ScoreDisplay.ScoreDisplayType.BestScore, "Best ", 340f);
+        MenuParts.ScoreBadge(screen, ScoreDisplay.ScoreDisplayType.BestScore, "display.best", 340f);
 
         var title = UiBuilder.Element(screen, "Title", new Vector2(0f, 560f), new Vector2(1000f, 360f));
         TitleText(title.Transform, new Vector2(0f, 130f));
@@ -39,21 +39,21 @@ public static class StartMenuContent
         var endless = EndlessScreens.StartMenuEntry(screen, new Vector2(0f, 180f));
         ScreenKit.PopIn(endless, delay: 0.12f);
 
-        var play = MenuParts.BigAction(screen, "Play", "PLAY", ActionButtonType.StartGame, new Vector2(0f, 420f), PlaySize);
+        var play = MenuParts.BigAction(screen, "Play", "start.play", ActionButtonType.StartGame, new Vector2(0f, 420f), PlaySize);
         MenuParts.Pin(play, new Vector2(0.5f, 0f)).GetComponent<Runtime.UI.RectTransform>()!.pivot = new Vector2(0.5f, 0.5f);
         ScreenKit.PopIn(play, delay: 0.15f);
 
         var row = MenuParts.Pin(UiBuilder.Element(screen, "Popup Buttons", new Vector2(0f, 190f), new Vector2(1000f, PopupButtonSize.Y)), new Vector2(0.5f, 0f));
         row.pivot = new Vector2(0.5f, 0.5f);
-        AddPopupButton(row.Transform, "Settings", "Settings", -330f);
-        AddPopupButton(row.Transform, "Levels", "Levels", 0f);
-        AddPopupButton(row.Transform, "Shop", "Shop", 330f);
+        AddPopupButton(row.Transform, "Settings", "start.settings", -330f);
+        AddPopupButton(row.Transform, "Levels", "start.levels", 0f);
+        AddPopupButton(row.Transform, "Shop", "start.shop", 330f);
         ScreenKit.PopIn(row, delay: 0.2f, fromScale: 0.8f);
     }
 
     private static void AddPopupButton(Transform row, string popupName, string caption, float x)
     {
-        var button = UiBuilder.TapButton<PopupButton>(row, caption, caption, new Vector2(x, 0f), PopupButtonSize, ButtonStyle.Secondary);
+        var button = UiBuilder.TapButton<PopupButton>(row, popupName, caption, new Vector2(x, 0f), PopupButtonSize, ButtonStyle.Secondary);
         button.popupName = popupName;
         button.open = true;
     }

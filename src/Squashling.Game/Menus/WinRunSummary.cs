@@ -1,4 +1,5 @@
 using Squashling.Game.CurrentGames;
+using Squashling.Game.Languages;
 using Squashling.Game.Levels;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.UI;
@@ -11,8 +12,8 @@ namespace Squashling.Game.Menus;
 /// </summary>
 public sealed class WinRunSummary : Behaviour
 {
-    public const string NoStarsText = "Nice run! Jump or stretch up for the stars.";
-    public const string CoinsFormat = "+{0} coins this run";
+    public const string NoStarsText = "win.no_stars";
+    public const string CoinsFormat = "win.coins";
 
     public Label? coins;
     public Label? encouragement;
@@ -22,7 +23,7 @@ public sealed class WinRunSummary : Behaviour
         var earned = LevelManager.Instance is { IsAlive: true } level ? level.MoneyThisRun : 0;
         if (coins is not null)
         {
-            coins.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, CoinsFormat, earned);
+            coins.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, Texts.Get(this, CoinsFormat), earned);
         }
 
         if (encouragement is not null)

@@ -10,7 +10,7 @@ namespace Squashling.Game.Notifications;
 public sealed class NotificationManager : Behaviour, ISetup
 {
     /// <summary>The banner when the progress could not be written (or the save could not be read at start-up).</summary>
-    public const string SaveFailedText = "Progress not saved!";
+    public const string SaveFailedText = "banner.save_failed";
 
     public NotificationPanel? notificationPanel;
 

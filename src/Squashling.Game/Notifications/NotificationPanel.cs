@@ -1,4 +1,5 @@
 using System.Numerics;
+using Squashling.Game.Languages;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.Tweens;
 using Squashling.Runtime.UI;
@@ -61,7 +62,8 @@ public sealed class NotificationPanel : Behaviour, IPointerClickHandler, IDragHa
 
         if (text is not null)
         {
-            text.text = notificationData.Text;
+            // A key of the texts is shown in the player's language; any other text as it is.
+            text.text = Host.GetService<Localization>().Resolve(notificationData.Text ?? string.Empty);
         }
 
         if (bannerRect is not null)

@@ -6,7 +6,8 @@ namespace Squashling.Game.Replays;
 /// </summary>
 internal sealed class ChunkList<T>(int limit) where T : struct
 {
-    private const int ChunkSize = 4096;
+    // Small enough that one run longer than any before grows the recorder by little (a soak compares memory held).
+    private const int ChunkSize = 1024;
 
     private readonly List<T[]> _chunks = [];
 

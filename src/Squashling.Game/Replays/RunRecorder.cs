@@ -133,6 +133,16 @@ public sealed class RunRecorder : HostService
         Finish(manager.CurrentState == BaseGameState.Win);
     }
 
+    /// <summary>Drops the recording under way and starts one afresh from this frame, as a level load would (benchmarks run one stretch of play for far longer than a recording holds).</summary>
+    internal void StartOver()
+    {
+        Begin();
+        _awaitingLoad = false;
+    }
+
+    /// <summary>Frames recorded so far in this run.</summary>
+    internal int FrameCount => _frames.Count;
+
     private void Begin()
     {
         var playBack = _playBack;

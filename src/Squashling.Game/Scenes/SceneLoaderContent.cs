@@ -41,7 +41,7 @@ public static class SceneLoaderContent
 
         var title = UiBuilder.Text(cover.Transform, "Title", "Squashling", 150f, new Vector2(0f, 60f), new Vector2(1000f, 200f), Color.White);
         title.raycastTarget = false;
-        UiBuilder.Text(cover.Transform, "Hint", "Loading...", 56f, new Vector2(0f, -80f), new Vector2(800f, 90f), Color.White.WithAlpha(0.8f));
+        UiBuilder.Text(cover.Transform, "Hint", "loading.hint", 56f, new Vector2(0f, -80f), new Vector2(800f, 90f), Color.White.WithAlpha(0.8f));
 
         loader.canvasGroup = group;
         loader.fadeInAnimation = ScreenKit.AddAnimation<OpenAnimationItem>(cover.GameObject, cover.Transform, UIItemAnimationType.Fade,

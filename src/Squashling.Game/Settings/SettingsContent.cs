@@ -1,3 +1,4 @@
+using Squashling.Game.Languages;
 using Squashling.Runtime.Assets;
 using Squashling.Runtime.Core;
 
@@ -46,6 +47,7 @@ public static class SettingsContent
         manager.settingsValues = [.. Paths.Select(path => Load(assets, path))];
         manager.hapticSettings = Load(assets, VibrationPath);
         manager.reducedMotion = Load(assets, ReducedMotionPath);
+        manager.GameObject.AddComponent<LanguageSetting>();
         return manager;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Squashling.Game.Languages;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.Tweens;
 using Squashling.Runtime.UI;
@@ -50,12 +51,12 @@ public class CurrentSelectedItemDisplay : Behaviour
 
         if (itemNameText is not null)
         {
-            itemNameText.text = _currentItem.ItemName;
+            itemNameText.text = Host.GetService<Localization>().Resolve(_currentItem.ItemName);
         }
 
         if (descriptionText is not null)
         {
-            descriptionText.text = _currentItem.ItemDescription;
+            descriptionText.text = Host.GetService<Localization>().Resolve(_currentItem.ItemDescription);
         }
 
         if (itemImage is not null)

@@ -15,7 +15,7 @@ public class Shop : DataAsset
 {
     public const string SelectionKeySuffix = "CurrentSelectedShopItemIndex";
     public const string NoMoneyLogLine = "No enough money!";
-    public const string NoMoneyBanner = "No Enough Money!";
+    public const string NoMoneyBanner = "shop.no_money";
 
     public List<Item> shopItems = [];
 

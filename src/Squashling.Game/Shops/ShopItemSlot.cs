@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Squashling.Game.Languages;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.Tweens;
 using Squashling.Runtime.UI;
@@ -45,7 +46,7 @@ public class ShopItemSlot : Behaviour
 
         if (itemNameText is not null)
         {
-            itemNameText.text = item.ItemName;
+            itemNameText.text = Host.GetService<Localization>().Resolve(item.ItemName);
         }
 
         if (itemConstText is not null)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Squashling.Game.Content.Ui;
+using Squashling.Game.Languages;
 using Squashling.Game.UI.Layouts;
 using Squashling.Game.Wallets;
 using Squashling.Runtime.Core;
@@ -22,14 +23,14 @@ public static class ShopPopupContent
     public static readonly Color SelectedTag = Palette.Ground;
 
     /// <summary>The tag of a skin bought and not worn.</summary>
-    public const string OwnedText = "Owned \u2014\ntap to wear";
+    public const string OwnedText = "shop.owned";
 
     public static void Build(GameObject root)
     {
         var popup = root.AddComponent<ShopPopup>();
         var assets = root.Host.Assets;
         popup.shop = SkinsContent.Load(assets).Shop;
-        var card = ScreenKit.PopupFrame(root, "Shop", CardSize).Transform;
+        var card = ScreenKit.PopupFrame(root, "shop.title", CardSize).Transform;
 
         var money = UiBuilder.Badge<WalletDisplay>(card, "Money", UiSprites.Coin, new Vector2(0f, 540f), new Vector2(300f, 110f));
         money.walletName = WalletManager.MoneyWalletName;
@@ -83,7 +84,7 @@ public static class ShopPopupContent
         slot.lockedObject = tag.GameObject;
 
         var selected = UiBuilder.Panel(face.Transform, "Selected", new Vector2(0f, -128f), new Vector2(210f, 72f), SelectedTag, 36f);
-        UiBuilder.Text(selected.Transform, "Caption", "Selected", 40f, Vector2.Zero, new Vector2(200f, 64f), Palette.ButtonText);
+        UiBuilder.Text(selected.Transform, "Caption", "shop.selected", 40f, Vector2.Zero, new Vector2(200f, 64f), Palette.ButtonText);
         slot.selectedObject = selected.GameObject;
 
         var owned = UiBuilder.Panel(face.Transform, "Owned", new Vector2(0f, -134f), new Vector2(236f, 92f), Palette.SecondaryButton, 30f);

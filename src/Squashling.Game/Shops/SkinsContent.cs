@@ -16,12 +16,12 @@ public static class SkinsContent
 
     private static readonly Skin[] Skins =
     [
-        new("Grape", "Grape", "The original squashling: soft, purple and ready to bounce.", 0, "#7A5CFA", "#3F2A9E", "#9C86FF", ("#8F7BFF", "#5B3FD6"), ("#FFB35C", "#FF5C8A")),
-        new("Mint", "Mint", "Cool as a breeze. Stretches without breaking a sweat.", 15, "#4FD1A5", "#1F7A5C", "#9AF0D2", ("#7FE3C2", "#2FA57E"), ("#FFE066", "#FF8A3D")),
-        new("Tangerine", "Tangerine", "Zesty and quick. Leaves a citrus trail behind it.", 25, "#FF9F43", "#B55A12", "#FFD09E", ("#FFC078", "#F0803C"), ("#FF6B6B", "#C9184A")),
-        new("Bubblegum", "Bubblegum", "Pink, sweet and extra stretchy. Pop!", 40, "#FF7EB6", "#B0306A", "#FFC2DD", ("#FFA3CB", "#E0559A"), ("#B388FF", "#6A3DE8")),
-        new("Lemon", "Lemon", "Bright yellow sunshine on two little feet.", 60, "#FFD93D", "#B08A00", "#FFF1A8", ("#FFE76B", "#E0B400"), ("#FF8A3D", "#E63946")),
-        new("Midnight", "Midnight", "Dark as the night sky, with a glow when it stretches.", 90, "#3A4A8C", "#151C3F", "#7C8CE0", ("#5566B8", "#2A3570"), ("#43E8D8", "#3F8CFF")),
+        new("Grape", "skin.grape.name", "skin.grape.about", 0, "#7A5CFA", "#3F2A9E", "#9C86FF", ("#8F7BFF", "#5B3FD6"), ("#FFB35C", "#FF5C8A")),
+        new("Mint", "skin.mint.name", "skin.mint.about", 15, "#4FD1A5", "#1F7A5C", "#9AF0D2", ("#7FE3C2", "#2FA57E"), ("#FFE066", "#FF8A3D")),
+        new("Tangerine", "skin.tangerine.name", "skin.tangerine.about", 25, "#FF9F43", "#B55A12", "#FFD09E", ("#FFC078", "#F0803C"), ("#FF6B6B", "#C9184A")),
+        new("Bubblegum", "skin.bubblegum.name", "skin.bubblegum.about", 40, "#FF7EB6", "#B0306A", "#FFC2DD", ("#FFA3CB", "#E0559A"), ("#B388FF", "#6A3DE8")),
+        new("Lemon", "skin.lemon.name", "skin.lemon.about", 60, "#FFD93D", "#B08A00", "#FFF1A8", ("#FFE76B", "#E0B400"), ("#FF8A3D", "#E63946")),
+        new("Midnight", "skin.midnight.name", "skin.midnight.about", 90, "#3A4A8C", "#151C3F", "#7C8CE0", ("#5566B8", "#2A3570"), ("#43E8D8", "#3F8CFF")),
     ];
 
     /// <summary>Asset names of the skins, in shop order.</summary>

@@ -1,10 +1,11 @@
 using Squashling.Game.Core;
+using Squashling.Game.Languages;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.UI;
 
 namespace Squashling.Game.Tutorials;
 
-/// <summary>A hint's text in the words of the device the player last used: the drag, the keys or the gamepad.</summary>
+/// <summary>A hint's text (keys of the texts) in the words of the device the player last used: the drag, the keys or the gamepad.</summary>
 public sealed class HintWording : Behaviour
 {
     public Label? label;
@@ -24,12 +25,12 @@ public sealed class HintWording : Behaviour
         }
 
         var device = LastInputDevice.Instance is { IsAlive: true } last ? last.Device : InputDevice.Pointer;
-        var text = device switch
+        var text = Texts.Get(this, device switch
         {
             InputDevice.Keyboard when keysText.Length > 0 => keysText,
             InputDevice.Gamepad when gamepadText.Length > 0 => gamepadText,
             _ => pointerText,
-        };
+        });
 
         if (!ReferenceEquals(label.text, text))
         {

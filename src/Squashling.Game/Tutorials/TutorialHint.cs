@@ -1,10 +1,10 @@
 using System.Numerics;
+using Squashling.Game.Creature;
+using Squashling.Game.Languages;
+using Squashling.Game.Levels;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.Mathematics;
 using Squashling.Runtime.UI;
-
-using Squashling.Game.Creature;
-using Squashling.Game.Levels;
 
 namespace Squashling.Game.Tutorials;
 
@@ -15,15 +15,15 @@ namespace Squashling.Game.Tutorials;
 /// </summary>
 public sealed class TutorialHint : Behaviour
 {
-    public const string DeeperText = "Deeper!";
-    public const string WiderText = "Wider!";
-    public const string TallerText = "Taller!";
-    public const string LetGoText = "Let go!";
-    public const string HoldText = "Hold it!";
-    public const string MissedText = "Squash deeper, then let go!";
-    public const string MissedHoldText = "Squash deep and keep holding!";
-    public const string MissedWidenText = "Drag further sideways!";
-    public const string MissedStretchText = "Drag up and keep holding!";
+    public const string DeeperText = "hint.deeper";
+    public const string WiderText = "hint.wider";
+    public const string TallerText = "hint.taller";
+    public const string LetGoText = "hint.let_go";
+    public const string HoldText = "hint.hold";
+    public const string MissedText = "hint.missed.jump";
+    public const string MissedHoldText = "hint.missed.hold";
+    public const string MissedWidenText = "hint.missed.widen";
+    public const string MissedStretchText = "hint.missed.stretch";
 
     public TutorialStep step;
     public TutorialHand? hand;
@@ -80,17 +80,20 @@ public sealed class TutorialHint : Behaviour
 
         if (status is not null)
         {
-            status.text = !dragging ? (_missed ? MissedLine(gesture) : string.Empty)
+            status.text = Say(!dragging ? (_missed ? MissedLine(gesture) : string.Empty)
                 : ready ? (gesture == TutorialGesture.SquashAndRelease ? LetGoText : HoldText)
                 : gesture switch
                 {
                     TutorialGesture.Widen => WiderText,
                     TutorialGesture.Stretch => TallerText,
                     _ => DeeperText,
-                };
+                });
             status.color = ready ? readyColor : fillColor;
         }
     }
+
+    // A key of the texts in the player's language; the empty line stays empty.
+    private string Say(string key) => key.Length == 0 ? string.Empty : Texts.Get(this, key);
 
     private static string MissedLine(TutorialGesture gesture) => gesture switch
     {

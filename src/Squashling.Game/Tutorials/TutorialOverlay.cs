@@ -1,4 +1,5 @@
 using System.Numerics;
+using Squashling.Game.Languages;
 using Squashling.Game.Levels;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.Feedback;
@@ -16,13 +17,13 @@ namespace Squashling.Game.Tutorials;
 /// </summary>
 public static class TutorialOverlay
 {
-    public const string HintText = "Drag down to squash,\nlet go to jump!";
-    public const string HintKeysText = "Hold the down key to\nsquash, let go to jump!";
-    public const string HintGamepadText = "Push the stick down,\nlet go to jump!";
-    public const string DuckText = "Low ceiling! Drag down\nand hold to slip under";
-    public const string WidenText = "A gap! Drag sideways\nto widen and slide over";
-    public const string StretchText = "Drag up to stretch tall\nfor high coins and rings";
-    public const string StepText = "Tops of walls are safe!\nSquash, let go, hop up";
+    public const string HintText = "hint.jump";
+    public const string HintKeysText = "hint.jump.keys";
+    public const string HintGamepadText = "hint.jump.gamepad";
+    public const string DuckText = "hint.duck";
+    public const string WidenText = "hint.widen";
+    public const string StretchText = "hint.stretch";
+    public const string StepText = "hint.step";
 
     public static readonly Color Backdrop = Color.FromHex("#1E1446").WithAlpha(0.35f);
     // Opaque: a coin or a star behind the hint must not ghost through the hand's drawing.
@@ -93,9 +94,15 @@ public static class TutorialOverlay
         image.cornerRadius = 60f;
         image.raycastTarget = false;
         var label = Element(host, "Text", card.Transform, new Vector2(0f, 220f), new Vector2(800f, 220f)).AddComponent<Label>();
-        label.text = spec.Text;
+        label.text = host.GetService<Localization>().Get(spec.Text);
         label.fontSize = 62f;
         label.color = Ink;
+        if (spec.Step != TutorialStep.HowToJump)
+        {
+            var localized = label.GameObject.AddComponent<LocalizedText>();
+            localized.key = spec.Text;
+            localized.label = label;
+        }
 
         // The first hint names the keys too, for a player who came with the keyboard or a gamepad.
         if (spec.Step == TutorialStep.HowToJump)

@@ -12,7 +12,7 @@ namespace Squashling.Game.UI;
 /// </summary>
 public class UIManager : Behaviour, ISetup, IGameEventListener
 {
-    public const string AlarmText = "This is some random Notification!";
+    public const string AlarmText = "banner.alarm";
     public const int ScoreStep = 10;
 
     private GameManager? _gameManager;

@@ -48,7 +48,6 @@ public sealed class ReplayProgramTests : IDisposable
     // A run through the debug keys: S starts, L loses a second later; keys are part of a recording too.
     private RunRecording RecordKeyRun()
     {
-
         var host = new GameHost(new GameHostOptions { SaveFolder = Path.Combine(_folder, "save") });
         GameScenes.Load(host, new StartOptions { DebugKeys = true });
         RunRecording? finished = null;

@@ -1,5 +1,6 @@
 using Squashling.Game.Core;
 using Squashling.Game.Endless;
+using Squashling.Game.Languages;
 using Squashling.Game.Levels;
 using Squashling.Game.Menus;
 using Squashling.Game.Scores;
@@ -51,7 +52,7 @@ public sealed class EndlessRunGameTests
             game.Tap(game.Visible<EndlessButton>(_ => true, "Endless button"));
             game.StepUntil(() => LevelManager.Instance?.EndlessCourse is not null && !game.Covered && game.ShownMenu == MenuName.StartMenu, 5f, "the endless course behind the start menu");
             Assert.Contains("Endless", game.ShownText());
-            Assert.Contains(EndlessButton.LeaveCaption, game.ShownText());
+            Assert.Contains(Texts.English(EndlessButton.LeaveCaption), game.ShownText());
 
             // Hands off: the creature runs into the first block and the run ends there.
             game.Tap(game.Button(ActionButtonType.StartGame));

@@ -1,3 +1,4 @@
+using Squashling.Game.Languages;
 using Squashling.Game.Notifications;
 using Squashling.Game.Tests.Support;
 
@@ -21,7 +22,7 @@ public sealed class SaveFailureBannerTests
         store.SetInt("BestScore", 5);
         s.Host.StepSeconds(0.1f);
         Assert.True(Shown(s));
-        Assert.Equal(NotificationManager.SaveFailedText, s.Banner.text!.text);
+        Assert.Equal(Texts.English(NotificationManager.SaveFailedText), s.Banner.text!.text);
 
         s.Host.StepSeconds(3f);
         Assert.False(Shown(s));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Squashling.Game.Languages;
 using Squashling.Game.Tests.Support;
 using Squashling.Game.Tutorials;
 
@@ -34,13 +35,13 @@ public sealed class HintAnswerTests
         play.Host.Step();
         Assert.True(tutorial.IsShown);
         Assert.Equal(0f, play.Host.Time.TimeScale);
-        Assert.Equal(TutorialHint.MissedText, hint.status!.text);
+        Assert.Equal(Texts.English(TutorialHint.MissedText), hint.status!.text);
 
         // A shallow squash: the gauge follows it while the drawn body stands still.
         play.Press();
         play.Drag(new Vector2(0f, -0.2f));
         Assert.InRange(hint.GaugeAmount, 0.2f, 0.4f);
-        Assert.Equal(TutorialHint.DeeperText, hint.status.text);
+        Assert.Equal(Texts.English(TutorialHint.DeeperText), hint.status.text);
         play.Release();
         Assert.True(tutorial.IsShown);
         Assert.Equal(0f, play.Host.Time.TimeScale);
@@ -50,7 +51,7 @@ public sealed class HintAnswerTests
         play.Drag(new Vector2(0f, -1f));
         Assert.Equal(1f, hint.GaugeAmount);
         Assert.Equal(hint.readyColor, hint.gaugeFill!.color);
-        Assert.Equal(TutorialHint.LetGoText, hint.status.text);
+        Assert.Equal(Texts.English(TutorialHint.LetGoText), hint.status.text);
         Assert.Equal(1f, play.Player.rectangleBody!.height);
         Assert.Equal(x, play.PlayerX);
         play.Release();

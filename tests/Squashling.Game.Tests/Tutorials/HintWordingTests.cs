@@ -1,3 +1,4 @@
+using Squashling.Game.Languages;
 using Squashling.Game.Tests.WholeGame;
 using Squashling.Game.Tutorials;
 using Squashling.Game.UI;
@@ -39,6 +40,6 @@ public sealed class HintWordingTests
         game.Host.Step();
         var wording = game.Host.FindObjectsOfType<HintWording>().Single();
         Assert.True(wording.IsActiveAndEnabled);
-        Assert.Equal(expected, wording.label!.text);
+        Assert.Equal(Texts.English(expected), wording.label!.text);
     }
 }

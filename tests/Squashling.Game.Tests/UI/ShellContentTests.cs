@@ -4,6 +4,7 @@ using Squashling.Game.Content.Ui;
 using Squashling.Game.Core;
 using Squashling.Game.Creature;
 using Squashling.Game.CurrentGames;
+using Squashling.Game.Languages;
 using Squashling.Game.Levels;
 using Squashling.Game.Levels.Screens;
 using Squashling.Game.Menus;
@@ -145,7 +146,7 @@ public sealed class ShellContentTests : IDisposable
         _t.Host.StepSeconds(0.4f);
 
         Assert.Equal(1, _t.Host.Log.CountOf(Shop.NoMoneyLogLine));
-        Assert.Equal(Shop.NoMoneyBanner, _t.Host.FindObjectOfType<NotificationPanel>()!.text!.text);
+        Assert.Equal(Texts.English(Shop.NoMoneyBanner), _t.Host.FindObjectOfType<NotificationPanel>()!.text!.text);
         Assert.Equal(before, Creature(_t).body);
         Assert.Equal(3, WalletManager.Instance!.Money!.CurrentAmount);
     }

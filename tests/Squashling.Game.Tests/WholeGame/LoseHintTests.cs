@@ -1,3 +1,4 @@
+using Squashling.Game.Languages;
 using Squashling.Game.Levels;
 using Squashling.Game.Menus;
 using Squashling.Game.Tutorials;
@@ -31,8 +32,8 @@ public sealed class LoseHintTests
             game.StepUntil(() => game.ShownMenu == MenuName.LoseMenu, 5f, "lose menu");
 
             var shown = game.ShownText();
-            Assert.Contains(LoseMenuContent.Hints[2], shown, StringComparison.Ordinal);
-            Assert.DoesNotContain(LoseMenuContent.Hints[1], shown, StringComparison.Ordinal);
+            Assert.Contains(Texts.English(LoseMenuContent.Hints[2]), shown, StringComparison.Ordinal);
+            Assert.DoesNotContain(Texts.English(LoseMenuContent.Hints[1]), shown, StringComparison.Ordinal);
         }
         finally
         {

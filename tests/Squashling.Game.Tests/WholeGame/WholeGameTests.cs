@@ -1,6 +1,7 @@
-using Squashling.Game.Core;
 using Squashling.Game.Bot;
+using Squashling.Game.Core;
 using Squashling.Game.Creature;
+using Squashling.Game.Languages;
 using Squashling.Game.Levels;
 using Squashling.Game.Levels.Files;
 using Squashling.Game.Levels.Screens;
@@ -36,7 +37,7 @@ public sealed class WholeGameTests
         Assert.True(paid > 0);
         Assert.Contains($"+{paid} coins this run", game.ShownText(), StringComparison.Ordinal);
         var noStars = Game.CurrentGames.CurrentGame.Instance!.CurrentStars == 0;
-        Assert.Equal(noStars, game.ShownText().Contains(WinRunSummary.NoStarsText, StringComparison.Ordinal));
+        Assert.Equal(noStars, game.ShownText().Contains(Texts.English(WinRunSummary.NoStarsText), StringComparison.Ordinal));
         Assert.True(game.Logged("WIN"));
         Assert.Equal(2, LevelsManager.Instance!.CurrentLevelIndex);
         Assert.Equal(2, game.Host.Store.GetInt(LevelsManager.CurrentLevelIndexKey));
@@ -62,9 +63,30 @@ public sealed class WholeGameTests
         game.Host.StepSeconds(1.5f);
 
         var shown = game.ShownText();
-        Assert.Contains(WinRunSummary.NoStarsText, shown, StringComparison.Ordinal);
+        Assert.Contains(Texts.English(WinRunSummary.NoStarsText), shown, StringComparison.Ordinal);
         Assert.Contains($"+{LevelManager.Instance.MoneyThisRun} coins this run", shown, StringComparison.Ordinal);
         Assert.False(Tutorial.Instance!.IsShown, "the hint's port lies ahead of the creature running on after the win");
+    }
+
+    [Theory]
+    [InlineData(10, true)]
+    [InlineData(9, false)]
+    public void Winning_the_last_level_shows_the_ending_before_the_list_starts_again(int level, bool ending)
+    {
+        using var game = WholeGameHost.AtLevel(level);
+        game.Boot();
+        game.Tap(game.Button(ActionButtonType.StartGame));
+        LevelManager.Instance!.Win();
+        game.StepUntil(() => game.ShownMenu == MenuName.WinMenu && !game.Covered, 3f, "win menu");
+        game.Host.StepSeconds(0.5f);
+
+        var shown = game.ShownText();
+        Assert.Equal(ending, shown.Contains(EndingCheer.CheerText, StringComparison.Ordinal));
+        if (ending)
+        {
+            Assert.Contains("of 30 stars", shown, StringComparison.Ordinal);
+            Assert.Equal(1, LevelsManager.Instance!.CurrentLevelIndex);
+        }
     }
 
     [Fact]
@@ -206,7 +228,7 @@ public sealed class WholeGameTests
 
             game.Tap(game.Visible<PopupButton>(b => b.popupName == "Shop" && b.open, "shop button"));
             game.Host.StepSeconds(0.6f);
-            var mint = game.Visible<ShopItemSlot>(slot => slot.Item?.ItemName == "Mint", "Mint slot");
+            var mint = game.Visible<ShopItemSlot>(slot => slot.Item?.ItemName == "skin.mint.name", "Mint slot");
             var skin = (SkinItem)mint.Item!;
             game.Tap(mint);
 
@@ -217,11 +239,11 @@ public sealed class WholeGameTests
             Assert.NotEqual(before, creature.bodyShape.color);
 
             // Back to the first skin: the one bought says it is owned and a tap wears it.
-            var grape = game.Visible<ShopItemSlot>(slot => slot.Item?.ItemName == "Grape", "Grape slot");
+            var grape = game.Visible<ShopItemSlot>(slot => slot.Item?.ItemName == "skin.grape.name", "Grape slot");
             game.Tap(grape);
             Assert.Equal(ItemSlotState.Open, mint.State);
             Assert.True(mint.ownedObject!.ActiveInHierarchy);
-            Assert.Contains(ShopPopupContent.OwnedText, game.ShownText(), StringComparison.Ordinal);
+            Assert.Contains(Texts.English(ShopPopupContent.OwnedText), game.ShownText(), StringComparison.Ordinal);
             Assert.False(grape.ownedObject!.ActiveInHierarchy);
             game.Tap(mint);
             Assert.Equal(20 - skin.Cost, Game.Wallets.WalletManager.Instance!.wallets[0]!.CurrentAmount);

@@ -91,7 +91,7 @@ public static class ScreenKit
         var ribbon = UiBuilder.Panel(card.Transform, "Ribbon", new Vector2(0f, top), new Vector2(MathF.Min(620f, cardSize.X - 160f), 150f), Palette.Button, 75f);
         UiBuilder.Text(ribbon.Transform, "Title", title, TitleFontSize, Vector2.Zero, new Vector2(580f, 140f), Palette.ButtonText);
 
-        var close = UiBuilder.TapButton<PopupCloseButton>(card.Transform, "Close", "X", new Vector2((cardSize.X * 0.5f) - 40f, top + 20f), new Vector2(120f, 120f), ButtonStyle.Secondary);
+        var close = UiBuilder.TapButton<PopupCloseButton>(card.Transform, "Close", "popup.close", new Vector2((cardSize.X * 0.5f) - 40f, top + 20f), new Vector2(120f, 120f), ButtonStyle.Secondary);
         close.GetComponentInChildren<Label>(includeInactive: true)!.fontSize = 64f;
         return card;
     }

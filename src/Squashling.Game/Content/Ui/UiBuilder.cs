@@ -1,4 +1,5 @@
 using System.Numerics;
+using Squashling.Game.Languages;
 using Squashling.Game.UI.Core;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.Hosting;
@@ -99,6 +100,17 @@ public static class UiBuilder
         label.text = text;
         label.fontSize = fontSize;
         label.color = color ?? Palette.Ink;
+
+        // A key of the texts is shown in the player's language, and follows it when it changes.
+        var localization = parent.Host.GetService<Localization>();
+        if (localization.IsKey(text))
+        {
+            label.text = localization.Get(text);
+            var localized = label.GameObject.AddComponent<LocalizedText>();
+            localized.key = text;
+            localized.label = label;
+        }
+
         return label;
     }
 
@@ -126,7 +138,8 @@ public static class UiBuilder
 
         Rectangle(root.Transform, "Lip", new Vector2(0f, -ButtonLipDepth * 0.5f), size - new Vector2(0f, ButtonLipDepth), lipColor, radius);
         var face = Rectangle(root.Transform, "Face", new Vector2(0f, ButtonLipDepth * 0.5f), size - new Vector2(0f, ButtonLipDepth), faceColor, radius);
-        Text(face.Transform, "Caption", caption, MathF.Min(ButtonFontSize, size.Y * 0.5f), Vector2.Zero, size - new Vector2(24f, ButtonLipDepth), Palette.ButtonText);
+        var label = Text(face.Transform, "Caption", caption, MathF.Min(ButtonFontSize, size.Y * 0.5f), Vector2.Zero, size - new Vector2(24f, ButtonLipDepth), Palette.ButtonText);
+        FitCaption(label, caption, size.X - 24f);
 
         var button = root.GameObject.AddComponent<Button>();
         button.targetGraphic = face;
@@ -141,9 +154,26 @@ public static class UiBuilder
         var button = Button(parent, name, caption, position, size, style);
         var tap = button.GameObject.AddComponent<T>();
         tap.button = button;
-        tap.text = caption;
+
+        // A caption given by key is the localized label's; the button writes only a literal caption.
+        tap.text = parent.Host.GetService<Localization>().IsKey(caption) ? string.Empty : caption;
         return tap;
     }
+
+    /// <summary>
+    /// A caption given by key keeps to one line in every language: its size shrinks to what the
+    /// longest translation needs in <paramref name="width"/> (bold glyphs average about two thirds of an em).
+    /// </summary>
+    public static void FitCaption(Label label, string caption, float width)
+    {
+        var longest = label.Host.GetService<Localization>().LongestLength(caption);
+        if (longest > 0)
+        {
+            label.fontSize = MathF.Min(label.fontSize, width / (longest * CaptionEmShare));
+        }
+    }
+
+    private const float CaptionEmShare = 0.68f;
 
     /// <summary>A sprite shown in its own colours, kept square, not catching the pointer.</summary>
     public static Image Icon(Transform parent, string name, Sprite sprite, Vector2 position, float size)

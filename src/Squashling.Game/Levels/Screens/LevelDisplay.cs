@@ -1,5 +1,6 @@
 using System.Globalization;
 using Squashling.Game.Endless;
+using Squashling.Game.Languages;
 using Squashling.Game.UI.Core;
 
 namespace Squashling.Game.Levels.Screens;
@@ -30,7 +31,7 @@ public class LevelDisplay : TextDisplay
         // The endless run has no level number: the pill names the run instead.
         if (EndlessRun.Instance is { IsOn: true } && text is not null)
         {
-            text.text = EndlessText.Title;
+            text.text = Texts.Get(this, EndlessText.Title);
             return;
         }
 

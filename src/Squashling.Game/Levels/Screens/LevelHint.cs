@@ -1,3 +1,4 @@
+using Squashling.Game.Languages;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.UI;
 
@@ -21,6 +22,6 @@ public sealed class LevelHint : Behaviour
             return;
         }
 
-        label.text = hints[Math.Clamp(levels.CurrentLevelIndex - 1, 0, hints.Length - 1)];
+        label.text = Texts.Get(this, hints[Math.Clamp(levels.CurrentLevelIndex - 1, 0, hints.Length - 1)]);
     }
 }

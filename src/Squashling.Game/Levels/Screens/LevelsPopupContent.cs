@@ -23,7 +23,7 @@ public static class LevelsPopupContent
     public static void Build(GameObject root)
     {
         var popup = root.AddComponent<LevelsPopup>();
-        var card = ScreenKit.PopupFrame(root, "Levels", CardSize).Transform;
+        var card = ScreenKit.PopupFrame(root, "levels.title", CardSize).Transform;
 
         // Two rows of ten levels, as far below the ribbon as above the card's foot.
         var grid = UiBuilder.Element(card, "Grid", new Vector2(0f, -40f), new Vector2(CardSize.X - 80f, 460f));

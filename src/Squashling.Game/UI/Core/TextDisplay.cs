@@ -1,3 +1,4 @@
+using Squashling.Game.Languages;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.UI;
 
@@ -21,6 +22,17 @@ public abstract class TextDisplay : Behaviour
     /// <summary>The label that shows the result.</summary>
     public Label? text;
 
+    /// <summary>
+    /// When set, a key of the texts whose text holds "{0}" where the value goes: the prefix and
+    /// suffix come from it in the player's language (and follow it) instead of the fields above.
+    /// </summary>
+    public string formatKey = string.Empty;
+
+    private Localization? _localization;
+    private string? _format;
+    private string _lastShown = string.Empty;
+    private Action? _onLanguageChanged;
+
     private readonly string?[] _shownValues = new string?[ComposedSlots];
     private readonly string?[] _composed = new string?[ComposedSlots];
     private string _cachedPrefix = string.Empty;
@@ -41,6 +53,8 @@ public abstract class TextDisplay : Behaviour
     private string Compose(string txt)
     {
         txt ??= string.Empty;
+        _lastShown = txt;
+        ApplyFormat();
         var prefixNow = prefix ?? string.Empty;
         var suffixNow = suffix ?? string.Empty;
         if (prefixNow.Length == 0 && suffixNow.Length == 0)
@@ -67,6 +81,49 @@ public abstract class TextDisplay : Behaviour
         _shownValues[slot] = txt;
         _composed[slot] = composed;
         return composed;
+    }
+
+    // The format is looked up each time (the same string until the language changes) and split only when it changed.
+    private void ApplyFormat()
+    {
+        if (formatKey.Length == 0)
+        {
+            return;
+        }
+
+        if (_localization is null)
+        {
+            _localization = Host.GetService<Localization>();
+            _onLanguageChanged = OnLanguageChanged;
+            _localization.Changed += _onLanguageChanged;
+        }
+
+        var format = _localization.Get(formatKey);
+        if (ReferenceEquals(format, _format))
+        {
+            return;
+        }
+
+        _format = format;
+        var at = format.IndexOf("{0}", StringComparison.Ordinal);
+        prefix = at < 0 ? format : format[..at];
+        suffix = at < 0 ? string.Empty : format[(at + 3)..];
+    }
+
+    private void OnLanguageChanged()
+    {
+        if (IsAlive && text is not null)
+        {
+            SetText(_lastShown);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_localization is not null)
+        {
+            _localization.Changed -= _onLanguageChanged;
+        }
     }
 
     // A hash of our own: the runtime's string hash changes from one process to the next, and which
