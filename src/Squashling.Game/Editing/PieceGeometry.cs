@@ -57,6 +57,11 @@ public static class PieceGeometry
             for (var i = draft.Count(kind) - 1; i >= 0; i--)
             {
                 var piece = new PieceRef(kind, i);
+                if (kind == PieceKind.Ring && RingColumnHandle(draft.NearMisses[i], point, edge) is { } columnHandle)
+                {
+                    return (piece, columnHandle);
+                }
+
                 var (min, max) = Bounds(draft, piece);
                 var grown = kind is PieceKind.Wall or PieceKind.Ground ? edge * 0.5f : 0f;
                 if (point.X < min.X - grown || point.X > max.X + grown || point.Y < min.Y - grown || point.Y > max.Y + grown)
@@ -69,6 +74,21 @@ public static class PieceGeometry
         }
 
         return null;
+    }
+
+    // A ring's column (away from its point) takes the pointer too: its ends resize it, the rest moves it.
+    private static DragHandle? RingColumnHandle(NearMissPort port, Vector2 point, float edge)
+    {
+        var top = port.Bottom + port.Height;
+        if (Vector2.Distance(point, new Vector2(port.X, port.PointY)) <= RingRadius
+            || MathF.Abs(point.X - port.X) > LevelPieces.PortWidth || point.Y < port.Bottom - edge || point.Y > top + edge)
+        {
+            return null;
+        }
+
+        return MathF.Abs(point.Y - top) <= edge ? DragHandle.Top
+            : MathF.Abs(point.Y - port.Bottom) <= edge ? DragHandle.Bottom
+            : DragHandle.Body;
     }
 
     private static readonly PieceKind[] PickOrder = [PieceKind.Coin, PieceKind.Star, PieceKind.Ring, PieceKind.Goal, PieceKind.Hint, PieceKind.Wall, PieceKind.Ground];
@@ -134,8 +154,7 @@ public static class PieceGeometry
                 break;
             case PieceKind.Ring:
                 var p = start.NearMisses[piece.Index];
-                var point = SnapPoint(new Vector2(p.X, p.PointY) + delta, grid);
-                target.NearMisses[piece.Index] = new NearMissPort(point.X, p.Bottom + (point.Y - p.PointY), p.Height, point.Y);
+                target.NearMisses[piece.Index] = DragRing(p, handle, delta, grid);
                 break;
             case PieceKind.Hint when start.Tutorial is { } hint:
                 target.Tutorial = hint with { X = Clamp(Snap(hint.X + delta.X, grid), LevelLimits.StartHalfWidth, LevelLimits.MaxX) };
@@ -180,6 +199,22 @@ public static class PieceGeometry
                 return (Clamp(Snap(x + dx, grid), LevelLimits.MinX, LevelLimits.MaxX), width);
             default:
                 return (x, width);
+        }
+    }
+
+    private static NearMissPort DragRing(NearMissPort p, DragHandle handle, Vector2 delta, float grid)
+    {
+        var top = p.Bottom + p.Height;
+        switch (handle)
+        {
+            case DragHandle.Top:
+                return p with { Height = Clamp(Snap(top + delta.Y, grid) - p.Bottom, LevelLimits.MinPortHeight, LevelLimits.MaxWallHeight) };
+            case DragHandle.Bottom:
+                var bottom = Clamp(Snap(p.Bottom + delta.Y, grid), MathF.Max(LevelLimits.MinY, top - LevelLimits.MaxWallHeight), top - LevelLimits.MinPortHeight);
+                return p with { Bottom = bottom, Height = top - bottom };
+            default:
+                var point = SnapPoint(new Vector2(p.X, p.PointY) + delta, grid);
+                return new NearMissPort(point.X, p.Bottom + (point.Y - p.PointY), p.Height, point.Y);
         }
     }
 

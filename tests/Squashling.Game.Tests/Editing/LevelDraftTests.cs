@@ -128,4 +128,24 @@ public sealed class LevelDraftTests
         Assert.Equal(new Vector2(15.25f, 0f), PlayStart.Find(level, 13f));
         Assert.Null(PlayStart.Find(level, 40f));
     }
+
+    [Fact]
+    public void A_ring_moves_by_its_point_and_its_column_is_resized_by_its_ends()
+    {
+        var start = LevelDraft.NewLevel();
+        start.NearMisses.Add(new NearMissPort(6f, 0f, 3f, 1.5f));
+        var ring = new PieceRef(PieceKind.Ring, 0);
+
+        Assert.Equal((ring, DragHandle.Body), PieceGeometry.Pick(start, new Vector2(6f, 1.6f), 0.2f));
+        Assert.Equal((ring, DragHandle.Top), PieceGeometry.Pick(start, new Vector2(6.05f, 2.9f), 0.2f));
+        Assert.Equal((ring, DragHandle.Bottom), PieceGeometry.Pick(start, new Vector2(5.95f, 0.1f), 0.2f));
+
+        var draft = start.Clone();
+        PieceGeometry.Drag(draft, start, ring, DragHandle.Top, new Vector2(0f, 1f), 0.5f);
+        Assert.Equal(new NearMissPort(6f, 0f, 4f, 1.5f), draft.NearMisses[0]);
+        PieceGeometry.Drag(draft, start, ring, DragHandle.Bottom, new Vector2(0f, 5f), 0.5f);
+        Assert.Equal(LevelLimits.MinPortHeight, draft.NearMisses[0].Height);
+        PieceGeometry.Drag(draft, start, ring, DragHandle.Body, new Vector2(2f, 0.5f), 0.5f);
+        Assert.Equal(new NearMissPort(8f, 0.5f, 3f, 2f), draft.NearMisses[0]);
+    }
 }
