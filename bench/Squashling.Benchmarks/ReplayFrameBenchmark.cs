@@ -46,8 +46,10 @@ public class ReplayFrameBenchmark
 
         // Once round the recorder's limit, so its buffers are all there before anything is measured.
         _ghost.Race(_best);
-        while (_recorder.FrameCount < ReplayLimits.MaxFrames - 10)
+        var started = _recorder.StepCount;
+        while (_recorder.StepCount >= started)
         {
+            started = _recorder.StepCount;
             FrameWithGhost();
         }
 

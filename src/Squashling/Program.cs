@@ -75,6 +75,24 @@ public static class Program
             return 0;
         }
 
+        // The game's own save folder is settled first: without a home folder it is not the current
+        // folder (that would show level 1 whenever the game starts from elsewhere) but a refusal.
+        if (options.SaveFolder is null && options.Preview is null && options.Edit is null && options.Replay is null)
+        {
+            if (SaveLocation.DefaultFolder(SaveFolderName, out var notice) is not { } folder)
+            {
+                Console.Error.WriteLine("Squashling: there is no home folder to keep the save in (HOME is unset or not a folder, and the system lists none for this user); give --save-folder DIR");
+                return UsageError;
+            }
+
+            if (notice is not null)
+            {
+                Console.Error.WriteLine("warning: " + notice);
+            }
+
+            options = options with { SaveFolder = folder };
+        }
+
         // The editor opens its level before the window, so a broken file is named at once.
         EditedLevel? edited = null;
         if (options.Edit is { } edit)
@@ -108,7 +126,7 @@ public static class Program
         var pack = options.LevelsFolder is not null;
         if (options.LevelsFolder is { } packFolder)
         {
-            options = options with { SaveFolder = PackSaveFolder.For(options.SaveFolder ?? SaveLocation.DefaultFolder(SaveFolderName), packFolder) };
+            options = options with { SaveFolder = PackSaveFolder.For(options.SaveFolder ?? ProgramHost.DefaultSaveFolder(), packFolder) };
             reading = Task.Run(() => LevelLibrary.ReadFolder(packFolder));
         }
 
@@ -133,7 +151,10 @@ public static class Program
             return AlreadyRunning;
         }
 
-        var host = ProgramHost.Create(options, previewFolder);
+        // The whole log of the game's own runs goes to a file in its save folder (a preview's
+        // folder is thrown away, and so would its log be).
+        using var logFile = previewFolder is null ? OpenLogFile(options) : null;
+        var host = ProgramHost.Create(options, previewFolder, logFile);
 
         if (options.Reset && !Reset(host, options.AssumeYes, out var declinedCode))
         {
@@ -160,6 +181,12 @@ public static class Program
             {
                 Console.Error.WriteLine("Squashling: " + levelError);
                 return UsageError;
+            }
+
+            // The game does not wait for the bot: its warnings come while the window opens.
+            if (pack)
+            {
+                _ = PackVerdicts.SayInBackground(levels, Console.Error);
             }
         }
 
@@ -221,6 +248,18 @@ public static class Program
                 Directory.Delete(previewFolder, recursive: true);
             }
         }
+    }
+
+    private static RotatingLogFile? OpenLogFile(LaunchOptions options)
+    {
+        var path = Path.Combine(ProgramHost.SaveFolderOf(options), ProgramHost.LogFileName);
+        var file = RotatingLogFile.Open(path, out var problem);
+        if (file is null)
+        {
+            Console.Error.WriteLine($"warning: the log file {LogValue.Path(path)} could not be started ({LogValue.Of(problem)}); the log goes to the terminal only.");
+        }
+
+        return file;
     }
 
     // The message when another copy holds the folder; null when this process may use it.

@@ -49,7 +49,8 @@ internal static unsafe class ScreenCapture
 
         try
         {
-            AtomicFile.Write(fullPath, stream => stream.Write(png));
+            // No wait for the disk: the frame loop would stall on it (a screenshot is not worth a frame).
+            AtomicFile.Write(fullPath, stream => stream.Write(png), flushToDisk: false);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -26,6 +26,9 @@ public sealed record DesktopOptions
     /// <summary>A fixed run is stepped with this frame time so its pictures repeat exactly.</summary>
     public float FixedRunFrameTime { get; init; } = 1f / 60f;
 
+    /// <summary>Let native libraries print their own diagnostics on the terminal (they are quieted otherwise).</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Cap at the display's refresh; when false the loop runs as fast as it can (measurements).</summary>
     public bool VSync { get; init; } = true;
 }

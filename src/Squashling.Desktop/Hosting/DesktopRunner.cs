@@ -74,6 +74,11 @@ public static class DesktopRunner
         building.GetAwaiter().GetResult();
         host.MakeCurrent();
         var clock = new FrameClock(fixedRun || !options.VSync ? 0 : FramesPerSecond);
+        if (!options.Verbose)
+        {
+            AlsaChatter.Silence();
+        }
+
         using var audioDevice = AudioDevice.Open(host.Log);
         using var audio = new AudioOutput(audioDevice);
         host.GetService<TextMeasurerService>().Measurer = frameRenderer.Measurer;

@@ -14,7 +14,8 @@ public sealed class FaceSquash : Behaviour
 {
     public Transform? features;
     public RectangleShape? body;
-    public float minimumScale = 0.5f;
+    /// <summary>The flattest the face gets: at 0.7 the eye of a fully squashed body (0.4 tall) still shows its pupil.</summary>
+    public float minimumScale = 0.7f;
 
     /// <summary>Extra width per unit of height lost.</summary>
     public float widening = 0.35f;

@@ -8,9 +8,9 @@ using Squashling.Runtime.UI;
 namespace Squashling.Game.Menus;
 
 /// <summary>
-/// Each payout sends a coin from where it was earned on the screen up into the HUD's counter, which
-/// punches as it lands. The coins are a few images made once and reused in turn, so a run of coins
-/// costs no new objects.
+/// Each payout sends a coin from where it was earned on the screen up into the HUD's money counter,
+/// which punches as it lands. The coins are a few images made once and reused in turn, so a run of
+/// coins costs no new objects. They fly in real time: a hint that stops the game does not hold them.
 /// </summary>
 public sealed class CoinFlight : Behaviour
 {
@@ -89,8 +89,8 @@ public sealed class CoinFlight : Behaviour
         coin.GameObject.SetActive(true);
         rect.anchoredPosition = from;
         rect.Transform.LocalScale = Vector3.One;
-        rect.DOAnchorPos(to, seconds).SetEase(Ease.InQuad).OnComplete(_landed[i]);
-        rect.Transform.DOScale(0.7f, seconds).SetEase(Ease.InQuad);
+        rect.DOAnchorPos(to, seconds).SetEase(Ease.InQuad).SetUpdate(true).OnComplete(_landed[i]);
+        rect.Transform.DOScale(0.7f, seconds).SetEase(Ease.InQuad).SetUpdate(true);
     }
 
     private void Land(Image coin)
@@ -99,7 +99,7 @@ public sealed class CoinFlight : Behaviour
         if (target is not null)
         {
             target.Transform.DOKill(complete: true);
-            target.Transform.DOPunchScale(new Vector3(0.18f, 0.18f, 0f), 0.25f, vibrato: 5);
+            target.Transform.DOPunchScale(new Vector3(0.18f, 0.18f, 0f), 0.25f, vibrato: 5).SetUpdate(true);
         }
     }
 }

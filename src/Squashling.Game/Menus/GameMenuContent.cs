@@ -11,7 +11,7 @@ using Squashling.Runtime.UI;
 namespace Squashling.Game.Menus;
 
 /// <summary>
-/// While playing: a top strip only (restart button, progress bar toward the goal, score) and the
+/// While playing: a top strip only (restart button, progress bar toward the goal, score and money) and the
 /// level number under it, so the whole play area below stays free for the player's drags.
 /// </summary>
 public static class GameMenuContent
@@ -32,6 +32,10 @@ public static class GameMenuContent
         MenuParts.Pin(restart, new Vector2(0f, 1f));
 
         var score = MenuParts.ScoreBadge(screen, ScoreDisplay.ScoreDisplayType.CurrentScore, string.Empty, 220f);
+
+        // Under the score, the money the coins fly into.
+        var money = MenuParts.MoneyBadge(screen, new Vector2(-MenuParts.EdgeMargin, -MenuParts.EdgeMargin - MenuParts.BadgeSize.Y - 16f),
+            new Vector2(220f, MenuParts.BadgeSize.Y), new Vector2(1f, 1f));
 
         var strip = MenuParts.Pin(UiBuilder.Element(screen, "Progress", new Vector2(0f, -MenuParts.EdgeMargin - 60f), BarSize), new Vector2(0.5f, 1f));
         strip.pivot = new Vector2(0.5f, 0.5f);
@@ -55,7 +59,7 @@ public static class GameMenuContent
         // Last, so they fly over everything else on the strip.
         var flight = root.AddComponent<CoinFlight>();
         flight.space = screen.GetComponent<RectTransform>();
-        flight.target = score.Transform.Parent!.GetComponent<RectTransform>();
+        flight.target = money.Transform.Parent!.GetComponent<RectTransform>();
         flight.coins = new Image[FlyingCoins];
         for (var i = 0; i < FlyingCoins; i++)
         {

@@ -29,12 +29,15 @@ public static class MenuParts
     }
 
     /// <summary>The player's money in a pill, pinned to the top-left corner.</summary>
-    public static WalletDisplay MoneyBadge(Transform parent)
+    public static WalletDisplay MoneyBadge(Transform parent) => MoneyBadge(parent, new Vector2(EdgeMargin, -EdgeMargin), BadgeSize, new Vector2(0f, 1f));
+
+    /// <summary>The money in a pill with a coin, at <paramref name="position"/> from the corner <paramref name="corner"/>.</summary>
+    public static WalletDisplay MoneyBadge(Transform parent, Vector2 position, Vector2 size, Vector2 corner)
     {
-        var money = UiBuilder.Badge<WalletDisplay>(parent, "Money", UiSprites.Coin, new Vector2(EdgeMargin, -EdgeMargin), BadgeSize);
+        var money = UiBuilder.Badge<WalletDisplay>(parent, "Money", UiSprites.Coin, position, size);
         money.walletName = WalletManager.MoneyWalletName;
         OneLine(money.text!);
-        UiBuilder.Anchor(money.Transform.Parent!.GetComponent<RectTransform>()!, new Vector2(0f, 1f));
+        UiBuilder.Anchor(money.Transform.Parent!.GetComponent<RectTransform>()!, corner);
         return money;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Squashling.Game.Endless;
 using Squashling.Game.Levels;
 using Squashling.Game.Levels.Files;
 using Squashling.Game.Settings;
@@ -42,7 +43,7 @@ public sealed class GhostRun : Behaviour
     protected override void Start()
     {
         _recorder = Host.FindService<RunRecorder>();
-        if (_best is null && _recorder?.Files is { } files && LevelsManager.Instance is { } levels)
+        if (_best is null && _recorder?.Files is { } files && LevelsManager.Instance is { } levels && EndlessRun.Instance is not { IsOn: true })
         {
             var level = levels.CurrentLevelIndex;
             var set = GameLevels.Of(Host);

@@ -3,6 +3,7 @@ using Squashling.Game.Levels.Files;
 using Squashling.Game.Scenes;
 using Squashling.Game.Core;
 using Squashling.Game.Creature;
+using Squashling.Game.Endless;
 using Squashling.Game.CurrentGames;
 using Squashling.Game.Levels;
 using Squashling.Game.Scores;
@@ -39,6 +40,7 @@ public sealed class RunRecorder : HostService
     private TimeSnapshot? _clockAfterLoad;
     private Action<Scene>? _onSceneLoaded;
     private bool _awaitingLoad;
+    private bool _endless;
     private bool _recording;
     private bool _overflowed;
     private int _startStep = -1;
@@ -154,6 +156,9 @@ public sealed class RunRecorder : HostService
         }
 
         _awaitingLoad = true;
+
+        // The endless course is not a level: its runs are not kept as a level's last or best.
+        _endless = EndlessRun.Instance is { IsOn: true };
 
         // Camera shakes draw on the tweens' randomness and move the view, so each run has its seed.
         var seed = playBack?.Seed ?? Random.Shared.Next();
@@ -273,6 +278,9 @@ public sealed class RunRecorder : HostService
         var run = new RunRecording(_setup!, result, _frames.ToArray(), _buttons.ToArray(), _poses.ToArray(), _axes.ToArray());
         LastRun = run;
         RunFinished?.Invoke(run);
-        Files?.Keep(run);
+        if (!_endless)
+        {
+            Files?.Keep(run);
+        }
     }
 }

@@ -12,7 +12,15 @@ public static class AtomicFile
     /// nothing already in the folder (a link, a FIFO, a stale copy) is opened or followed; the rename
     /// replaces <paramref name="path"/> itself, even when it is a link.
     /// </summary>
-    public static void Write(string path, Action<Stream> write)
+    /// <param name="path">The file to replace.</param>
+    /// <param name="write">Writes the new content.</param>
+    /// <param name="flushToDisk">
+    /// Waits until the disk holds the content before the rename, so a power cut leaves the old file or
+    /// the new one. That wait can take seconds on a busy disk: a frame loop writing something it can
+    /// lose (a screenshot) passes false and still never leaves a half-written file behind a crash of
+    /// its own.
+    /// </param>
+    public static void Write(string path, Action<Stream> write, bool flushToDisk = true)
     {
         var folder = Path.GetDirectoryName(path) ?? throw new ArgumentException("the path has no folder", nameof(path));
         var temp = Path.Combine(folder, TemporaryName(Path.GetFileName(path)));
@@ -21,7 +29,7 @@ public static class AtomicFile
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 write(stream);
-                stream.Flush(flushToDisk: true);
+                stream.Flush(flushToDisk);
             }
 
             File.Move(temp, path, overwrite: true);

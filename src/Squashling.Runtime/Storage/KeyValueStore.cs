@@ -413,7 +413,9 @@ public sealed class KeyValueStore
     private void SetAside(string problem)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var isFolder = Directory.Exists(FilePath) && new FileInfo(FilePath).LinkTarget is null;
+        // A folder, and a link to one, move as a folder would (a file move looks through the link
+        // and finds no file); the link itself is what moves, never its target.
+        var isFolder = Directory.Exists(FilePath);
         for (var copy = 1; ; copy++)
         {
             var aside = FilePath + ".damaged-" + stamp + (copy == 1 ? string.Empty : "-" + copy.ToString(CultureInfo.InvariantCulture));

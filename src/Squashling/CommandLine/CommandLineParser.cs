@@ -38,6 +38,8 @@ public static class CommandLineParser
           --yes                  with --reset: forget without asking
           --preview NAME         show one part of the game on its own: limb, ui, creature,
                                  level, shell, demo
+          --verbose              show every log line on the terminal, not only warnings and
+                                 errors (the save folder's squashling.log always has them all)
           --export-icons DIR     write the game's icon as PNG files (16 to 512 pixels) into DIR
           --version              print the game's version
           -h, --help             show this text
@@ -56,6 +58,15 @@ public static class CommandLineParser
         var options = new LaunchOptions();
         var desktop = options.Desktop;
         var seen = new HashSet<string>(StringComparer.Ordinal);
+
+        // A call for help is answered wherever it stands, before or after a mistake.
+        foreach (var arg in args)
+        {
+            if (arg is "-h" or "--help")
+            {
+                return ParseResult.Help();
+            }
+        }
 
         for (var i = 0; i < args.Count; i++)
         {
@@ -110,6 +121,10 @@ public static class CommandLineParser
                         break;
                     case "--yes":
                         options = options with { AssumeYes = true };
+                        break;
+                    case "--verbose":
+                        options = options with { Verbose = true };
+                        desktop = desktop with { Verbose = true };
                         break;
                     case "--verify":
                         options = options with { Verify = true };
@@ -257,7 +272,7 @@ public static class CommandLineParser
 
     private static bool IsOptionName(string arg) => arg.StartsWith("--", StringComparison.Ordinal) || arg is "-h";
 
-    private static bool IsFlag(string name) => name is "--fullscreen" or "--reset" or "--yes" or "--verify";
+    private static bool IsFlag(string name) => name is "--fullscreen" or "--reset" or "--yes" or "--verbose" or "--verify";
 
     private static bool IsKnownValueOption(string name) =>
         name is "--width" or "--height" or "--frames" or "--screenshot" or "--save-folder" or "--debug-keys" or "--level" or "--levels" or "--edit" or "--endless-seed" or "--preview" or "--export-icons" or "--replay";

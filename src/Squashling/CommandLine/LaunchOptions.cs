@@ -25,6 +25,9 @@ public sealed record LaunchOptions
     /// <summary>Confirms <see cref="Reset"/> without asking on the terminal.</summary>
     public bool AssumeYes { get; init; }
 
+    /// <summary>Every log line on the terminal; otherwise only warnings and errors.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>A folder of level files (a pack) to play instead of the built-in levels; null plays the built-in ones.</summary>
     public string? LevelsFolder { get; init; }
 

@@ -16,7 +16,10 @@ public static class ProgressReset
     /// <summary>Prefix of the settings' keys; those values survive a reset.</summary>
     public const string SettingsKeyPrefix = SettingsValue.SaveKey;
 
-    /// <summary>Asks once; only "yes" or "y" (any case) confirms. A closed input (no terminal) is no answer.</summary>
+    /// <summary>Longest answer read; a longer line is no "yes" and is not read to its end.</summary>
+    public const int MaxAnswerLength = 64;
+
+    /// <summary>Asks once; only "yes" (any case, spaces around it) confirms, as the question says. A closed input (no terminal) is no answer.</summary>
     public static ResetAnswer Ask(TextReader input, TextWriter output, string saveFile)
     {
         ArgumentNullException.ThrowIfNull(input);
@@ -24,14 +27,33 @@ public static class ProgressReset
         output.WriteLine("Progress is kept in " + saveFile + ".");
         output.Write(Question);
         output.Flush();
-        var line = input.ReadLine();
+        var line = ReadAnswer(input);
         if (line is null)
         {
             output.WriteLine();
             return ResetAnswer.None;
         }
 
-        return line.Trim().ToLowerInvariant() is "yes" or "y" ? ResetAnswer.Yes : ResetAnswer.No;
+        return line.Trim().Equals("yes", StringComparison.OrdinalIgnoreCase) ? ResetAnswer.Yes : ResetAnswer.No;
+    }
+
+    // A line of at most MaxAnswerLength characters; null when the input ends before any.
+    private static string? ReadAnswer(TextReader input)
+    {
+        Span<char> answer = stackalloc char[MaxAnswerLength + 1];
+        var length = 0;
+        int c;
+        while ((c = input.Read()) >= 0 && c != '\n')
+        {
+            if (length == answer.Length)
+            {
+                return string.Empty;
+            }
+
+            answer[length++] = (char)c;
+        }
+
+        return c < 0 && length == 0 ? null : new string(answer[..length]);
     }
 
     /// <summary>Removes every value but the settings and writes the file at once; returns how many went.</summary>

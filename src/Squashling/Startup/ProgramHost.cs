@@ -13,15 +13,17 @@ public static class ProgramHost
 {
     /// <param name="options">The command line.</param>
     /// <param name="fallbackSaveFolder">Where to save when the command line names no folder; null is the user's data folder.</param>
-    public static GameHost Create(LaunchOptions options, string? fallbackSaveFolder = null)
+    /// <param name="logFile">Where every line goes besides the terminal; null keeps them only in memory.</param>
+    public static GameHost Create(LaunchOptions options, string? fallbackSaveFolder = null, ILogSink? logFile = null)
     {
         ArgumentNullException.ThrowIfNull(options);
+        ILogSink terminal = new TerminalLogSink(new ConsoleLogSink(), options.Verbose);
         var host = new GameHost(new GameHostOptions
         {
             SaveFolder = SaveFolderOf(options, fallbackSaveFolder),
             ScreenWidth = options.Desktop.Width,
             ScreenHeight = options.Desktop.Height,
-            LogSink = new TerminalLogSink(new ConsoleLogSink()),
+            LogSink = logFile is null ? terminal : new TeeLogSink(terminal, logFile),
         });
 
         // A log or a bug report says first which build and platform it came from.
@@ -32,10 +34,18 @@ public static class ProgramHost
         return host;
     }
 
+    /// <summary>The log file of a run, in its save folder.</summary>
+    public const string LogFileName = "squashling.log";
+
     /// <summary>The folder <see cref="Create"/> saves into for these options.</summary>
     public static string SaveFolderOf(LaunchOptions options, string? fallbackSaveFolder = null)
     {
         ArgumentNullException.ThrowIfNull(options);
-        return Path.GetFullPath(options.SaveFolder ?? fallbackSaveFolder ?? SaveLocation.DefaultFolder(Program.SaveFolderName));
+        return Path.GetFullPath(options.SaveFolder ?? fallbackSaveFolder ?? DefaultSaveFolder());
     }
+
+    /// <summary>The user's data folder for the game; the message says what is missing when there is none.</summary>
+    public static string DefaultSaveFolder() =>
+        SaveLocation.DefaultFolder(Program.SaveFolderName, out _)
+        ?? throw new InvalidOperationException("there is no home folder to keep the save in (HOME is unset or not a folder, and the system lists none for this user); give --save-folder DIR");
 }

@@ -4,12 +4,12 @@ using Squashling.Runtime.Logging;
 namespace Squashling.Terminal;
 
 /// <summary>
-/// The log as the terminal shows it: every line, except the measurements the game logs every
-/// physics step (a bare vector such as "(0.00, 0.12, 0.00)", the eye's speed), which would scroll
-/// fifty lines a second past the lines that matter. Those are shown at most once a second; the
-/// log's own record keeps them all.
+/// The log as the terminal shows it: warnings and errors; with <paramref name="verbose"/> every
+/// line too, except that the measurements the game logs every physics step (a bare vector such as
+/// "(0.00, 0.12, 0.00)", the eye's speed), which would scroll fifty lines a second past the lines
+/// that matter, are shown at most once a second. The log file and the log's own record keep them all.
 /// </summary>
-public sealed class TerminalLogSink(ILogSink inner) : ILogSink
+public sealed class TerminalLogSink(ILogSink inner, bool verbose = false) : ILogSink
 {
     public static readonly TimeSpan MeasurementInterval = TimeSpan.FromSeconds(1);
 
@@ -17,6 +17,11 @@ public sealed class TerminalLogSink(ILogSink inner) : ILogSink
 
     public void Write(LogLevel level, ReadOnlySpan<char> message)
     {
+        if (level == LogLevel.Info && !verbose)
+        {
+            return;
+        }
+
         if (level == LogLevel.Info && IsMeasurement(message))
         {
             var now = Stopwatch.GetTimestamp();

@@ -98,11 +98,14 @@ public sealed class CommandLineParserTests
     }
 
     [Theory]
-    [InlineData("--help")]
-    [InlineData("-h")]
-    public void Help_is_asked_for_even_after_other_options(string flag)
+    [InlineData("--width", "600", "--help")]
+    [InlineData("--width", "600", "-h")]
+    [InlineData("--help", "--bogus")]
+    [InlineData("--bogus", "--help")]
+    [InlineData("--width", "ten", "-h")]
+    public void Help_is_asked_for_wherever_it_stands_also_beside_a_mistake(params string[] args)
     {
-        var result = CommandLineParser.Parse(["--width", "600", flag]);
+        var result = CommandLineParser.Parse(args);
 
         Assert.True(result.HelpRequested);
         Assert.Null(result.Error);
@@ -121,7 +124,7 @@ public sealed class CommandLineParserTests
 
     [Theory]
     [InlineData(new[] { "--colour", "red" }, "unknown option '--colour'")]
-    [InlineData(new[] { "--verbose" }, "unknown option '--verbose'")]
+    [InlineData(new[] { "--loud" }, "unknown option '--loud'")]
     [InlineData(new[] { "play" }, "unexpected argument 'play'")]
     [InlineData(new[] { "--width" }, "option --width needs a value")]
     [InlineData(new[] { "--width", "--fullscreen" }, "option --width needs a value")]

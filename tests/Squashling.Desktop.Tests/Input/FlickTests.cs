@@ -20,7 +20,7 @@ public sealed class FlickTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    // One game for both: the game's singletons live for the whole process today.
+    // One game for both flicks: the second comes after the first has landed.
     [Fact]
     public void A_squash_flicked_down_within_one_frame_jumps_whether_the_lift_comes_later_or_with_it()
     {

@@ -13,8 +13,10 @@ public sealed class ProgressResetTests : IDisposable
 
     [Theory]
     [InlineData("yes\n", ResetAnswer.Yes)]
-    [InlineData("  Y \n", ResetAnswer.Yes)]
+    [InlineData("  Yes \n", ResetAnswer.Yes)]
     [InlineData("YES\n", ResetAnswer.Yes)]
+    [InlineData("yes", ResetAnswer.Yes)]
+    [InlineData("y\n", ResetAnswer.No)]
     [InlineData("no\n", ResetAnswer.No)]
     [InlineData("\n", ResetAnswer.No)]
     [InlineData("yess\n", ResetAnswer.No)]
@@ -28,6 +30,17 @@ public sealed class ProgressResetTests : IDisposable
         Assert.Equal(expected, answer);
         Assert.Contains("/saves/save.json", output.ToString(), StringComparison.Ordinal);
         Assert.Contains(ProgressReset.Question, output.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_line_longer_than_any_answer_is_no_and_is_not_read_to_its_end()
+    {
+        var input = new StringReader(new string('y', 10_000) + "es\n");
+
+        var answer = ProgressReset.Ask(input, new StringWriter(), "/saves/save.json");
+
+        Assert.Equal(ResetAnswer.No, answer);
+        Assert.NotEqual(-1, input.Peek());
     }
 
     [Fact]

@@ -15,10 +15,10 @@ public sealed class TerminalLogSinkTests
         Assert.Equal(measurement, TerminalLogSink.IsMeasurement(message));
 
     [Fact]
-    public void A_burst_of_measurements_shows_one_and_every_other_line_passes()
+    public void Verbose_a_burst_of_measurements_shows_one_and_every_other_line_passes()
     {
         var record = new Recorder();
-        var sink = new TerminalLogSink(record);
+        var sink = new TerminalLogSink(record, verbose: true);
 
         for (var i = 0; i < 50; i++)
         {
@@ -31,6 +31,20 @@ public sealed class TerminalLogSinkTests
         Assert.Equal(1, record.Lines.Count(l => l == "Info (0.00, 0.01, 0.00)"));
         Assert.Equal(50, record.Lines.Count(l => l == "Info Jump Force => 11.8"));
         Assert.Contains("Warning (1, 2, 3)", record.Lines);
+    }
+
+    [Fact]
+    public void By_default_only_warnings_and_errors_reach_the_terminal()
+    {
+        var record = new Recorder();
+        var sink = new TerminalLogSink(record);
+
+        sink.Write(LogLevel.Info, "(0.00, 0.01, 0.00)");
+        sink.Write(LogLevel.Info, "Restart");
+        sink.Write(LogLevel.Warning, "No audio device could be opened");
+        sink.Write(LogLevel.Error, "The save file is damaged");
+
+        Assert.Equal(["Warning No audio device could be opened", "Error The save file is damaged"], record.Lines);
     }
 
     private sealed class Recorder : ILogSink

@@ -7,6 +7,7 @@ namespace Squashling.Desktop.Tests.Window;
 /// play button starts the game, a press, drag down and release jumps, and the program quits cleanly
 /// and saves. Its own F12 screenshots show the creature squashed on the ground, then in the air.
 /// </summary>
+[Collection(TimedGestureCollection.Name)]
 public sealed class PlayWindowTests : IDisposable
 {
     private const string ScreenshotLine = "Screenshot saved to ";

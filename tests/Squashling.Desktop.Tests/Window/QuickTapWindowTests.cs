@@ -8,6 +8,7 @@ namespace Squashling.Desktop.Tests.Window;
 /// Real X input into the real program: presses and key taps far shorter than a frame each reach
 /// the game, and a held press and a drag still count as one.
 /// </summary>
+[Collection(TimedGestureCollection.Name)]
 public sealed class QuickTapWindowTests : IDisposable
 {
     private const int Taps = 20;

@@ -52,7 +52,8 @@ internal sealed class RunningProgram : IDisposable
     /// <summary>Starts the program with <paramref name="workingDirectory"/> as its current folder (where F12 saves).</summary>
     public static RunningProgram StartIn(Display display, string? workingDirectory, params string[] args)
     {
-        var info = ProgramRun.StartInfo(display, args, workingDirectory);
+        // The tests follow the game through its log lines, which the terminal shows only when verbose.
+        var info = ProgramRun.StartInfo(display, ["--verbose", .. args], workingDirectory);
         var turn = display.TakeTurn();
         try
         {

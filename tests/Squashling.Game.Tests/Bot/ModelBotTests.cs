@@ -60,7 +60,7 @@ public sealed class ModelBotTests(ITestOutputHelper output)
         { LevelPlay.Flat(30f, "\"walls\": [ { \"x\": 10, \"width\": 4, \"bottom\": 0.3, \"height\": 10 } ]"), BotFailure.Block, "not winnable: every try ends at the ceiling at x 10 (walls[0])" },
 
         // A gap wider than the widest body slides and longer than a jump.
-        { "{ \"ground\": [ { \"x\": -8, \"width\": 18, \"top\": 0 }, { \"x\": 18, \"width\": 40, \"top\": 0 } ], \"goal\": { \"x\": 30 } }", BotFailure.Gap, "not winnable: every try falls into the gap at x" },
+        { "{ \"ground\": [ { \"x\": -8, \"width\": 18, \"top\": 0 }, { \"x\": 15.6, \"width\": 40, \"top\": 0 } ], \"goal\": { \"x\": 30 } }", BotFailure.Gap, "not winnable: every try falls into the gap at x" },
     };
 
     [Theory]

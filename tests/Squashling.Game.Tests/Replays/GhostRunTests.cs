@@ -1,5 +1,6 @@
 using System.Numerics;
 using Squashling.Game.Core;
+using Squashling.Game.Endless;
 using Squashling.Game.Menus;
 using Squashling.Game.Replays;
 using Squashling.Game.Settings;
@@ -115,5 +116,20 @@ public sealed class GhostRunTests
                 Directory.Delete(folder, recursive: true);
             }
         }
+    }
+
+    [Fact]
+    public void An_endless_run_is_recorded_but_kept_as_no_levels_last_or_best_and_races_no_ghost()
+    {
+        using var game = new WholeGameHost(prepare: host => EndlessLaunch.Request(host, 7));
+        var runs = new List<RunRecording>();
+        game.Host.GetService<RunRecorder>().RunFinished += runs.Add;
+        game.Boot();
+        Assert.True(EndlessRun.Instance!.IsOn);
+        game.Tap(game.Button(ActionButtonType.StartGame));
+        game.StepUntil(() => runs.Count > 0, 60f, "the end of the endless run");
+
+        Assert.False(game.Host.FindObjectOfType<GhostRun>()!.IsShowing);
+        Assert.False(Directory.Exists(Path.Combine(game.Folder, ReplayFiles.FolderName)), "an endless run was kept as a level's run");
     }
 }

@@ -155,6 +155,27 @@ public class KeyValueStoreSpecialFileTests
     }
 
     [Fact]
+    public void A_link_to_a_folder_at_the_save_is_moved_aside_itself_and_the_folder_is_left_alone()
+    {
+        using var t = new TestHost();
+        Directory.CreateDirectory(t.Folder);
+        var folder = Directory.CreateDirectory(Path.Combine(t.Folder, "elsewhere")).FullName;
+        File.WriteAllText(Path.Combine(folder, "keep.txt"), "keep");
+        File.CreateSymbolicLink(Path.Combine(t.Folder, KeyValueStore.FileName), folder);
+
+        var host = new GameHost(new GameHostOptions { SaveFolder = t.Folder });
+
+        var line = Assert.Single(host.Log.Messages());
+        Assert.Contains("it was kept as", line, StringComparison.Ordinal);
+        Assert.DoesNotContain("Could not find", line, StringComparison.Ordinal);
+        Assert.Equal(folder, new FileInfo(Assert.Single(SetAside(t.Folder))).LinkTarget);
+        Assert.Equal("keep", File.ReadAllText(Path.Combine(folder, "keep.txt")));
+        host.Store.SetInt("BestScore", 5);
+        host.Store.Flush();
+        Assert.Equal(5, new KeyValueStore(t.Folder, new GameLog()).GetInt("BestScore"));
+    }
+
+    [Fact]
     public void Damaged_saves_found_in_the_same_second_are_each_kept_under_their_own_name()
     {
         using var t = new TestHost();

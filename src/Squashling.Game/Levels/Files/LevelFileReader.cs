@@ -38,6 +38,13 @@ public static partial class LevelFileReader
         ArgumentNullException.ThrowIfNull(fileName);
         ArgumentNullException.ThrowIfNull(text);
         var number = NumberOf(fileName);
+
+        // An editor's byte order mark is not part of the level (the save reader skips it too).
+        if (text.StartsWith('\uFEFF'))
+        {
+            text = text[1..];
+        }
+
         JsonDocument document;
         try
         {
@@ -67,6 +74,7 @@ public static partial class LevelFileReader
         }
 
         var ground = ReadGround(root);
+        CheckGroundReachesTheGoal(root, ground, goalX);
         var walls = ReadWalls(root);
         var definition = new LevelDefinition
         {
@@ -102,6 +110,56 @@ public static partial class LevelFileReader
         }
 
         return pieces;
+    }
+
+    /// <summary>
+    /// The ground must carry the creature from the start to the goal: every gap on the way no wider
+    /// than the farthest jump over it (a full squash, the body at its widest, falling to the next
+    /// top), and ground under the goal's x or before it within a jump. Walls and timing are the
+    /// level bot's to judge; this only refuses a level no play can finish.
+    /// </summary>
+    private static void CheckGroundReachesTheGoal(LevelJsonObject root, List<GroundPiece> ground, float goalX)
+    {
+        var order = Enumerable.Range(0, ground.Count).OrderBy(i => ground[i].X).ToList();
+        var reach = 0f;
+        var top = 0f;
+        foreach (var i in order)
+        {
+            var piece = ground[i];
+            if (reach >= goalX)
+            {
+                return;
+            }
+
+            if (piece.X + piece.Width <= reach)
+            {
+                continue;
+            }
+
+            if (piece.X > reach)
+            {
+                var gap = piece.X - reach;
+                var jump = LevelLimits.JumpReach(top, piece.Top);
+                if (goalX <= reach + jump && goalX < piece.X)
+                {
+                    // The goal is crossed in the air before the next piece: the level can be won.
+                    return;
+                }
+
+                if (gap > jump)
+                {
+                    throw root.Fault($"ground[{i}]", $"starts {Format(gap)} after the ground before it ends (at x {Format(reach)}); no jump carries the creature further than {Format(jump)} there, so the goal at x {Format(goalX)} cannot be reached");
+                }
+            }
+
+            reach = piece.X + piece.Width;
+            top = piece.Top;
+        }
+
+        if (reach < goalX && goalX > reach + LevelLimits.JumpReach(top, top))
+        {
+            throw root.Fault("ground", $"ends at x {Format(reach)}, too far before the goal at x {Format(goalX)} for a jump to reach it");
+        }
     }
 
     private static List<WallPiece> ReadWalls(LevelJsonObject root)

@@ -58,16 +58,19 @@ internal readonly struct LevelJsonObject
     public float Number(string name, float minimum, float maximum, float fallback) =>
         _element.TryGetProperty(name, out var value) ? Checked(value, Join(Path, name), minimum, maximum) : fallback;
 
-    public string Text(string name, string fallback)
+    public string Text(string name, string fallback, int maxLength = LevelLimits.MaxTextLength)
     {
         if (!_element.TryGetProperty(name, out var value))
         {
             return fallback;
         }
 
-        return value.ValueKind == JsonValueKind.String
+        var text = value.ValueKind == JsonValueKind.String
             ? value.GetString()!
             : throw Fault(Join(Path, name), $"expected text in quotes, found {Describe(value)}");
+        return text.Length <= maxLength
+            ? text
+            : throw Fault(Join(Path, name), $"is {text.Length} characters long; at most {maxLength} are allowed");
     }
 
     /// <summary>A colour written "#RRGGBB"; <paramref name="fallback"/> when absent.</summary>
@@ -111,6 +114,14 @@ internal readonly struct LevelJsonObject
             throw Fault(path, $"expected a list [ ... ], found {Describe(value)}");
         }
 
+        // Checked before anything is built: a list of a hundred thousand pieces would take minutes
+        // and gigabytes to turn into a level.
+        var count = value.GetArrayLength();
+        if (count > LevelLimits.MaxPiecesPerList)
+        {
+            throw Fault(path, $"has {count} entries; a level holds at most {LevelLimits.MaxPiecesPerList} of each kind");
+        }
+
         var list = new List<LevelJsonObject>();
         var i = 0;
         foreach (var item in value.EnumerateArray())
@@ -138,12 +149,14 @@ internal readonly struct LevelJsonObject
             throw Fault(path, $"expected a number, found {Describe(value)}");
         }
 
-        if (!(number >= minimum && number <= maximum))
+        // Compared as the float the game keeps: 0.2 in the file is the limit 0.2f, not below it.
+        var single = (float)number;
+        if (!(single >= minimum && single <= maximum))
         {
             throw Fault(path, $"{Format(number)} is out of range ({Format(minimum)} to {Format(maximum)})");
         }
 
-        return (float)number;
+        return single;
     }
 
     private static string Join(string path, string name) => path.Length == 0 ? name : $"{path}.{name}";

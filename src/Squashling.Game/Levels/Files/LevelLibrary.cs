@@ -111,7 +111,9 @@ public static class LevelLibrary
         {
             if (levels[i].Number != i + 1)
             {
-                throw new LevelFileException(levels[i].FileName, "file", $"level {i + 1} is missing: the levels must be numbered 1, 2, 3 ... without gaps");
+                // The file to make is the missing one, not the next one found.
+                var missing = $"level-{(i + 1).ToString("00", System.Globalization.CultureInfo.InvariantCulture)}.json";
+                throw new LevelFileException(missing, "file", $"is missing: the levels must be numbered 1, 2, 3 ... without gaps, and \"{levels[i].FileName}\" comes next");
             }
         }
 

@@ -24,6 +24,35 @@ public static class LevelLimits
     /// <summary>The creature starts with its feet at the origin; the goal must stand at least this far right.</summary>
     public const float MinGoalX = 3f;
 
+    /// <summary>
+    /// Pieces of one kind (ground, walls, coins...) in a level: one every two units over the whole
+    /// reach of <see cref="MaxX"/>, far above any level played by hand (the longest ships with 54
+    /// coins); a hundred thousand would take minutes and gigabytes to build.
+    /// </summary>
+    public const int MaxPiecesPerList = 10000;
+
+    /// <summary>Longest text a level holds (its note, a hint's name).</summary>
+    public const int MaxTextLength = 500;
+
+    /// <summary>
+    /// How far the creature can get across a gap from ground with its top at <paramref name="fromTop"/>
+    /// to ground at <paramref name="toTop"/>: a full-squash jump at running speed, falling to the lower
+    /// top, with the widest body (which spans that much more); 0 when the far top is out of a jump's reach.
+    /// </summary>
+    public static float JumpReach(float fromTop, float toTop)
+    {
+        var speed = Creature.CreatureTuning.FullSquashJumpSpeed;
+        var gravity = Creature.CreatureTuning.Gravity;
+        var rise = (speed * speed) + (2f * gravity * (fromTop - toTop));
+        if (rise < 0f)
+        {
+            return 0f;
+        }
+
+        var airtime = (speed + MathF.Sqrt(rise)) / gravity;
+        return (Creature.CreatureTuning.MoveSpeed * airtime) + Creature.CreatureTuning.HorizontalSizeLimit.Y;
+    }
+
     /// <summary>Half the creature's width at rest: what the start occupies either side of x = 0.</summary>
     public const float StartHalfWidth = 0.5f;
 

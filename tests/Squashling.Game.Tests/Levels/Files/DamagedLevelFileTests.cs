@@ -231,7 +231,9 @@ public class DamagedLevelFileTests
         { "only blanks", " \n\t ", "file", "not valid JSON" },
         { "a list nested ten thousand deep", "{ \"ground\": " + new string('[', 10_000) + new string(']', 10_000) + " }", "file", "not valid JSON" },
         { "a key twice", WithRaw("goal.x", "24, \"x\": 25"), "goal.x", "appears twice" },
-        { "a coin list of a million empty objects", WithRaw("coins", "[" + string.Join(',', Enumerable.Repeat("{}", 1_000_000)) + "]"), "coins[0]", "is missing" },
+        { "a coin list of a million empty objects", WithRaw("coins", "[" + string.Join(',', Enumerable.Repeat("{}", 1_000_000)) + "]"), "coins", "has 1000000 entries; a level holds at most 10000" },
+        { "a hundred thousand coins", WithRaw("coins", "[" + string.Join(',', Enumerable.Repeat("{ \"x\": 5, \"y\": 1 }", 100_000)) + "]"), "coins", "has 100000 entries" },
+        { "a note of a million letters", WithRaw("note", "\"" + new string('a', 1_000_000) + "\""), "note", "is 1000000 characters long; at most 500" },
     };
 
     /// <summary>The real file with the value at <paramref name="path"/> written as raw text, which JSON may not allow.</summary>

@@ -36,7 +36,40 @@ public class LevelFileTests
         { "level-01.json", "{ " + Ground + ", " + Goal + ", \"goal\": { \"x\": 30 } }", "goal", "appears twice" },
         { "level-one.json", "{ " + Ground + ", " + Goal + " }", "file", "the name must be" },
         { "level-01.json", "{ \"ground\": [ { \"x\": -8, \"width\": 40, \"top\": 0 } ], \"goal\": { \"x\": 20000.5 } }", "goal.x", "20000.5 is out of range (-50 to 20000)" },
+        { "level-01.json", "{ \"ground\": [ { \"x\": -8, \"width\": 40, \"top\": 0 } ], \"goal\": { \"x\": 80 } }", "ground", "ends at x 32, too far before the goal at x 80" },
+        { "level-01.json", "{ \"ground\": [ { \"x\": -8, \"width\": 18, \"top\": 0 }, { \"x\": 16, \"width\": 40, \"top\": 0 } ], \"goal\": { \"x\": 30 } }", "ground[1]", "starts 6 after the ground before it ends (at x 10)" },
+        { "level-01.json", "{ \"ground\": [ { \"x\": 12, \"width\": 40, \"top\": 3 }, { \"x\": -8, \"width\": 18, \"top\": 0 } ], \"goal\": { \"x\": 30 } }", "ground[0]", "no jump carries the creature further than" },
+        { "level-01.json", "{ \"ground\": [ { \"x\": -8, \"width\": 18, \"top\": 0 }, { \"x\": 11, \"width\": 40, \"top\": 2.5 } ], \"goal\": { \"x\": 30 } }", "ground[1]", "further than 0 there" },
+        { "level-01.json", "{ " + Ground + ", " + Goal + ", \"note\": \"" + new string('n', 501) + "\" }", "note", "is 501 characters long; at most 500" },
     };
+
+    // Each pair: a piece list and a goal the creature can get to, gaps and drops included.
+    [Theory]
+    [InlineData("{ \"x\": -8, \"width\": 18, \"top\": 0 }, { \"x\": 15.6, \"width\": 40, \"top\": 0 }", 30f)]
+    [InlineData("{ \"x\": -8, \"width\": 18, \"top\": 0 }, { \"x\": 16.5, \"width\": 40, \"top\": -4 }", 30f)]
+    [InlineData("{ \"x\": -8, \"width\": 40, \"top\": 0 }, { \"x\": 0, \"width\": 2, \"top\": 0 }", 35f)]
+    [InlineData("{ \"x\": 10, \"width\": 30, \"top\": 0 }, { \"x\": -8, \"width\": 20, \"top\": 0 }", 39f)]
+    public void Ground_that_carries_the_creature_to_the_goal_is_accepted(string pieces, float goalX)
+    {
+        var level = LevelFileReader.Read("level-01.json", "{ \"ground\": [ " + pieces + " ], \"goal\": { \"x\": " + goalX.ToString(System.Globalization.CultureInfo.InvariantCulture) + " } }");
+
+        Assert.Equal(goalX, level.GoalX);
+    }
+
+    // The smallest and largest documented values are in range as the game keeps them (floats),
+    // and a byte order mark an editor put in front is not part of the level.
+    [Fact]
+    public void The_limits_themselves_are_accepted_and_a_byte_order_mark_is_skipped()
+    {
+        var text = "\uFEFF{ " + Ground + ", " + Goal + ", \"walls\": [ { \"x\": 4, \"width\": 0.2, \"bottom\": 0, \"height\": 0.4 }, { \"x\": 8, \"width\": 30, \"bottom\": 30, \"height\": 30 } ],"
+            + " \"nearMisses\": [ { \"x\": 6, \"bottom\": -5, \"height\": 0.5, \"pointY\": 30 } ] }";
+
+        var level = LevelFileReader.Read("level-01.json", text);
+
+        Assert.Equal([0.2f, 30f], level.Walls.Select(w => w.Width));
+        Assert.Equal(0.4f, level.Walls[0].Height);
+        Assert.Equal(0.5f, Assert.Single(level.NearMisses).Height);
+    }
 
     [Fact]
     public void A_list_of_hints_is_read_in_its_order()
@@ -91,14 +124,16 @@ public class LevelFileTests
     [Fact]
     public void A_long_level_reaches_as_far_as_an_hour_of_running()
     {
-        var level = LevelFileReader.Read("level-01.json", "{ \"ground\": [ { \"x\": -8, \"width\": 40, \"top\": 0 } ], \"coins\": [ { \"x\": 19990, \"y\": 1 } ], \"goal\": { \"x\": 20000 } }");
+        var ground = string.Join(", ", Enumerable.Range(0, 41).Select(i => $"{{ \"x\": {(i * 500) - 8}, \"width\": 500, \"top\": 0 }}"));
+        var level = LevelFileReader.Read("level-01.json", "{ \"ground\": [ " + ground + " ], \"coins\": [ { \"x\": 19990, \"y\": 1 } ], \"goal\": { \"x\": 20000 } }");
         Assert.Equal(20000f, level.GoalX);
         Assert.Equal(19990f, Assert.Single(level.Coins).X);
     }
 
     [Theory]
-    [InlineData(new[] { "level-01.json", "level-03.json" }, "level-03.json", "level 2 is missing")]
-    [InlineData(new[] { "level-02.json" }, "level-02.json", "level 1 is missing")]
+    [InlineData(new[] { "level-01.json", "level-03.json" }, "level-02.json", "is missing: the levels must be numbered 1, 2, 3 ... without gaps, and \"level-03.json\" comes next")]
+    [InlineData(new[] { "level-02.json" }, "level-01.json", "is missing")]
+    [InlineData(new[] { "level-01.json", "level-02.json", "level-03.json", "level-04.json", "level-06.json" }, "level-05.json", "is missing")]
     [InlineData(new[] { "level-01.json", "level-1.json" }, "level-1.json", "level 1 is also \"level-01.json\"")]
     public void A_level_set_numbers_its_files_from_one_without_gaps_or_twins(string[] names, string file, string fault)
     {
