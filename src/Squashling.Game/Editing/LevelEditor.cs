@@ -230,7 +230,15 @@ public sealed class LevelEditor : Behaviour
             var tool = s.Tool;
             s.Change(d => placed = PiecePlacer.Place(d, tool, at, s.Grid));
             s.Selected = placed;
-            s.Status = placed is { } p ? $"Placed {p.Element}" : "Nothing to cut here: a gap goes into the ground";
+            if (tool == EditorTool.Gap)
+            {
+                // A gap is a cut, not a piece to carry: the ground right of it stays where it is.
+                s.Selected = null;
+                s.Status = placed is null ? "Nothing to cut here: a gap goes into the ground" : "Cut a gap into the ground";
+                return;
+            }
+
+            s.Status = placed is { } p ? $"Placed {p.Element}" : s.Status;
 
             // The new piece follows the pointer while it is held, so a press and a drag place it exactly.
             StartDrag(s, placed, DragHandle.Body);

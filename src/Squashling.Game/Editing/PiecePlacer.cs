@@ -61,7 +61,7 @@ public static class PiecePlacer
         }
     }
 
-    // Splits the ground piece under x around a gap centred there; the right part is returned.
+    // Splits the ground piece under x around a gap centred there; the right part is returned (the left when no right is left).
     private static PieceRef? CutGap(LevelDraft draft, float x)
     {
         for (var i = 0; i < draft.Ground.Count; i++)
@@ -76,7 +76,8 @@ public static class PiecePlacer
 
             var leftWidth = left - g.X;
             var rightWidth = g.X + g.Width - right;
-            if (leftWidth >= LevelLimits.MinWidth)
+            var keptLeft = leftWidth >= LevelLimits.MinWidth;
+            if (keptLeft)
             {
                 draft.Ground[i] = g with { Width = leftWidth };
             }
@@ -91,7 +92,8 @@ public static class PiecePlacer
                 return new PieceRef(PieceKind.Ground, draft.Ground.Count - 1);
             }
 
-            return null;
+            // Cut at the piece's end: what is left of it (or, for a piece narrower than the gap, nothing).
+            return keptLeft ? new PieceRef(PieceKind.Ground, i) : null;
         }
 
         return null;
