@@ -15,10 +15,13 @@ namespace Squashling.Benchmarks;
 /// stars as a row and a number, six buttons) while the money display counts and the banner slides.
 /// Every 120 frames the money changes by 30 (up, then down), inside the measured frame, and the
 /// display counts it over the next 90; a banner is shown before each iteration of 240 frames (4 s),
-/// so it slides in, waits and slides out within it. Steady state must allocate nothing.
+/// so it slides in, waits and slides out within it. Steady state must allocate nothing. The money
+/// changes twice an iteration only, so its code reaches the JIT's last tier after some fifteen
+/// iterations: the warm-up covers them, or the recompilation's own allocations (counted for the whole
+/// process) show in the measured iterations as a few bytes a frame.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 4, iterationCount: 30, invocationCount: FramesPerIteration)]
+[SimpleJob(launchCount: 1, warmupCount: 20, iterationCount: 30, invocationCount: FramesPerIteration)]
 public class CountersUiFrameBenchmark
 {
     public const int FramesPerIteration = 240;

@@ -1,6 +1,7 @@
 using Squashling.CommandLine;
 using Squashling.Demo;
 using Squashling.Desktop.Hosting;
+using Squashling.Desktop.Window;
 using Squashling.Game.Branding;
 using Squashling.Game.Core;
 using Squashling.Game.Endless;
@@ -236,7 +237,7 @@ public static class Program
             Console.Error.WriteLine("Squashling: " + e.Message);
             return BrokenLevel;
         }
-        catch (InvalidOperationException e) when (e.Message.StartsWith("The window could not be opened", StringComparison.Ordinal))
+        catch (WindowUnavailableException e)
         {
             Console.Error.WriteLine("Squashling: " + e.Message);
             return 1;

@@ -13,9 +13,9 @@ namespace Squashling.Benchmarks.Desktop;
 /// 1. For level 10 laid end to end 1, 10 and 100 times, at the start and in the middle, the in-play
 ///    frame (the step and the drawing) against an empty frame, in alternating batches, with the
 ///    bytes allocated a frame.
-/// 2. "Try again" on the 1× and the 100× level in the whole game: every frame (step and drawing)
-///    from the tap until the start menu is back and the cover gone, the longest of them and how many
-///    took over 16 ms.
+/// 2. "Try again" on the 1× and the 100× level in the whole game: every frame (step and drawing, then
+///    the step alone) from the tap until the start menu is back and the cover gone, the longest of
+///    them and how many took over 16 ms.
 /// xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Squashling.Benchmarks -- --long-levels
 /// </summary>
 public static class LongLevelTiming
@@ -39,6 +39,12 @@ public static class LongLevelTiming
                     window.DrawnFrame(play.Host);
                 }
 
+                // The warm-up of the play ran headless: the drawing's caches fill over the first drawn frames.
+                for (var i = 0; i < 300; i++)
+                {
+                    Frame();
+                }
+
                 var empty = new double[rounds];
                 var drawn = new double[rounds];
                 var ratios = new double[rounds];
@@ -55,14 +61,15 @@ public static class LongLevelTiming
             }
         }
 
-        Console.WriteLine("\"Try again\" on level 10 ×: frames until the start menu is back, the longest, frames over 16 ms");
+        Console.WriteLine("\"Try again\" on level 10 ×, drawn and headless: frames until the start menu is back, the longest, frames over 16 ms");
         foreach (var times in new[] { 1, 100 })
         {
             TryAgain(window, times);
+            TryAgain(null, times);
         }
     }
 
-    private static void TryAgain(BenchWindow window, int times)
+    private static void TryAgain(BenchWindow? window, int times)
     {
         using var bench = new BenchHost();
         var host = bench.Host;
@@ -70,7 +77,7 @@ public static class LongLevelTiming
         GameLevels.Use(host, levels);
         host.Store.SetInt(LevelsManager.CurrentLevelIndexKey, levels.Count);
         host.Store.SetInt(LevelsManager.MaxedReachLevelIndexKey, levels.Count);
-        window.MeasureTextFor(host);
+        window?.MeasureTextFor(host);
         GameScenes.Load(host, StartOptions.Default);
         Until(host, window, StartMenuUp, "the start menu");
         GameManager.Instance!.StartGame();
@@ -80,7 +87,7 @@ public static class LongLevelTiming
         for (var i = 0; i < 90; i++)
         {
             host.Step();
-            window.DrawnFrame(host);
+            window?.DrawnFrame(host);
         }
 
         GameManager.Instance!.RestartCurrentScene();
@@ -92,7 +99,7 @@ public static class LongLevelTiming
         {
             clock.Restart();
             host.Step();
-            window.DrawnFrame(host);
+            window?.DrawnFrame(host);
             var ms = clock.Elapsed.TotalMilliseconds;
             longest = Math.Max(longest, ms);
             over += ms > 16.0 ? 1 : 0;
@@ -100,19 +107,19 @@ public static class LongLevelTiming
         }
         while ((frames < 5 || !StartMenuUp()) && frames < 600);
 
-        Console.WriteLine($"{times,3}: {frames} frames, the longest {longest:F2} ms, {over} over 16 ms");
+        Console.WriteLine($"{times,3} {(window is null ? "headless" : "drawn   ")}: {frames} frames, the longest {longest:F2} ms, {over} over 16 ms");
     }
 
     private static bool StartMenuUp() =>
         GameManager.Instance is { CurrentState: BaseGameState.Start } && Game.Levels.LevelManager.Instance is not null &&
         SceneLoader.Instance is { IsLoading: false, canvasGroup.Alpha: <= 0f };
 
-    private static void Until(GameHost host, BenchWindow window, Func<bool> done, string what)
+    private static void Until(GameHost host, BenchWindow? window, Func<bool> done, string what)
     {
         for (var i = 0; i < 1200 && !done(); i++)
         {
             host.Step();
-            window.DrawnFrame(host);
+            window?.DrawnFrame(host);
         }
 
         if (!done())
@@ -129,14 +136,15 @@ public static class LongLevelTiming
             frame();
         }
 
+        // Timestamps, not a stopwatch object: its own allocation would count against the frames.
         var before = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
+        var start = Stopwatch.GetTimestamp();
         for (var i = 0; i < count; i++)
         {
             frame();
         }
 
-        var ms = clock.Elapsed.TotalMilliseconds / count;
+        var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds / count;
         allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         return ms;
     }

@@ -59,7 +59,7 @@ internal sealed unsafe class GameWindow : IDisposable
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
         {
-            throw new InvalidOperationException("The window could not be opened: no display was found (" + SDL_GetError() + ").");
+            throw new WindowUnavailableException("The window could not be opened: no display was found (" + SDL_GetError() + ").");
         }
 
         // Edges of meshes and shapes are smoothed by multisampling where the renderer draws with OpenGL.
@@ -79,7 +79,7 @@ internal sealed unsafe class GameWindow : IDisposable
         {
             var error = SDL_GetError();
             SDL_Quit();
-            throw new InvalidOperationException("The window could not be opened: " + error + ".");
+            throw new WindowUnavailableException("The window could not be opened: " + error + ".");
         }
 
         var renderer = SDL_CreateRenderer(window, (byte*)null);
@@ -88,7 +88,7 @@ internal sealed unsafe class GameWindow : IDisposable
             var error = SDL_GetError();
             SDL_DestroyWindow(window);
             SDL_Quit();
-            throw new InvalidOperationException("The window could not be opened: no renderer could draw into it (" + error + ").");
+            throw new WindowUnavailableException("The window could not be opened: no renderer could draw into it (" + error + ").");
         }
 
         SDL_SetRenderVSync(renderer, vsync ? 1 : 0);

@@ -1,3 +1,4 @@
+using Squashling.Game.Levels.Files;
 using Squashling.Game.Levels.Pieces;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.Physics;
@@ -14,6 +15,9 @@ public sealed class ChunkBuild
 {
     /// <summary>How far the pit under a chunk reaches past its ends, so the pits of two chunks overlap.</summary>
     public const float PitOverlap = 2f;
+
+    /// <summary>How far past the overlap of two chunks' ground the seam's cover reaches, over the pieces' rounded ends.</summary>
+    public const float SeamCover = 0.3f;
 
     private readonly ParticleSystem _nearMissBurst;
     private int _cursor;
@@ -51,8 +55,16 @@ public sealed class ChunkBuild
         var c = Chunk;
         if (i == 0)
         {
+            // The pit reaches past the chunk's ends so two chunks' pits overlap, but draws its dark only
+            // down this chunk's own gaps: beyond its ends it counts the ground as there (the next or
+            // last chunk's), or the two darks would be drawn over each other in a gap near a join.
             var left = c.Ground.Count > 0 ? MathF.Min(c.StartX, c.Ground[0].X) : c.StartX;
-            LevelPieces.Pit(t, left - PitOverlap, c.EndX + PitOverlap, c.Ground);
+            var from = left - PitOverlap;
+            var to = c.EndX + PitOverlap;
+            var covered = new List<GroundPiece>(c.Ground.Count + 2) { new(from - 1f, c.StartX - from + 1f, 0f) };
+            covered.AddRange(c.Ground);
+            covered.Add(new GroundPiece(c.EndX, to - c.EndX + 1f, 0f));
+            LevelPieces.Pit(t, from, to, covered);
             return;
         }
 
@@ -67,6 +79,9 @@ public sealed class ChunkBuild
                 var right = piece.X + piece.Width;
                 box.Size = box.Size with { X = right - seam };
                 box.Offset = box.Offset with { X = ((seam + right) * 0.5f) - (piece.X + (piece.Width * 0.5f)) };
+
+                // Over the overlap: the two pieces' ends hidden, so the join reads as one stretch of ground.
+                LevelPieces.GroundSeam(t, piece.X - SeamCover, c.StartX + SeamCover, piece.Top);
             }
 
             return;

@@ -142,16 +142,16 @@ public static class ChunkGenerator
 
             case ChunkFeature.Stairs:
             {
-                // Two jumps, each onto a top long enough to land and jump again from.
+                // Two jumps, each onto a top long enough to land and jump again from; the second block
+                // stands where the first ends, so neither is drawn through the other.
                 var h1 = random.Range(0.5f, 0.8f);
-                var w1 = random.Range(5f, 6.5f);
-                var x2 = x + random.Range(3f, 3.8f);
+                var w1 = random.Range(3f, 3.8f);
                 var h2 = h1 + random.Range(0.45f, 0.65f);
-                var w2 = (x + w1 - x2) + random.Range(2f, 3f);
+                var w2 = random.Range(3.5f, 5.5f);
                 draft.Walls.Add(new WallPiece(x, w1, 0f, h1));
-                draft.Walls.Add(new WallPiece(x2, w2, 0f, h2));
-                CoinRow(draft, x2 + 0.8f, (int)((w2 - 1.2f) / CoinSpacing), h2 + RunCoinY);
-                return x2 + w2;
+                draft.Walls.Add(new WallPiece(x + w1, w2, 0f, h2));
+                CoinRow(draft, x + w1 + 0.8f, (int)((w2 - 1.2f) / CoinSpacing), h2 + RunCoinY);
+                return x + w1 + w2;
             }
 
             case ChunkFeature.Ceiling:

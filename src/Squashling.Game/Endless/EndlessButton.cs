@@ -6,7 +6,7 @@ namespace Squashling.Game.Endless;
 
 /// <summary>
 /// The start menu's way into the endless run and back: "Endless" while the levels are played,
-/// "Levels" while the endless run is on. Before the run is open it stays greyed with what opens it.
+/// "Play levels" while the endless run is on. Before the run is open it stays greyed with what opens it.
 /// </summary>
 public sealed class EndlessButton : TapButton
 {
@@ -40,7 +40,14 @@ public sealed class EndlessButton : TapButton
 
         if (caption is not null)
         {
-            caption.text = Texts.Get(this, run.IsOn ? LeaveCaption : EnterCaption);
+            // The caption follows the language through its own key: change the key, not only the text.
+            var key = run.IsOn ? LeaveCaption : EnterCaption;
+            if (caption.GetComponent<LocalizedText>() is { } localized)
+            {
+                localized.key = key;
+            }
+
+            caption.text = Texts.Get(this, key);
         }
 
         if (note is not null)

@@ -89,10 +89,10 @@ public sealed class EndlessCourse : Behaviour
         return _joining is { } j && x >= j.Chunk.StartX && x < j.Chunk.EndX ? j.Chunk : null;
     }
 
-    /// <summary>The run's distance as a share of the best one before it (how far to a new best), for the progress bar.</summary>
+    /// <summary>The run's distance as a share of the best run before it (how far to a new best), for the progress bar; full past it.</summary>
     public float ProgressRatio()
     {
-        var best = _run?.BestDistance ?? 0;
+        var best = _run?.BestBeforeRun ?? 0;
         return best <= 0 ? 0f : Math.Clamp(_distance / (float)best, 0f, 1f);
     }
 

@@ -39,6 +39,9 @@ public sealed class EndlessRun : Behaviour, ISetup, ISave, IGameEventListener
     /// <summary>The longest run so far, in whole units.</summary>
     public int BestDistance { get; private set; }
 
+    /// <summary>The best distance as it stood when the run in play started: the mark to beat.</summary>
+    public int BestBeforeRun { get; private set; }
+
     /// <summary>True from the frame a run passes the best distance before it.</summary>
     public bool IsNewBest { get; private set; }
 
@@ -143,6 +146,7 @@ public sealed class EndlessRun : Behaviour, ISetup, ISave, IGameEventListener
             case GameEventName.StartGame when IsOn:
                 Distance = 0;
                 IsNewBest = false;
+                BestBeforeRun = BestDistance;
                 break;
 
             // The next course is a fresh one, unless the command line fixed the seed; this run's seed

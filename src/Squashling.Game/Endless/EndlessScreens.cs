@@ -8,7 +8,7 @@ namespace Squashling.Game.Endless;
 /// <summary>What the endless run adds to the menus: the way in on the start menu, the metres while playing, the run's lines on the lose menu.</summary>
 public static class EndlessScreens
 {
-    public static readonly Vector2 ButtonSize = new(360f, 120f);
+    public static readonly Vector2 ButtonSize = new(440f, 120f);
 
     /// <summary>The "Endless" button under the level pill, and the best run (or what opens it) under the button.</summary>
     public static EndlessButton StartMenuEntry(Transform screen, Vector2 position)
@@ -25,9 +25,12 @@ public static class EndlessScreens
     {
         ArgumentNullException.ThrowIfNull(screen);
         var group = UiBuilder.Element(screen, "Endless Distance", position, new Vector2(400f, 100f));
-        var digits = UiBuilder.Display<EndlessDistanceDisplay>(group.Transform, "Metres", 72f, new Vector2(-30f, 0f), new Vector2(300f, 100f), Palette.Ink);
+        // The digits end where the unit begins, whatever their count.
+        var digits = UiBuilder.Display<EndlessDistanceDisplay>(group.Transform, "Metres", 72f, new Vector2(-140f, 0f), new Vector2(300f, 100f), Palette.Ink);
         digits.text!.wordWrap = false;
-        UiBuilder.Text(group.Transform, "Unit", "m", 52f, new Vector2(150f, -6f), new Vector2(80f, 100f), Palette.Ink);
+        digits.text.horizontalAlignment = HorizontalAlignment.Right;
+        var unit = UiBuilder.Text(group.Transform, "Unit", "m", 52f, new Vector2(60f, -6f), new Vector2(100f, 100f), Palette.Ink);
+        unit.horizontalAlignment = HorizontalAlignment.Left;
         return group.GameObject;
     }
 

@@ -15,6 +15,8 @@ public sealed class Level : Behaviour
     /// <summary>How far along x each child of the level reaches, in child order (set by the level's template).</summary>
     public LevelPieceSpan[] pieceSpans = [];
 
+    private LevelPieceOrder? _pieceOrder;
+
     /// <summary>Set with the three colours below when the level has its own sky and hills.</summary>
     public bool hasLook;
 
@@ -23,6 +25,9 @@ public sealed class Level : Behaviour
     public Color hills;
 
     public Goal? Goal => goal;
+
+    /// <summary>The pieces in the orders a stream walks them, worked out on first use and kept with this level (its template).</summary>
+    public LevelPieceOrder PieceOrder => _pieceOrder ??= new LevelPieceOrder(pieceSpans);
 
     protected override void Awake() => FindGoal();
 

@@ -251,6 +251,7 @@ public sealed class LevelManager : Behaviour, IGameEventListener
         _currentLevel = root.AddComponent<Level>();
         var course = root.AddComponent<EndlessCourse>();
         course.nearMissBurst = nearMissBurst;
+        root.AddComponent<EndlessAutopilot>();
         EndlessCourse = course;
         course.Begin(seed);
     }

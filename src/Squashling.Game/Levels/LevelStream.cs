@@ -60,10 +60,8 @@ public sealed class LevelStream : Behaviour
 
         _spans = template.pieceSpans;
         _built = new GameObject?[children];
-        _byLeft = Order(i => _spans[i].Left, children);
-        _byRight = Order(i => _spans[i].Right, children);
-        _leftRank = Ranks(_byLeft);
-        _rightRank = Ranks(_byRight);
+        var order = template.PieceOrder;
+        (_byLeft, _byRight, _leftRank, _rightRank) = (order.ByLeft, order.ByRight, order.LeftRank, order.RightRank);
         Level = GameObject.AddComponent<Level>();
         Level.CopyLookFrom(template);
         Follow();
@@ -145,23 +143,5 @@ public sealed class LevelStream : Behaviour
         }
 
         Host.Destroy(copy);
-    }
-
-    private static int[] Order(Func<int, float> key, int count)
-    {
-        var order = Enumerable.Range(0, count).ToArray();
-        Array.Sort(order, (a, b) => key(a).CompareTo(key(b)));
-        return order;
-    }
-
-    private static int[] Ranks(int[] order)
-    {
-        var ranks = new int[order.Length];
-        for (var i = 0; i < order.Length; i++)
-        {
-            ranks[order[i]] = i;
-        }
-
-        return ranks;
     }
 }

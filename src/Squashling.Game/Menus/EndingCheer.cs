@@ -1,4 +1,5 @@
 using System.Globalization;
+using Squashling.Game.Languages;
 using Squashling.Game.Levels;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.Tweens;
@@ -12,8 +13,8 @@ namespace Squashling.Game.Menus;
 /// </summary>
 public sealed class EndingCheer : Behaviour
 {
-    public const string CheerText = "You beat every level!";
-    public const string StarsFormat = "{0} of {1} stars. Back to level 1 for the rest!";
+    public const string CheerText = "ending.cheer";
+    public const string StarsFormat = "ending.stars";
 
     public GameObject? panel;
     public Label? stars;
@@ -53,7 +54,7 @@ public sealed class EndingCheer : Behaviour
 
         if (stars is not null)
         {
-            stars.text = string.Format(CultureInfo.InvariantCulture, StarsFormat, caught, 3 * levels.AllLevels.Count);
+            stars.text = string.Format(CultureInfo.InvariantCulture, Texts.Get(this, StarsFormat), caught, 3 * levels.AllLevels.Count);
         }
 
         panel.Transform.DOKill();

@@ -31,7 +31,8 @@ public static class GameMenuContent
             new Vector2(MenuParts.EdgeMargin, -MenuParts.EdgeMargin), new Vector2(200f, 120f), ButtonStyle.Secondary);
         MenuParts.Pin(restart, new Vector2(0f, 1f));
 
-        var score = MenuParts.ScoreBadge(screen, ScoreDisplay.ScoreDisplayType.CurrentScore, string.Empty, 220f);
+        // Wide enough for the thousands an endless run scores.
+        var score = MenuParts.ScoreBadge(screen, ScoreDisplay.ScoreDisplayType.CurrentScore, string.Empty, 270f);
 
         // Under the score, the money the coins fly into.
         var money = MenuParts.MoneyBadge(screen, new Vector2(-MenuParts.EdgeMargin, -MenuParts.EdgeMargin - MenuParts.BadgeSize.Y - 16f),

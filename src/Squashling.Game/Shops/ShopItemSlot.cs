@@ -46,7 +46,15 @@ public class ShopItemSlot : Behaviour
 
         if (itemNameText is not null)
         {
-            itemNameText.text = Host.GetService<Localization>().Resolve(item.ItemName);
+            // A name given by key follows the player's language, also when it changes after the shop was built.
+            var localization = Host.GetService<Localization>();
+            itemNameText.text = localization.Resolve(item.ItemName);
+            if (localization.IsKey(item.ItemName))
+            {
+                var localized = itemNameText.GetComponent<LocalizedText>() ?? itemNameText.GameObject.AddComponent<LocalizedText>();
+                localized.label = itemNameText;
+                localized.key = item.ItemName;
+            }
         }
 
         if (itemConstText is not null)

@@ -75,6 +75,19 @@ public sealed class TextFitTests : IDisposable
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    private static string? Untranslated(string text, StringTable english, Localization localization)
+    {
+        foreach (var key in english.Keys)
+        {
+            if (english.TryGet(key, out var words) && words == text && localization.Get(key) != words)
+            {
+                return key;
+            }
+        }
+
+        return null;
+    }
+
     [Fact]
     public void Every_table_has_every_key_of_the_english_one_and_no_key_of_its_own()
     {
@@ -102,14 +115,22 @@ public sealed class TextFitTests : IDisposable
         }
     }
 
-    // Every label shown: its laid-out lines within its box, and none broken inside a word.
+    // Every label shown: its laid-out lines within its box, none broken inside a word, and none left
+    // in English when the language has its own words for it.
     private static void Check(GameHost host, string screen, List<string> faults)
     {
+        var localization = host.GetService<Localization>();
+        var english = localization.English;
         foreach (var label in host.FindObjectsOfType<Label>())
         {
             if (!label.IsActiveAndEnabled || string.IsNullOrWhiteSpace(label.text) || CanvasGroup.StateAt(label.Transform).Alpha <= 0f)
             {
                 continue;
+            }
+
+            if (localization.Language.Code != Language.EnglishCode && Untranslated(label.text, english, localization) is { } key)
+            {
+                faults.Add($"{screen}: \"{label.text}\" ({label.Name}) is still the English of \"{key}\"");
             }
 
             var layout = label.Layout;

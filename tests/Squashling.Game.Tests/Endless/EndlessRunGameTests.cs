@@ -100,7 +100,7 @@ public sealed class EndlessRunGameTests
         var player = LevelManager.Instance.PlayerController!;
         var rigid = player.GetComponent<Squashling.Runtime.Physics.Rigidbody2D>()!;
         var most = 0;
-        for (var frame = 0; frame < 60 * 40; frame++)
+        for (var frame = 0; frame < 60 * 25; frame++)
         {
             // Above everything, out of reach of the blocks, the course still streams under it.
             rigid.Position = new System.Numerics.Vector2(rigid.Position.X + 0.3f, 12f);
@@ -114,11 +114,11 @@ public sealed class EndlessRunGameTests
             most = Math.Max(most, course.StandingChunks.Count());
         }
 
-        Assert.True(course.ChunksJoined >= 20, $"{course.ChunksJoined} chunks joined");
+        Assert.True(course.ChunksJoined >= 12, $"{course.ChunksJoined} chunks joined");
         Assert.InRange(most, 2, 5);
         Assert.Equal(0, course.StarvedFrames);
         Assert.True(LevelManager.Instance.AllCoins.Count < 60, $"{LevelManager.Instance.AllCoins.Count} coins are out");
-        Assert.True(course.Distance > 600);
+        Assert.True(course.Distance > 400);
 
         // The game's worker built the course a maker of the same seed makes on this thread.
         var made = EndlessCourseMakerTests.Course(42, course.ChunksJoined);

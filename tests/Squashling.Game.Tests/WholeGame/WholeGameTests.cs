@@ -81,7 +81,7 @@ public sealed class WholeGameTests
         game.Host.StepSeconds(0.5f);
 
         var shown = game.ShownText();
-        Assert.Equal(ending, shown.Contains(EndingCheer.CheerText, StringComparison.Ordinal));
+        Assert.Equal(ending, shown.Contains(Texts.English(EndingCheer.CheerText), StringComparison.Ordinal));
         if (ending)
         {
             Assert.Contains("of 30 stars", shown, StringComparison.Ordinal);

@@ -41,9 +41,13 @@ public readonly record struct Footprint(
             GC.GetTotalMemory(forceFullCollection: true));
     }
 
-    /// <summary>Whether the counts are equal and the memory within <paramref name="bytesSlack"/>.</summary>
+    /// <summary>
+    /// Whether the counts are equal and the memory grew by no more than <paramref name="bytesSlack"/> since
+    /// <paramref name="other"/>. Memory is the whole process's: less of it is no leak (other work in the
+    /// process, such as tests on other threads, may have let go of theirs).
+    /// </summary>
     public bool SameAs(Footprint other, long bytesSlack) =>
-        this with { ManagedBytes = 0 } == other with { ManagedBytes = 0 } && Math.Abs(ManagedBytes - other.ManagedBytes) <= bytesSlack;
+        this with { ManagedBytes = 0 } == other with { ManagedBytes = 0 } && ManagedBytes - other.ManagedBytes <= bytesSlack;
 
     public override string ToString() =>
         $"listeners {GameEventListeners} game-event + {StateListeners} state, {Objects} objects, {PhysicsBodies} bodies, {Routines} routines, {Tweens} tweens, {ParticleSystems} particle systems, {ManagedBytes / 1024.0:F0} KiB managed";

@@ -55,6 +55,26 @@ internal static class LevelPieces
         return go;
     }
 
+    /// <summary>
+    /// Ground drawn without edges over [<paramref name="fromX"/>, <paramref name="toX"/>] at height
+    /// <paramref name="top"/>: laid over the place where two ground pieces overlap, it hides their ends
+    /// so the two read as one stretch. Nothing solid: the pieces under it carry the colliders.
+    /// </summary>
+    public static void GroundSeam(Transform level, float fromX, float toX, float top)
+    {
+        var width = toX - fromX;
+        var go = ShapeObjects.Child(level, "Ground Seam", new Vector2((fromX + toX) * 0.5f, top));
+        var t = go.Transform;
+        var pivot = new Vector2(0.5f, 1f);
+        ShapeObjects.Rectangle(t, "Earth", Vector2.Zero, new Vector2(width, GroundDepth), pivot, GameplayPalette.Ground, -7);
+        ShapeObjects.Rectangle(t, "Grass", Vector2.Zero, new Vector2(width, LevelPieceMeshes.GrassDepth), pivot, GameplayPalette.Grass, -6);
+        ShapeObjects.MeshObject(t, "Detail", Vector2.Zero, LevelPieceMeshes.GroundDetail(width, 0f, 7), -6);
+        ShapeObjects.Rectangle(t, "Lip", Vector2.Zero, new Vector2(width, SeamLip), pivot, GameplayPalette.GroundLip, -5);
+    }
+
+    // As thick as the outline a ground piece's top edge is drawn with.
+    private const float SeamLip = 0.09f;
+
     public static void Wall(Transform level, int index, WallPiece wall)
     {
         var go = ShapeObjects.Child(level, $"Wall {index + 1}", new Vector2(wall.X + (wall.Width * 0.5f), wall.Top - WallSafeDepth));

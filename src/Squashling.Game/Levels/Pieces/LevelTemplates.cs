@@ -120,6 +120,12 @@ public static class LevelTemplates
         var component = root.AddComponent<Level>();
         component.goal = goal;
         component.pieceSpans = [.. spans];
+        if (spans.Count > LevelManager.BuildWholeUpTo)
+        {
+            // Sorted with the template, at start-up behind the cover, not when the level starts.
+            _ = component.PieceOrder;
+        }
+
         if (level.Look is { } look)
         {
             component.hasLook = true;
