@@ -48,9 +48,10 @@ public class CurrentGame : Behaviour, ISetup, IGameEventListener
         }
     }
 
+    protected override void Awake() => this.ListenToGameEventsWhileEnabled();
+
     protected override void OnEnable()
     {
-        GameEvent.AddListener(this);
         _levels = GetComponent<LevelsManager>();
         if (_levels is null)
         {
@@ -64,7 +65,6 @@ public class CurrentGame : Behaviour, ISetup, IGameEventListener
 
     protected override void OnDisable()
     {
-        GameEvent.RemoveListener(this);
         if (_levels is not null)
         {
             _levels.OnLevelStart -= _onLevelStart;

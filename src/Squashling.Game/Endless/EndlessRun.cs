@@ -157,9 +157,7 @@ public sealed class EndlessRun : Behaviour, ISetup, ISave, IGameEventListener
         }
     }
 
-    protected override void OnEnable() => GameEvent.AddListener(this);
-
-    protected override void OnDisable() => GameEvent.RemoveListener(this);
+    protected override void Awake() => this.ListenToGameEventsWhileEnabled();
 
     private int NextSeed() => _fixedSeed ?? (int)(_seeds.NextUInt() & 0x7FFFFFFF);
 }

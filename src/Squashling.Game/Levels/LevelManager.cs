@@ -193,11 +193,11 @@ public sealed class LevelManager : Behaviour, IGameEventListener
         Host.FindObjectOfType<PlayerController>()?.StartGame();
     }
 
-    protected override void Awake() => Instance = this;
-
-    protected override void OnEnable() => GameEvent.AddListener(this);
-
-    protected override void OnDisable() => GameEvent.RemoveListener(this);
+    protected override void Awake()
+    {
+        Instance = this;
+        this.ListenToGameEventsWhileEnabled();
+    }
 
     protected override void Start()
     {

@@ -176,9 +176,7 @@ public class LevelsManager : Behaviour, ISetup, IGameEventListener
         }
     }
 
-    protected override void OnEnable() => GameEvent.AddListener(this);
-
-    protected override void OnDisable() => GameEvent.RemoveListener(this);
+    protected override void Awake() => this.ListenToGameEventsWhileEnabled();
 
     protected override void OnValidate()
     {

@@ -53,16 +53,10 @@ public class MenuManager : Behaviour, ISetup, IBaseGameStateEventListener, IGame
         ShowOnly(_gameManager?.CurrentState ?? GameManager.Instance?.CurrentState ?? BaseGameState.Start);
     }
 
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        BaseGameStateEvent.AddListener(this);
-        GameEvent.AddListener(this);
-    }
-
-    protected override void OnDisable()
-    {
-        BaseGameStateEvent.RemoveListener(this);
-        GameEvent.RemoveListener(this);
+        this.ListenToGameStatesWhileEnabled();
+        this.ListenToGameEventsWhileEnabled();
     }
 
     private static MenuName? MenuOf(BaseGameState state) => state switch

@@ -112,13 +112,10 @@ public sealed class GamePause : Behaviour, ISetup, IBaseGameStateEventListener
         }
     }
 
-    protected override void OnEnable() => BaseGameStateEvent.AddListener(this);
+    protected override void Awake() => this.ListenToGameStatesWhileEnabled();
 
-    protected override void OnDisable()
-    {
-        BaseGameStateEvent.RemoveListener(this);
-        Time.Paused = false;
-    }
+    // A pause outlives nothing that could end it.
+    protected override void OnDisable() => Time.Paused = false;
 
     private Popup? Popup() => PopupManager.Instance?.GetPopup(PopupName);
 }

@@ -45,7 +45,5 @@ public class PopupManager : Behaviour, ISetup, IGameEventListener
         }
     }
 
-    protected override void OnEnable() => GameEvent.AddListener(this);
-
-    protected override void OnDisable() => GameEvent.RemoveListener(this);
+    protected override void Awake() => this.ListenToGameEventsWhileEnabled();
 }

@@ -92,7 +92,5 @@ public class ScoreManager : Behaviour, ISetup, ISave, IGameEventListener
         }
     }
 
-    protected override void OnEnable() => GameEvent.AddListener(this);
-
-    protected override void OnDisable() => GameEvent.RemoveListener(this);
+    protected override void Awake() => this.ListenToGameEventsWhileEnabled();
 }

@@ -72,9 +72,7 @@ public class UIManager : Behaviour, ISetup, IGameEventListener
     {
     }
 
-    protected override void OnEnable() => GameEvent.AddListener(this);
-
-    protected override void OnDisable() => GameEvent.RemoveListener(this);
+    protected override void Awake() => this.ListenToGameEventsWhileEnabled();
 
     private GameManager? Game(ActionButtonType action) => Required(_gameManager, action);
 

@@ -72,9 +72,7 @@ public class WalletManager : Behaviour, ISetup, ISave, IGameEventListener
         }
     }
 
-    protected override void OnEnable() => GameEvent.AddListener(this);
-
-    protected override void OnDisable() => GameEvent.RemoveListener(this);
+    protected override void Awake() => this.ListenToGameEventsWhileEnabled();
 
     private void SetGame(bool gameOn)
     {

@@ -53,6 +53,7 @@ public abstract class Behaviour : Component
     internal List<Coroutine>? RunningCoroutines { get; set; }
     internal HandlerInfo Info => _info ??= HandlerSet.For(GetType());
     private HandlerInfo? _info;
+    private List<(Action Subscribe, Action Unsubscribe)>? _whileEnabled;
 
     protected GameTime Time => Host.Time;
     protected InputState Input => Host.Input;
@@ -78,6 +79,36 @@ public abstract class Behaviour : Component
 
     /// <summary>Runs the authoring validation, as an editor does after a field changed.</summary>
     public void Validate() => OnValidate();
+
+    /// <summary>
+    /// Keeps a subscription for as long as the behaviour is enabled: <paramref name="subscribe"/> runs
+    /// at every enable (at once when it is enabled already), just before its enable handler, and
+    /// <paramref name="unsubscribe"/> at every disable (a destroy disables first), just after its
+    /// disable handler. The pair written by hand in both handlers cannot then be forgotten on one side.
+    /// </summary>
+    public void SubscribeWhileEnabled(Action subscribe, Action unsubscribe)
+    {
+        ArgumentNullException.ThrowIfNull(subscribe);
+        ArgumentNullException.ThrowIfNull(unsubscribe);
+        (_whileEnabled ??= []).Add((subscribe, unsubscribe));
+        if (IsActiveAndEnabled)
+        {
+            subscribe();
+        }
+    }
+
+    internal void RunSubscriptions(bool subscribe)
+    {
+        if (_whileEnabled is null)
+        {
+            return;
+        }
+
+        foreach (var (on, off) in _whileEnabled)
+        {
+            (subscribe ? on : off)();
+        }
+    }
 
     public Coroutine StartCoroutine(IEnumerator routine) => Host.Coroutines.Start(this, routine);
     public void StopCoroutine(Coroutine? coroutine) => Host.Coroutines.Stop(coroutine);

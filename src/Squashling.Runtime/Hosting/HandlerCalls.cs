@@ -13,12 +13,22 @@ internal sealed class HandlerCalls(GameCodeCalls gameCode)
         switch (handler)
         {
             case Handler.Awake: b.Awake(); break;
-            case Handler.OnEnable: b.OnEnable(); break;
+            case Handler.OnEnable: b.RunSubscriptions(subscribe: true); b.OnEnable(); break;
             case Handler.Start: b.Start(); break;
             case Handler.Update: b.Update(); break;
             case Handler.LateUpdate: b.LateUpdate(); break;
             case Handler.FixedUpdate: b.FixedUpdate(); break;
-            case Handler.OnDisable: b.OnDisable(); break;
+            case Handler.OnDisable:
+                try
+                {
+                    b.OnDisable();
+                }
+                finally
+                {
+                    b.RunSubscriptions(subscribe: false);
+                }
+
+                break;
             case Handler.OnDestroy: b.OnDestroy(); break;
             case Handler.Quit: b.OnApplicationQuit(); break;
             case Handler.FocusGained: b.OnApplicationFocus(true); break;
