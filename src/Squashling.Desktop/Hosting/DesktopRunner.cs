@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using SDL;
 using Squashling.Desktop.Audio;
 using Squashling.Desktop.Capture;
 using Squashling.Desktop.Input;
@@ -9,7 +8,6 @@ using Squashling.Desktop.Window;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Input;
 using Squashling.Runtime.UI.Text;
-using static SDL.SDL3;
 
 namespace Squashling.Desktop.Hosting;
 
@@ -169,16 +167,6 @@ public static class DesktopRunner
         }
 
         host.Quit();
-        if (host.Store.WriteProblem is { } problem && !fixedRun && !_closeSignalled)
-        {
-            // The banner went with the window's last frame; a player who closed it sees this instead.
-            SDL_ShowSimpleMessageBox(
-                SDL_MessageBoxFlags.SDL_MESSAGEBOX_WARNING,
-                options.Title,
-                $"The progress of this session could not be saved.\n\n{problem}\n\nSave file: {host.Store.FilePath}",
-                window.Handle);
-        }
-
         return exitCode;
     }
 

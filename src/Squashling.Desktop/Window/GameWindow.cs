@@ -27,8 +27,6 @@ internal sealed unsafe class GameWindow : IDisposable
 
     public SDL_Renderer* Renderer => _renderer;
 
-    public SDL_Window* Handle => _window;
-
     /// <summary>Drawable width in pixels.</summary>
     public int Width => PixelSize().Width;
 
