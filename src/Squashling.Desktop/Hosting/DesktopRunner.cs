@@ -79,12 +79,12 @@ public static class DesktopRunner
 
         using var audioDevice = AudioDevice.Open(host.Log);
         using var audio = new AudioOutput(audioDevice);
-        host.GetService<TextMeasurerService>().Measurer = frameRenderer.Measurer;
         var queue = new InputQueue();
         var heldBack = new InputFeed();
         using var gamepads = new Gamepads(host.Log);
         var events = new EventPump(queue, gamepads);
-        var lastFocus = window.IsFocused;
+        var backend = new DesktopBackend(window, frameRenderer, audio, queue);
+        HostFrames.Attach(host, backend);
         var exitCode = 0;
 
         for (var frame = 1; ; frame++)
@@ -97,42 +97,22 @@ public static class DesktopRunner
             }
 
             var sourced = frames?.NextFrame();
-            if (sourced is null)
+            if (sourced is not null)
             {
-                queue.Deliver(host.InputFeed);
-            }
-            else
-            {
-                // Drained as usual so the window's keys (F11, F12) still work, then dropped.
+                // The recording feeds the host; the window's input is drained as usual so its keys (F11, F12) still work, then dropped.
                 queue.Deliver(heldBack);
                 heldBack.Discard();
+            }
+
+            if (!HostFrames.Run(host, backend, sourced ?? (fixedRun ? options.FixedRunFrameTime : frameTime), feedInput: sourced is null))
+            {
+                break;
             }
 
             if (queue.WasPressed(Key.F11))
             {
                 window.ToggleFullscreen();
             }
-
-            if (host.Screen.Width != window.Width || host.Screen.Height != window.Height)
-            {
-                host.Screen.Resize(Math.Max(window.Width, 1), Math.Max(window.Height, 1));
-            }
-
-            var focus = window.IsFocused;
-            if (focus != lastFocus)
-            {
-                lastFocus = focus;
-                host.SetFocus(focus);
-            }
-
-            host.Step(sourced ?? (fixedRun ? options.FixedRunFrameTime : frameTime));
-            if (host.HasQuit)
-            {
-                break;
-            }
-
-            audio.Sync(host);
-            frameRenderer.Draw(host, window.Width, window.Height);
 
             var last = fixedRun && frame >= options.Frames;
             if (last && options.ScreenshotPath is { } path)
