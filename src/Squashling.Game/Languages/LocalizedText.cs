@@ -12,6 +12,17 @@ public sealed class LocalizedText : Behaviour
     private Localization? _localization;
     private Action? _onChanged;
 
+    /// <summary>Puts <paramref name="label"/> in the current language's text of <paramref name="key"/> and keeps it there (one follower a label).</summary>
+    public static LocalizedText Follow(Label label, string key)
+    {
+        ArgumentNullException.ThrowIfNull(label);
+        var localized = label.GetComponent<LocalizedText>() ?? label.GameObject.AddComponent<LocalizedText>();
+        localized.label = label;
+        localized.key = key;
+        label.text = label.Host.GetService<Localization>().Get(key);
+        return localized;
+    }
+
     protected override void OnEnable()
     {
         label ??= GetComponent<Label>();

@@ -48,12 +48,13 @@ public class ShopItemSlot : Behaviour
         {
             // A name given by key follows the player's language, also when it changes after the shop was built.
             var localization = Host.GetService<Localization>();
-            itemNameText.text = localization.Resolve(item.ItemName);
             if (localization.IsKey(item.ItemName))
             {
-                var localized = itemNameText.GetComponent<LocalizedText>() ?? itemNameText.GameObject.AddComponent<LocalizedText>();
-                localized.label = itemNameText;
-                localized.key = item.ItemName;
+                LocalizedText.Follow(itemNameText, item.ItemName);
+            }
+            else
+            {
+                itemNameText.text = item.ItemName;
             }
         }
 

@@ -102,13 +102,9 @@ public static class UiBuilder
         label.color = color ?? Palette.Ink;
 
         // A key of the texts is shown in the player's language, and follows it when it changes.
-        var localization = parent.Host.GetService<Localization>();
-        if (localization.IsKey(text))
+        if (parent.Host.GetService<Localization>().IsKey(text))
         {
-            label.text = localization.Get(text);
-            var localized = label.GameObject.AddComponent<LocalizedText>();
-            localized.key = text;
-            localized.label = label;
+            LocalizedText.Follow(label, text);
         }
 
         return label;
