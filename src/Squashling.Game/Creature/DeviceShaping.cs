@@ -40,8 +40,9 @@ public sealed class DeviceShaping
     /// <param name="wasd">WASD shapes too (only while the debug keys S, W and others are off).</param>
     public ShapeStep Step(InputState input, bool wasd, float dt, Vector2 drawn, ref Vector2 size, Vector2 widthLimits, Vector2 heightLimits)
     {
-        var keys = KeyDirection(input, wasd);
-        var anyKey = AnyKey(input, wasd);
+        var held = HeldKeys.Read(input, wasd);
+        var keys = held.Direction;
+        var anyKey = held.Any;
         var stick = new Vector2(input.GetAxis(GamepadAxis.LeftX), input.GetAxis(GamepadAxis.LeftY));
         var push = StickPush(stick);
         switch (Device)
@@ -59,7 +60,7 @@ public sealed class DeviceShaping
                 Remember(size, push);
                 return ShapeStep.Began;
             case ShapeDevice.Keys:
-                if ((DownReleased(input, wasd) && !UpHeld(input, wasd)) || !anyKey)
+                if ((DownReleased(input, wasd) && !held.Up) || !anyKey)
                 {
                     Device = ShapeDevice.None;
                     return ShapeStep.Released;
@@ -84,31 +85,12 @@ public sealed class DeviceShaping
         }
     }
 
-    /// <summary>The direction the held keys and d-pad ask for: x right, y up, each -1, 0 or 1.</summary>
-    public static Vector2 KeyDirection(InputState input, bool wasd)
-    {
-        var left = input.GetKey(Key.Left) || (wasd && input.GetKey(Key.A)) || input.GetButton(GamepadButton.DpadLeft);
-        var right = input.GetKey(Key.Right) || (wasd && input.GetKey(Key.D)) || input.GetButton(GamepadButton.DpadRight);
-        var up = input.GetKey(Key.Up) || (wasd && input.GetKey(Key.W)) || input.GetButton(GamepadButton.DpadUp);
-        var down = input.GetKey(Key.Down) || (wasd && input.GetKey(Key.S)) || input.GetButton(GamepadButton.DpadDown);
-        return new Vector2((right ? 1f : 0f) - (left ? 1f : 0f), (up ? 1f : 0f) - (down ? 1f : 0f));
-    }
-
     /// <summary>How far past the dead zone the stick is pushed, 0 (at rest) to 1.</summary>
     public static float StickPush(Vector2 stick)
     {
         var length = MathF.Min(1f, stick.Length());
         return length <= CreatureTuning.StickDeadZone ? 0f : (length - CreatureTuning.StickDeadZone) / (1f - CreatureTuning.StickDeadZone);
     }
-
-    private static bool AnyKey(InputState input, bool wasd) =>
-        input.GetKey(Key.Left) || input.GetKey(Key.Right) || input.GetKey(Key.Up) || input.GetKey(Key.Down)
-        || (wasd && (input.GetKey(Key.A) || input.GetKey(Key.D) || input.GetKey(Key.W) || input.GetKey(Key.S)))
-        || input.GetButton(GamepadButton.DpadLeft) || input.GetButton(GamepadButton.DpadRight)
-        || input.GetButton(GamepadButton.DpadUp) || input.GetButton(GamepadButton.DpadDown);
-
-    private static bool UpHeld(InputState input, bool wasd) =>
-        input.GetKey(Key.Up) || (wasd && input.GetKey(Key.W)) || input.GetButton(GamepadButton.DpadUp);
 
     private static bool DownReleased(InputState input, bool wasd) =>
         input.GetKeyUp(Key.Down) || (wasd && input.GetKeyUp(Key.S)) || input.GetButtonUp(GamepadButton.DpadDown);
@@ -158,5 +140,23 @@ public sealed class DeviceShaping
         }
 
         return best;
+    }
+
+    // The ways the keys and d-pad hold (direction: x right, y up, each -1, 0 or 1); each way is its
+    // arrow, its WASD letter (while those are shaping keys) and its d-pad button.
+    private readonly record struct HeldKeys(bool Left, bool Right, bool Up, bool Down)
+    {
+        public bool Any => Left || Right || Up || Down;
+
+        public Vector2 Direction => new((Right ? 1f : 0f) - (Left ? 1f : 0f), (Up ? 1f : 0f) - (Down ? 1f : 0f));
+
+        public static HeldKeys Read(InputState input, bool wasd) => new(
+            Held(input, Key.Left, Key.A, GamepadButton.DpadLeft, wasd),
+            Held(input, Key.Right, Key.D, GamepadButton.DpadRight, wasd),
+            Held(input, Key.Up, Key.W, GamepadButton.DpadUp, wasd),
+            Held(input, Key.Down, Key.S, GamepadButton.DpadDown, wasd));
+
+        private static bool Held(InputState input, Key arrow, Key letter, GamepadButton pad, bool wasd) =>
+            input.GetKey(arrow) || (wasd && input.GetKey(letter)) || input.GetButton(pad);
     }
 }
