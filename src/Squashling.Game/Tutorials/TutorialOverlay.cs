@@ -41,9 +41,9 @@ public static class TutorialOverlay
         Sideways,
     }
 
-    private readonly record struct CardSpec(TutorialStep Step, string Name, string Text, DragWay Way);
+    private readonly record struct HintCard(TutorialStep Step, string Name, string Text, DragWay Way);
 
-    private static readonly CardSpec[] Cards =
+    private static readonly HintCard[] Cards =
     [
         new(TutorialStep.HowToJump, "How To Jump", HintText, DragWay.Down),
         new(TutorialStep.HowToDuck, "How To Duck", DuckText, DragWay.Down),
@@ -86,26 +86,24 @@ public static class TutorialOverlay
         return tutorial;
     }
 
-    private static TutorialHint BuildCard(GameHost host, Transform root, CardSpec spec)
+    private static TutorialHint BuildCard(GameHost host, Transform root, HintCard entry)
     {
-        var card = Element(host, spec.Name, root, new Vector2(0f, 260f), new Vector2(860f, 700f));
+        var card = Element(host, entry.Name, root, new Vector2(0f, 260f), new Vector2(860f, 700f));
         var image = card.AddComponent<Image>();
         image.color = Card;
         image.cornerRadius = 60f;
         image.raycastTarget = false;
         var label = Element(host, "Text", card.Transform, new Vector2(0f, 220f), new Vector2(800f, 220f)).AddComponent<Label>();
-        label.text = host.GetService<Localization>().Get(spec.Text);
+        label.text = host.GetService<Localization>().Get(entry.Text);
         label.fontSize = 62f;
         label.color = Ink;
-        if (spec.Step != TutorialStep.HowToJump)
+        if (entry.Step != TutorialStep.HowToJump)
         {
-            var localized = label.GameObject.AddComponent<LocalizedText>();
-            localized.key = spec.Text;
-            localized.label = label;
+            LocalizedText.Follow(label, entry.Text);
         }
 
         // The first hint names the keys too, for a player who came with the keyboard or a gamepad.
-        if (spec.Step == TutorialStep.HowToJump)
+        if (entry.Step == TutorialStep.HowToJump)
         {
             var wording = label.GameObject.AddComponent<HintWording>();
             wording.label = label;
@@ -115,9 +113,9 @@ public static class TutorialOverlay
         }
 
         var hint = card.AddComponent<TutorialHint>();
-        hint.step = spec.Step;
-        BuildGauge(host, card.Transform, spec.Way, hint);
-        hint.hand = BuildHand(host, card.Transform, spec.Way);
+        hint.step = entry.Step;
+        BuildGauge(host, card.Transform, entry.Way, hint);
+        hint.hand = BuildHand(host, card.Transform, entry.Way);
         var status = Element(host, "Status", card.Transform, new Vector2(0f, -290f), new Vector2(800f, 80f)).AddComponent<Label>();
         status.fontSize = 46f;
         status.color = hint.fillColor;

@@ -108,6 +108,6 @@ internal sealed unsafe class DiskAudio : IDisposable
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static void CountMixed(IntPtr counter, SDL_AudioSpec* spec, float* buffer, int bytes) =>
-        Interlocked.Add(ref *(long*)counter, bytes / (spec->channels * sizeof(float)));
+    private static void CountMixed(IntPtr counter, SDL_AudioSpec* format, float* buffer, int bytes) =>
+        Interlocked.Add(ref *(long*)counter, bytes / (format->channels * sizeof(float)));
 }
