@@ -20,7 +20,15 @@ public static class StringTables
         return reader.ReadToEnd();
     }
 
-    /// <summary>The built-in table of a language, parsed (throws <see cref="StringTableException"/> when damaged).</summary>
-    public static StringTable Load(string code) =>
+    /// <summary>
+    /// The built-in table of a language, parsed once for the whole process: the files are built in
+    /// and a table is never changed, so every host shares it (a damaged one throws
+    /// <see cref="StringTableException"/> every time it is asked for).
+    /// </summary>
+    public static StringTable Load(string code) => Parsed.GetOrAdd(code, static c => new Lazy<StringTable>(() => Parse(c))).Value;
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<StringTable>> Parsed = new(StringComparer.Ordinal);
+
+    private static StringTable Parse(string code) =>
         StringTable.Parse(code, FileName(code), Read(code) ?? throw new StringTableException(FileName(code), 0, "the table is not built into the game"));
 }

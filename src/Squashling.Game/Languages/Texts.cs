@@ -14,10 +14,5 @@ public static class Texts
 
     /// <summary>The English text of a key, as the built-in table has it (for tests and log lines).</summary>
     public static string English(string key) =>
-        EnglishTable.TryGet(key, out var text) ? text : throw new KeyNotFoundException($"No English text has the key \"{key}\".");
-
-    private static StringTable EnglishTable => LazyEnglish.Value;
-
-    // Read-only after the first read: the same for every host.
-    private static readonly Lazy<StringTable> LazyEnglish = new(() => StringTables.Load(Language.EnglishCode));
+        StringTables.Load(Language.EnglishCode).TryGet(key, out var text) ? text : throw new KeyNotFoundException($"No English text has the key \"{key}\".");
 }
