@@ -74,8 +74,7 @@ public sealed class NotificationManager : Behaviour, ISetup
             return;
         }
 
-        // The session is over: the world stands still behind the banner, which keeps its own clock.
-        Time.Paused = true;
+        // Game time stands still after the quit: the banner keeps to real time.
         _saveFailureShown = true;
         Show(new NotificationData(SaveFailedText, null), NotificationIcon.Alarm, lostAtQuitSeconds)?.SetUpdate(true);
         Host.LingerAfterQuit(lostAtQuitSeconds);

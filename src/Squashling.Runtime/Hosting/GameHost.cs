@@ -28,8 +28,8 @@ namespace Squashling.Runtime.Hosting;
 /// phases the host services take their turns in <see cref="ServiceOrder"/>.
 /// At quit: the quit handlers, the services' shut-downs, the store's last write, then
 /// <see cref="QuitSaved"/>, where game code may ask for <see cref="LingerAfterQuit"/>; while the
-/// host lingers the backend keeps stepping (without input, and without further writes) and
-/// drawing it until the time is up or a second quit.
+/// host lingers the backend keeps stepping (without input, without further writes, game time
+/// standing still) and drawing it until the time is up or a second quit.
 /// </summary>
 public sealed class GameHost
 {
@@ -324,6 +324,7 @@ public sealed class GameHost
 
         _quit = true;
         Current = this;
+        Time.Stopped = true;
         Lifecycle.Schedule.RunQuit();
         foreach (var service in _services)
         {

@@ -74,11 +74,12 @@ public sealed class QuitLingerTests
     }
 
     [Fact]
-    public void A_linger_goes_on_stepping_without_saving_for_its_real_time_and_a_second_quit_ends_it_at_once()
+    public void A_linger_goes_on_stepping_in_real_time_with_game_time_still_and_without_saving_and_a_second_quit_ends_it_at_once()
     {
         using var t = new TestHost();
         var probe = Probe(t, linger: 0.5f);
-        t.Host.Time.Paused = true;
+        t.Host.StepFrames(2);
+        var gameTime = t.Host.Time.Time;
         t.Host.Quit();
         var savedAtQuit = File.ReadAllText(t.Host.Store.FilePath);
         Assert.True(t.Host.IsLingering);
@@ -89,6 +90,7 @@ public sealed class QuitLingerTests
         t.Host.StepSeconds(0.15f);
         Assert.False(t.Host.IsLingering);
         Assert.Equal(savedAtQuit, File.ReadAllText(t.Host.Store.FilePath));
+        Assert.Equal(gameTime, t.Host.Time.Time);
 
         using var again = new TestHost();
         Probe(again, linger: 100f);
