@@ -15,6 +15,8 @@ namespace Squashling.StartTiming;
 ///   dotnet build -c Release bench/Squashling.Hello
 ///   DISPLAY=:NN dotnet run -c Release --project bench/Squashling.StartTiming -- [--pairs N] bench/Squashling.Hello/bin/Release/net10.0/Squashling.Hello out/squashling/Squashling [another build...]
 /// Several builds of the game are timed in turn with the hello program, round after round.
+/// `--trace` (first) starts the last build given once instead and prints each change of the watched
+/// pixel's colour with its time: what the player sees at that place, frame by frame.
 /// </summary>
 public static class Program
 {
@@ -29,6 +31,12 @@ public static class Program
     public static int Main(string[] args)
     {
         var pairs = 10;
+        var trace = false;
+        if (args is ["--trace", ..])
+        {
+            trace = true;
+            args = args[1..];
+        }
         if (args is ["--pairs", var count, ..])
         {
             pairs = int.Parse(count, CultureInfo.InvariantCulture);
@@ -49,6 +57,12 @@ public static class Program
         // Where the window opens, and the button's colour once the menu has settled (the first game's).
         var (origin, buttonColor) = Settle(screen, games[0]);
         Console.WriteLine($"window at {origin}, play button colour #{buttonColor:X6}");
+        if (trace)
+        {
+            Trace(screen, games[^1], origin.X + ButtonX, origin.Y + ButtonY);
+            return 0;
+        }
+
         var gameTimes = games.Select(_ => new List<double>()).ToArray();
         var helloTimes = new List<double>();
         for (var i = 0; i < pairs; i++)
@@ -121,6 +135,28 @@ public static class Program
             process.WaitForExit();
             Thread.Sleep(200);
         }
+    }
+
+    // Every colour the watched pixel shows in the first second and a half, with when it first showed it.
+    private static void Trace(ScreenPixels screen, ProcessStartInfo start, int x, int y)
+    {
+        var clock = Stopwatch.StartNew();
+        using var process = Process.Start(start)!;
+        var last = -1;
+        while (clock.Elapsed.TotalSeconds < 1.5)
+        {
+            var c = screen.At(x, y);
+            if (c != last)
+            {
+                Console.WriteLine($"{clock.Elapsed.TotalSeconds:F3} #{c:X6}");
+                last = c;
+            }
+
+            Thread.Sleep(1);
+        }
+
+        process.Kill();
+        process.WaitForExit();
     }
 
     private static bool Near(int a, int b) =>

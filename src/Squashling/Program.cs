@@ -216,6 +216,7 @@ public static class Program
                     }
 
                     GameScenes.Load(host, start);
+                    GameScenes.Settle(host);
                     break;
                 case DemoScene.PreviewName:
                     DemoScene.Load(host, start);

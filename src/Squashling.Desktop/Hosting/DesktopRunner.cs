@@ -30,9 +30,10 @@ public static class DesktopRunner
 
     /// <summary>
     /// Runs <paramref name="host"/> until its window closes. <paramref name="buildFirstScene"/>, when
-    /// given, builds the first scene on a worker while the window and its font are made (most of the
-    /// start-up waits on the display): nothing here touches the host until it is done, and a failure
-    /// in it comes out of this call as it was thrown.
+    /// given, builds the first scene on a worker while the window is made (most of the start-up waits
+    /// on the display), with the window's font already measuring text: nothing here touches the host
+    /// until it is done (it may step the host too), and a failure in it comes out of this call as it
+    /// was thrown.
     /// </summary>
     /// <param name="frames">When given, frames come from it (and the window's input is held back) until it has no more.</param>
     public static unsafe int Run(GameHost host, DesktopOptions options, Action? buildFirstScene = null, IFrameSource? frames = null)
@@ -46,13 +47,15 @@ public static class DesktopRunner
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnCloseSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnCloseSignal);
 
+        // The font's glyphs need no window: rasterised on workers while the window opens.
+        var rasterising = Task.Run(EmbeddedFont.Rasterise);
         var building = buildFirstScene is null ? Task.CompletedTask : Task.Run(() =>
         {
             host.MakeCurrent();
+            // What the first scene lays out (and steps through, if it does) is measured with the font the window draws.
+            host.GetService<TextMeasurerService>().Measurer = FontTextMeasurer.MeasuringOnly(rasterising.GetAwaiter().GetResult());
             buildFirstScene();
         });
-        // The font's glyphs need no window: rasterised on workers while the window opens.
-        var rasterising = Task.Run(EmbeddedFont.Rasterise);
         GameWindow? opened = null;
         FrameRenderer frameRenderer;
         try

@@ -52,4 +52,28 @@ public sealed class BootTests
         Assert.InRange(alphas.Count - firstTappable, 0.2f * 60f, (SceneLoaderContent.FadeOutSeconds * 60f) + 3f);
         Assert.Equal(MenuName.StartMenu, game.ShownMenu);
     }
+
+    [Fact]
+    public void Settling_before_the_first_drawn_frame_puts_the_level_and_its_menu_up_under_the_full_cover_with_no_time_passed()
+    {
+        using var game = new WholeGameHost();
+
+        var steps = GameScenes.Settle(game.Host);
+
+        // The splash's start, the loader's wait and the load: the level is built, the menu takes taps, nothing has faded yet.
+        Assert.InRange(steps, 1, GameScenes.MaxSettleSteps - 1);
+        Assert.Equal(GameSceneContent.SceneName, game.Host.Scenes.ActiveScene.Name);
+        Assert.Equal(0.0, game.Host.Time.TimeAsDouble);
+        var cover = SceneLoader.Instance!.canvasGroup!;
+        Assert.Equal(1f, cover.Alpha);
+        Assert.False(cover.blocksRaycasts);
+        Assert.Equal(MenuName.StartMenu, game.ShownMenu);
+        Assert.Equal(0, GameScenes.Settle(game.Host));
+
+        // The first frame with time is the fade's first.
+        game.Host.Step(1f / 60f);
+        Assert.True(cover.Alpha < 1f, $"the cover still at {cover.Alpha} a frame later");
+        game.Boot();
+        Assert.Equal(BaseGameState.Start, GameManager.Instance!.CurrentState);
+    }
 }
