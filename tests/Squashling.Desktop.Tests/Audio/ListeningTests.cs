@@ -97,6 +97,12 @@ public sealed class ListeningTests(ListeningSession session, ITestOutputHelper o
         var error = PlayedSound.RelativeError(played, from, expected, 0, heard);
         var aroundSeam = PlayedSound.RelativeError(played, from, expected, (int)(seam - (session.Rate / 4) - from), session.Rate / 2);
         output.WriteLine($"Music heard from frame {from}, started at {best.Start}; error {error:E2}, around the seam at {seam}: {aroundSeam:E2}");
+        var diag = new System.Text.StringBuilder($"DIAG rate {session.Rate} buf {session.BufferFrames} started {started} unmuted {unmuted} from {from} len {played.Length} loop {oneLoop.Length} best {best}\n");
+        for (var at = 0; at + (session.Rate / 10) <= heard; at += session.Rate / 10)
+        {
+            diag.Append($"{at / (float)session.Rate:0.0}:{PlayedSound.RelativeError(played, from, expected, at, session.Rate / 10):0.000} pk {PlayedSound.Peak(played.AsSpan((int)from + at, session.Rate / 10)):0.000} ");
+        }
+        output.WriteLine(diag.ToString());
         Assert.True(error < 1e-3, $"The music heard is {error:P2} away from its loop.");
         Assert.True(aroundSeam < 1e-3, $"Around the loop's seam the music is {aroundSeam:P2} away from its loop.");
     }
