@@ -8,12 +8,15 @@ using Squashling.Desktop.Window;
 using Squashling.Runtime.Hosting;
 using Squashling.Runtime.Input;
 using Squashling.Runtime.UI.Text;
+using static SDL.SDL3;
 
 namespace Squashling.Desktop.Hosting;
 
 /// <summary>
 /// Runs a game host in a native window: each frame it feeds the input, steps the host, plays its
-/// sounds and draws its objects. Closing the window is the host's quit, so the game saves.
+/// sounds and draws its objects. Closing the window is the host's quit, so the game saves; when
+/// game code then asks the host to linger, the window stays up drawing (without input) until that
+/// time is up, and a second close ends it at once. Nothing here waits on anything that can hang.
 /// </summary>
 public static class DesktopRunner
 {
@@ -94,12 +97,19 @@ public static class DesktopRunner
         {
             var frameTime = clock.Tick();
             events.Poll(window);
-            if (events.CloseRequested || _closeSignalled || host.HasQuit)
+            if (events.TakeCloseRequest() | TakeCloseSignal())
+            {
+                // The first close is the quit (and its save); one during the linger after it ends that at once.
+                host.Quit();
+            }
+
+            if (host.HasQuit && !host.IsLingering)
             {
                 break;
             }
 
-            var sourced = frames?.NextFrame();
+            // A recording stops at the quit: while the host lingers nothing more is played into it.
+            var sourced = host.HasQuit ? null : frames?.NextFrame();
             if (sourced is not null)
             {
                 // The recording feeds the host; the window's input is drained as usual so its keys (F11, F12) still work, then dropped.
@@ -107,7 +117,7 @@ public static class DesktopRunner
                 heldBack.Discard();
             }
 
-            if (!HostFrames.Run(host, backend, sourced ?? (fixedRun ? options.FixedRunFrameTime : frameTime), feedInput: sourced is null))
+            if (!HostFrames.Run(host, backend, sourced ?? (fixedRun && !host.HasQuit ? options.FixedRunFrameTime : frameTime), feedInput: sourced is null))
             {
                 break;
             }
@@ -117,7 +127,7 @@ public static class DesktopRunner
                 window.ToggleFullscreen();
             }
 
-            var last = fixedRun && frame >= options.Frames;
+            var last = fixedRun && frame >= options.Frames && !host.HasQuit;
             if (last && options.ScreenshotPath is { } path)
             {
                 var error = ScreenCapture.SavePng(window.Renderer, path);
@@ -146,9 +156,17 @@ public static class DesktopRunner
                 break;
             }
 
+            if (host.HasQuit && !clock.IsPaced)
+            {
+                // A fixed or unpaced run closed by the player lingers in real time, not as fast as it can draw.
+                SDL_DelayPrecise(1_000_000_000UL / FramesPerSecond);
+            }
+
             clock.WaitForNextFrame();
         }
 
+        // The end of a fixed run is not a player closing the window: it quits without a linger.
+        host.Quit();
         host.Quit();
         return exitCode;
     }
@@ -157,5 +175,16 @@ public static class DesktopRunner
     {
         context.Cancel = true;
         _closeSignalled = true;
+    }
+
+    private static bool TakeCloseSignal()
+    {
+        if (!_closeSignalled)
+        {
+            return false;
+        }
+
+        _closeSignalled = false;
+        return true;
     }
 }

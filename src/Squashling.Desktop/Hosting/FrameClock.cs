@@ -17,6 +17,9 @@ internal sealed class FrameClock
     public FrameClock(int framesPerSecond) =>
         _frameTicks = framesPerSecond > 0 ? Stopwatch.Frequency / framesPerSecond : 0;
 
+    /// <summary>True when the clock holds the loop to a frame rate.</summary>
+    public bool IsPaced => _frameTicks > 0;
+
     /// <summary>Starts a frame; returns the seconds since the last one started (0 for the first).</summary>
     public float Tick()
     {

@@ -21,8 +21,22 @@ internal sealed unsafe class EventPump
         _gamepads = gamepads;
     }
 
-    /// <summary>The window's close button was used or the system asked the program to quit.</summary>
-    public bool CloseRequested { get; private set; }
+    private int _closeRequests;
+
+    // Closing the last window brings the library's own quit event after the window's request: one close, not two.
+    private bool _quitFollows;
+
+    /// <summary>True once for each use of the window's close button or request of the system to quit since the last call.</summary>
+    public bool TakeCloseRequest()
+    {
+        if (_closeRequests == 0)
+        {
+            return false;
+        }
+
+        _closeRequests--;
+        return true;
+    }
 
     /// <summary>Window coordinates (origin top-left, y down) to runtime screen pixels.</summary>
     public static Vector2 ToScreen(Vector2 window, float scale, int renderHeight) =>
@@ -42,9 +56,17 @@ internal sealed unsafe class EventPump
         {
             switch ((SDL_EventType)e.type)
             {
-                case SDL_EventType.SDL_EVENT_QUIT:
                 case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
-                    CloseRequested = true;
+                    _closeRequests++;
+                    _quitFollows = true;
+                    break;
+                case SDL_EventType.SDL_EVENT_QUIT:
+                    if (!_quitFollows)
+                    {
+                        _closeRequests++;
+                    }
+
+                    _quitFollows = false;
                     break;
                 case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
                     scale = window.PixelScale;

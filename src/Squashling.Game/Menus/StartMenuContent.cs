@@ -45,17 +45,19 @@ public static class StartMenuContent
 
         var row = MenuParts.Pin(UiBuilder.Element(screen, "Popup Buttons", new Vector2(0f, 190f), new Vector2(1000f, PopupButtonSize.Y)), new Vector2(0.5f, 0f));
         row.pivot = new Vector2(0.5f, 0.5f);
-        AddPopupButton(row.Transform, "Settings", "start.settings", -330f);
-        AddPopupButton(row.Transform, "Levels", "start.levels", 0f);
-        AddPopupButton(row.Transform, "Shop", "start.shop", 330f);
+        UiBuilder.MatchCaptions(
+            AddPopupButton(row.Transform, "Settings", "start.settings", -330f),
+            AddPopupButton(row.Transform, "Levels", "start.levels", 0f),
+            AddPopupButton(row.Transform, "Shop", "start.shop", 330f));
         ScreenKit.PopIn(row, delay: 0.2f, fromScale: 0.8f);
     }
 
-    private static void AddPopupButton(Transform row, string popupName, string caption, float x)
+    private static PopupButton AddPopupButton(Transform row, string popupName, string caption, float x)
     {
         var button = UiBuilder.TapButton<PopupButton>(row, popupName, caption, new Vector2(x, 0f), PopupButtonSize, ButtonStyle.Secondary);
         button.popupName = popupName;
         button.open = true;
+        return button;
     }
 
     /// <summary>The name's fill: a warm cream, not white, so a white cloud drifting behind never swallows the letters.</summary>

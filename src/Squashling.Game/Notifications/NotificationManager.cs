@@ -1,5 +1,6 @@
 using Squashling.Game.Core;
 using Squashling.Runtime.Core;
+using Squashling.Runtime.Tweens;
 
 namespace Squashling.Game.Notifications;
 
@@ -22,10 +23,18 @@ public sealed class NotificationManager : Behaviour, ISetup
 
     private readonly Dictionary<NotificationIcon, NotificationIconData> _iconData = [];
 
+    /// <summary>
+    /// Seconds the window stays up at quit, the banner shown again, when the quit's write failed and
+    /// the session's progress is lost: long enough to read it, short enough not to feel stuck.
+    /// </summary>
+    public float lostAtQuitSeconds = 2.5f;
+
     // Once for each run of failed writes: every later change tries again, and fails again, quietly.
     private bool _saveFailureShown;
 
     public static NotificationManager? Instance { get => PublishedInstance<NotificationManager>.Value; private set => PublishedInstance<NotificationManager>.Value = value; }
+
+    protected override void Awake() => SubscribeWhileEnabled(() => Host.QuitSaved += OnQuitSaved, () => Host.QuitSaved -= OnQuitSaved);
 
     public void Setup(BaseGameManager gameManager)
     {
@@ -56,13 +65,31 @@ public sealed class NotificationManager : Behaviour, ISetup
         }
     }
 
+    // A player who closes the window never sees the terminal: a session whose progress could not
+    // be written is said once more before the window goes. A failure mended by a later write is not.
+    private void OnQuitSaved()
+    {
+        if (Host.Store.WriteProblem is null || !Host.Store.IsDirty || notificationPanel is null)
+        {
+            return;
+        }
+
+        // Game time stands still after the quit: the banner keeps to real time.
+        _saveFailureShown = true;
+        Show(new NotificationData(SaveFailedText, null), NotificationIcon.Alarm, lostAtQuitSeconds)?.SetUpdate(true);
+        Host.LingerAfterQuit(lostAtQuitSeconds);
+    }
+
     /// <summary>Shows <paramref name="notificationData"/>'s text with the picture of <paramref name="notificationIcon"/>.</summary>
-    public void Notify(NotificationData notificationData, NotificationIcon notificationIcon)
+    public void Notify(NotificationData notificationData, NotificationIcon notificationIcon) =>
+        Show(notificationData, notificationIcon, duration);
+
+    private Sequence? Show(NotificationData notificationData, NotificationIcon notificationIcon, float seconds)
     {
         if (notificationPanel is null)
         {
             Log.Warning($"{this}: no banner is wired; \"{notificationData.Text}\" is not shown.");
-            return;
+            return null;
         }
 
         if (_iconData.TryGetValue(notificationIcon, out var entry))
@@ -76,6 +103,6 @@ public sealed class NotificationManager : Behaviour, ISetup
             notificationData.Sprite = null;
         }
 
-        notificationPanel.Notify(notificationData, duration, null);
+        return notificationPanel.Notify(notificationData, seconds, null);
     }
 }

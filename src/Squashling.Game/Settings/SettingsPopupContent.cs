@@ -19,6 +19,7 @@ public static class SettingsPopupContent
     public static readonly Vector2 CardSize = new(900f, 1700f);
     public const float RowHeight = 140f;
     public const float FirstRowY = 620f;
+    public const float RowFontSize = 44f;
 
     public static void Build(GameObject root)
     {
@@ -51,19 +52,18 @@ public static class SettingsPopupContent
 
     private static void AddLanguageRow(Transform card, ref float y)
     {
-        ScreenKit.LeftText(card, "Language", "settings.language", new Vector2(-170f, y), new Vector2(400f, 120f), 48f);
+        ScreenKit.LeftText(card, "Language", "settings.language", new Vector2(-170f, y), new Vector2(400f, 120f), RowFontSize);
         var button = UiBuilder.TapButton<LanguageButton>(card, "Language Switch", string.Empty, new Vector2(200f, y), new Vector2(360f, 110f), ButtonStyle.Secondary);
         button.caption = button.GetComponentInChildren<Label>(includeInactive: true)!;
         button.caption.fontSize = 40f;
         y -= RowHeight;
     }
 
-    // Long captions (in any language) take a smaller size so every row keeps to one line beside its switch.
+    // Every row's caption, the language's too, at one size; a long one (in any language) takes two lines beside its switch.
     private static void AddRow(Transform card, string caption, SettingsValue setting, ref float y)
     {
-        var length = card.Host.GetService<Localization>().LongestLength(caption);
-        var size = length > 19 ? 38f : length > 16 ? 42f : length > 10 ? 52f : 64f;
-        ScreenKit.LeftText(card, caption, caption, new Vector2(-110f, y), new Vector2(520f, 120f), size);
+        // The caption's box ends a little before its switch, so a caption that long wraps instead of touching it.
+        ScreenKit.LeftText(card, caption, caption, new Vector2(-125f, y), new Vector2(490f, 120f), RowFontSize);
         SwitcherContent.Add(card, setting, new Vector2(250f, y));
         y -= RowHeight;
     }

@@ -26,6 +26,10 @@ namespace Squashling.Runtime.Hosting;
 /// physics steps (each followed by its trigger contacts), every-frame calls, routines, tweens, particles,
 /// after-frame calls, destroys, and a store flush when a value changed. Within each of those
 /// phases the host services take their turns in <see cref="ServiceOrder"/>.
+/// At quit: the quit handlers, the services' shut-downs, the store's last write, then
+/// <see cref="QuitSaved"/>, where game code may ask for <see cref="LingerAfterQuit"/>; while the
+/// host lingers the backend keeps stepping (without input, without further writes, game time
+/// standing still) and drawing it until the time is up or a second quit.
 /// </summary>
 public sealed class GameHost
 {
@@ -48,6 +52,10 @@ public sealed class GameHost
     private readonly ObjectCloner _cloner;
     private readonly float _fixedFrameTime;
     private bool _quit;
+    private float _lingerLeft;
+
+    /// <summary>The longest game code may hold the quit: a closing window must never wait long on the game.</summary>
+    public const float MaxQuitLinger = 5f;
 
     public GameHost(GameHostOptions options)
     {
@@ -105,6 +113,37 @@ public sealed class GameHost
     /// <summary>This host's names of the 32 object layers.</summary>
     public LayerNames LayerNames { get; } = new();
     public bool HasQuit => _quit;
+
+    /// <summary>
+    /// Raised once at quit, after the store's last write was made or failed: the place for game
+    /// code that must show the player how the session ended (a save that failed) before the
+    /// window goes, by asking for <see cref="LingerAfterQuit"/>.
+    /// </summary>
+    public event Action? QuitSaved;
+
+    /// <summary>True after the quit while game code's linger lasts: the backend keeps stepping and drawing.</summary>
+    public bool IsLingering => _quit && _lingerLeft > 0;
+
+    /// <summary>Seconds of the linger left (unscaled time); 0 when the host does not linger.</summary>
+    public float LingerLeft => _quit ? _lingerLeft : 0;
+
+    /// <summary>
+    /// During the quit: keeps the host up about <paramref name="seconds"/> more (at most
+    /// <see cref="MaxQuitLinger"/>), so the player sees what game code shows then. A second
+    /// <see cref="Quit"/> ends it at once; a backend that cannot draw any more may ignore it.
+    /// </summary>
+    public void LingerAfterQuit(float seconds)
+    {
+        if (!_quit)
+        {
+            throw new InvalidOperationException("A linger is asked for during the quit (in a quit handler or QuitSaved), not before it.");
+        }
+
+        if (seconds > 0)
+        {
+            _lingerLeft = Math.Max(_lingerLeft, Math.Min(seconds, MaxQuitLinger));
+        }
+    }
 
     /// <summary>Calls game code for the runtime and reports its failures.</summary>
     internal GameCodeCalls GameCode { get; }
@@ -209,7 +248,16 @@ public sealed class GameHost
             _services[i].OnEndFrame();
         }
 
-        Store.FlushChanges();
+        if (_quit)
+        {
+            // The quit's write was the last: what changes while the host lingers is not saved.
+            _lingerLeft = Math.Max(0, _lingerLeft - Time.UnscaledDeltaTime);
+        }
+        else
+        {
+            Store.FlushChanges();
+        }
+
         Time.EndFrame();
     }
 
@@ -256,16 +304,27 @@ public sealed class GameHost
         Store.Flush();
     }
 
-    /// <summary>The application quits: quit handlers run, then the store is written.</summary>
+    /// <summary>
+    /// The application quits: quit handlers run, the services shut down, the store is written, then
+    /// <see cref="QuitSaved"/> is raised. Called again (a second close while the host lingers), it
+    /// ends the linger at once.
+    /// </summary>
     public void Quit()
     {
         if (_quit)
         {
+            if (_lingerLeft > 0)
+            {
+                _lingerLeft = 0;
+                Log.Info("A second quit ends the linger.");
+            }
+
             return;
         }
 
         _quit = true;
         Current = this;
+        Time.Stopped = true;
         Lifecycle.Schedule.RunQuit();
         foreach (var service in _services)
         {
@@ -274,6 +333,25 @@ public sealed class GameHost
 
         GameCode.ReportPendingRepeats();
         Store.FlushAtQuit();
+        RaiseQuitSaved();
+        if (_lingerLeft > 0)
+        {
+            Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"The quit lingers {_lingerLeft:0.0#} s for game code; a second quit ends it."));
+        }
+    }
+
+    // Each listener on its own: one that throws must not keep the others from saying their piece.
+    private void RaiseQuitSaved()
+    {
+        if (QuitSaved is not { } listeners)
+        {
+            return;
+        }
+
+        foreach (var listener in listeners.GetInvocationList())
+        {
+            GameCode.Call(static l => ((Action)l)(), listener, static l => $"{l.Target} QuitSaved");
+        }
     }
 
     /// <summary>Builds objects whose wake-ups run together, sorted, when <paramref name="build"/> returns.</summary>

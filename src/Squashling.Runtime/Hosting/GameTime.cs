@@ -32,6 +32,9 @@ public sealed class GameTime
     /// </summary>
     public bool Paused { get; set; }
 
+    /// <summary>Set by the host at quit: game time stands still for good, real time goes on.</summary>
+    internal bool Stopped { get; set; }
+
     public float TimeScale
     {
         get => _timeScale;
@@ -68,7 +71,7 @@ public sealed class GameTime
         var delta = MathF.Min(raw, MaximumDeltaTime);
         UnscaledDeltaTime = raw;
         UnscaledTimeAsDouble += raw;
-        FrameDeltaTime = Paused ? 0f : delta * _timeScale;
+        FrameDeltaTime = Paused || Stopped ? 0f : delta * _timeScale;
         TimeAsDouble += FrameDeltaTime;
         FixedAccumulator += FrameDeltaTime;
     }

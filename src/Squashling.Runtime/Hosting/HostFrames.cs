@@ -3,6 +3,8 @@ namespace Squashling.Runtime.Hosting;
 /// <summary>
 /// Drives a host through a backend: <see cref="Attach"/> once, then <see cref="Run"/> each frame, in
 /// this order: the input, the surface's size and focus, the host's step, the audio, the drawing.
+/// While a host that quit lingers (<see cref="GameHost.IsLingering"/>) its frames go on the same
+/// way, but the input is drained and dropped: the session is over, only another close counts.
 /// </summary>
 public static class HostFrames
 {
@@ -16,7 +18,7 @@ public static class HostFrames
         host.Screen.HasFocus = backend.Surface.Focused;
     }
 
-    /// <summary>One frame of <paramref name="deltaSeconds"/>; false when the host quit during its step (nothing was played or drawn).</summary>
+    /// <summary>One frame of <paramref name="deltaSeconds"/>; false when the host has quit and does not linger (nothing was played or drawn).</summary>
     /// <param name="feedInput">False when the frame's input comes from elsewhere (a recording) and was put in the host's feed already.</param>
     public static bool Run(GameHost host, IHostBackend backend, float deltaSeconds, bool feedInput = true)
     {
@@ -25,6 +27,10 @@ public static class HostFrames
         if (feedInput)
         {
             backend.FeedInput(host.InputFeed);
+            if (host.HasQuit)
+            {
+                host.InputFeed.Discard();
+            }
         }
 
         var (width, height, focused) = backend.Surface;
@@ -39,7 +45,7 @@ public static class HostFrames
         }
 
         host.Step(deltaSeconds);
-        if (host.HasQuit)
+        if (host.HasQuit && !host.IsLingering)
         {
             return false;
         }

@@ -11,7 +11,8 @@ internal static partial class XCloseRequest
     private const string X11 = "libX11.so.6";
     private const int ClientMessage = 33;
 
-    public static void Send(string display, string? authority, ulong window)
+    /// <param name="times">Requests sent back to back on one connection (a player clicking the close button twice).</param>
+    public static void Send(string display, string? authority, ulong window, int times = 1)
     {
         // libX11 reads the authority file from the process's native environment when it connects
         // (the managed one is only handed to child processes).
@@ -36,9 +37,12 @@ internal static partial class XCloseRequest
                 Format = 32,
                 Data0 = (long)XInternAtom(connection, "WM_DELETE_WINDOW", false),
             };
-            if (XSendEvent(connection, window, false, IntPtr.Zero, ref message) == 0)
+            for (var i = 0; i < times; i++)
             {
-                throw new InvalidOperationException("The X server refused the close request.");
+                if (XSendEvent(connection, window, false, IntPtr.Zero, ref message) == 0)
+                {
+                    throw new InvalidOperationException("The X server refused the close request.");
+                }
             }
 
             XFlush(connection);

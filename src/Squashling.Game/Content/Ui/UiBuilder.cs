@@ -171,6 +171,18 @@ public static class UiBuilder
 
     private const float CaptionEmShare = 0.68f;
 
+    /// <summary>Buttons side by side show their captions at one size: the smallest any of them had to take to fit.</summary>
+    public static void MatchCaptions(params Component[] buttons)
+    {
+        ArgumentNullException.ThrowIfNull(buttons);
+        var labels = buttons.Select(b => b.GetComponentInChildren<Label>(includeInactive: true)!).ToArray();
+        var size = labels.Min(l => l.fontSize);
+        foreach (var label in labels)
+        {
+            label.fontSize = size;
+        }
+    }
+
     /// <summary>A sprite shown in its own colours, kept square, not catching the pointer.</summary>
     public static Image Icon(Transform parent, string name, Sprite sprite, Vector2 position, float size)
     {
