@@ -40,7 +40,7 @@ public sealed class BodyModel
     public BodyModel(BotWorld world)
     {
         _world = world;
-        _overlapping = new bool[world.Walls.Count];
+        _overlapping = new bool[world.WallSpan.Length];
     }
 
     public BotWorld World => _world;
@@ -63,9 +63,10 @@ public sealed class BodyModel
     /// <summary>Takes the blocks the body is beside or over now as already met; call before simulating from a seen state.</summary>
     public void ResetContacts(in BodyState s)
     {
-        for (var i = 0; i < _overlapping.Length; i++)
+        var walls = _world.WallSpan;
+        for (var i = 0; i < walls.Length; i++)
         {
-            var b = _world.Walls[i];
+            var b = walls[i];
             _overlapping[i] = s.X + (s.W * 0.5f) > b.Left && s.X - (s.W * 0.5f) < b.Right;
         }
     }
@@ -82,7 +83,7 @@ public sealed class BodyModel
         }
 
         var sole = s.Y + Sole;
-        foreach (var b in _world.Walls)
+        foreach (var b in _world.WallSpan)
         {
             if (b.Right > s.X - 0.3f && b.Left < s.X + 0.3f && MathF.Abs(sole - b.Top) < 0.02f)
             {
@@ -169,9 +170,10 @@ public sealed class BodyModel
         var right = s.X + (s.W * 0.5f);
         var sole = s.Y + Sole;
         var head = s.Y + s.H;
-        for (var i = 0; i < _overlapping.Length; i++)
+        var walls = _world.WallSpan;
+        for (var i = 0; i < walls.Length; i++)
         {
-            var b = _world.Walls[i];
+            var b = walls[i];
             if (b.Left > right + 1f)
             {
                 break;

@@ -53,8 +53,29 @@ public sealed class BotPlanner
         _crouchMoves.Add(new BotMove(BotMoveKind.HoldWiden, Width: 1f));
     }
 
-    /// <summary>Why the last gesture was chosen, for the bot's record.</summary>
-    public string LastNote { get; private set; } = string.Empty;
+    /// <summary>Why the last gesture was chosen, for the bot's record (written only when asked: the planner decides every frame).</summary>
+    public string LastNote => _note switch
+    {
+        NoteKind.Hint => "answering the hint",
+        NoteKind.NothingAhead => "nothing ahead",
+        NoteKind.Weighed => $"now {_noteNow:0.00} later {_noteLater:0.00} at +{_noteLaterAt}, danger in {_noteDanger} frames, clear at {_noteClearX:0.0}",
+        _ => string.Empty,
+    };
+
+    private enum NoteKind
+    {
+        None,
+        Hint,
+        NothingAhead,
+        Weighed,
+    }
+
+    private NoteKind _note;
+    private float _noteNow;
+    private float _noteLater;
+    private int _noteLaterAt;
+    private int _noteDanger;
+    private float _noteClearX;
 
     /// <summary>The bot acts at once when its best moment is at most this many frames away (0: only at the best moment).</summary>
     public int Eagerness { get; }
@@ -80,7 +101,7 @@ public sealed class BotPlanner
         var threat = Threat(now, out var clearX, out var framesToDanger);
         if (forced)
         {
-            LastNote = "answering the hint";
+            _note = NoteKind.Hint;
             // Asked to act now (the hint stopped the time): the best gesture now, if any is safe.
             var options = now.Holding ? _crouchMoves : _groundMoves;
             var score = Best(now, options, threat ? clearX : now.X + 3f, out var move);
@@ -89,7 +110,7 @@ public sealed class BotPlanner
 
         if (!threat)
         {
-            LastNote = "nothing ahead";
+            _note = NoteKind.NothingAhead;
             return Tidy(now);
         }
 
@@ -122,7 +143,7 @@ public sealed class BotPlanner
             _model.ResetContacts(s);
         }
 
-        LastNote = $"now {bestNow:0.00} later {bestLater:0.00} at +{laterAt}, danger in {framesToDanger} frames, clear at {clearX:0.0}";
+        (_note, _noteNow, _noteLater, _noteLaterAt, _noteDanger, _noteClearX) = (NoteKind.Weighed, bestNow, bestLater, laterAt, framesToDanger, clearX);
         if (bestNow < Safe && bestLater < Safe)
         {
             // Nothing tried is safe: the danger may still be too far for any gesture to reach it, so
@@ -263,7 +284,7 @@ public sealed class BotPlanner
     private float DangerEnd(in BodyState s)
     {
         var end = s.X;
-        foreach (var b in _model.World.Walls)
+        foreach (var b in _model.World.WallSpan)
         {
             if (b.Right > s.X - (s.W * 0.5f) - 0.05f && b.Left < s.X + (s.W * 0.5f) + 0.05f)
             {

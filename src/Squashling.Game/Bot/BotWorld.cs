@@ -25,14 +25,19 @@ public sealed class BotWorld
 
         grounds.Sort((a, c) => a.Left.CompareTo(c.Left));
         walls.Sort((a, c) => a.Left.CompareTo(c.Left));
-        Grounds = grounds;
-        Walls = walls;
+        _grounds = [.. grounds];
+        _walls = [.. walls];
         PitTop = pitTop;
         GoalX = goalX;
         HintX = hintX;
         HintStep = hintStep;
         LowestTop = grounds.Min(g => g.Top);
     }
+
+    // Arrays, walked with for loops: the model asks them thousands of times a decision, and a
+    // foreach over an interface would box an enumerator each time.
+    private readonly BotBlock[] _grounds;
+    private readonly BotBlock[] _walls;
 
     /// <summary>A world from blocks given directly (a generated chunk, say); the lists are copied and sorted.</summary>
     public static BotWorld Of(IEnumerable<BotBlock> grounds, IEnumerable<BotBlock> walls, float goalX, float pitTop = LevelPieces.PitTop, float hintX = float.NaN, TutorialStep hintStep = TutorialStep.HowToJump) =>
@@ -63,10 +68,16 @@ public sealed class BotWorld
     }
 
     /// <summary>Ground pieces; their tops are what the creature runs on.</summary>
-    public IReadOnlyList<BotBlock> Grounds { get; }
+    public IReadOnlyList<BotBlock> Grounds => _grounds;
+
+    /// <summary>The ground pieces, left to right, for loops that run every step.</summary>
+    public ReadOnlySpan<BotBlock> GroundSpan => _grounds;
 
     /// <summary>Walls and ceilings: solid, standable from above, deadly from the side or below.</summary>
-    public IReadOnlyList<BotBlock> Walls { get; }
+    public IReadOnlyList<BotBlock> Walls => _walls;
+
+    /// <summary>The walls and ceilings, left to right, for loops that run every step.</summary>
+    public ReadOnlySpan<BotBlock> WallSpan => _walls;
 
     public float PitTop { get; }
 
@@ -82,7 +93,7 @@ public sealed class BotWorld
     /// <summary>Left edge of the first ground piece starting right of <paramref name="x"/>, or x when there is none.</summary>
     public float NextGroundStart(float x)
     {
-        foreach (var g in Grounds)
+        foreach (var g in _grounds)
         {
             if (g.Left > x)
             {
@@ -154,8 +165,8 @@ public sealed class BotWorld
     public float SupportUnder(float left, float right, float feet)
     {
         var best = float.NegativeInfinity;
-        Support(Grounds, left, right, feet, ref best);
-        Support(Walls, left, right, feet, ref best);
+        Support(_grounds, left, right, feet, ref best);
+        Support(_walls, left, right, feet, ref best);
         return best;
     }
 
@@ -163,12 +174,12 @@ public sealed class BotWorld
     public float SupportOverlap(float left, float right, float top)
     {
         var total = 0f;
-        foreach (var b in Grounds)
+        foreach (var b in _grounds)
         {
             total += Overlap(b, left, right, top);
         }
 
-        foreach (var b in Walls)
+        foreach (var b in _walls)
         {
             total += Overlap(b, left, right, top);
         }
@@ -182,10 +193,10 @@ public sealed class BotWorld
     /// <summary>Whether the ground probe at the origin touches a top (what lets the creature jump).</summary>
     public bool ProbeTouches(float x, float feet, float radius)
     {
-        return Touches(Grounds, x, feet, radius) || Touches(Walls, x, feet, radius);
+        return Touches(_grounds, x, feet, radius) || Touches(_walls, x, feet, radius);
     }
 
-    private static void Support(IReadOnlyList<BotBlock> blocks, float left, float right, float feet, ref float best)
+    private static void Support(BotBlock[] blocks, float left, float right, float feet, ref float best)
     {
         foreach (var b in blocks)
         {
@@ -196,7 +207,7 @@ public sealed class BotWorld
         }
     }
 
-    private static bool Touches(IReadOnlyList<BotBlock> blocks, float x, float feet, float radius)
+    private static bool Touches(BotBlock[] blocks, float x, float feet, float radius)
     {
         foreach (var b in blocks)
         {

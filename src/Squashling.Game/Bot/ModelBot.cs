@@ -123,7 +123,7 @@ public static class ModelBot
         var right = s.X + (s.W * 0.5f);
         var sole = s.Y + BodyModel.Sole;
         var head = s.Y + s.H;
-        foreach (var b in world.Walls)
+        foreach (var b in world.WallSpan)
         {
             if (b.Right > left && b.Left < right && sole < b.Top - BodyModel.TopBite && head > b.Bottom)
             {

@@ -49,8 +49,8 @@ public static class ChunkProof
             return false;
         }
 
-        var grounds = world.Grounds;
-        for (var i = 0; i < grounds.Count - 1; i++)
+        var grounds = world.GroundSpan;
+        for (var i = 0; i < grounds.Length - 1; i++)
         {
             if (grounds[i].Right > s.X - s.W && grounds[i].Right < s.X + NarrowingReach && grounds[i + 1].Left > grounds[i].Right)
             {
