@@ -55,6 +55,7 @@ public sealed class Tutorial : Behaviour
         canvasGroup!.interactable = true;
         canvasGroup.blocksRaycasts = true;
         _currentStep = step;
+        Log.Info($"Hint {step}");
         JumpsWhenShown = LevelManager.Instance is { IsAlive: true, PlayerController: { IsAlive: true } player } ? player.JumpCount : 0;
         ShownAt = Time.UnscaledTime;
         if (step == TutorialStep.HowToJump)

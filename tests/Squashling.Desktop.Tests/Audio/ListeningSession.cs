@@ -44,6 +44,8 @@ public sealed class ListeningSession : IDisposable
         }
         finally
         {
+            // What the device mixes once the game's streams are gone is silence, not the game's.
+            OutputUntil = _disk.FramesMixed;
             _output.Dispose();
             Played = _disk.ClosePlayed();
         }
@@ -53,6 +55,9 @@ public sealed class ListeningSession : IDisposable
 
     /// <summary>Frames the device mixes at a time.</summary>
     public int BufferFrames { get; }
+
+    /// <summary>The frames the device had mixed when the game's output closed: those after it are the device's own silence.</summary>
+    public long OutputUntil { get; private set; }
 
     /// <summary>What the device played, one value a frame.</summary>
     public float[] Played { get; private set; } = [];

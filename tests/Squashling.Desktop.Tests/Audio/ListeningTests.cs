@@ -61,9 +61,19 @@ public sealed class ListeningTests(ListeningSession session, ITestOutputHelper o
         var oneLoop = PlayedSound.Expected(music, 1f, session.MusicVolume, session.Rate);
         var (started, unmuted) = session.MusicFrames;
 
-        // Heard from two buffers after the switch, until the played frames end.
-        var from = unmuted + (2 * session.BufferFrames);
-        var heard = (int)(played.Length - from);
+        // Heard from the first buffer after the switch reached the device (as with the effects, a
+        // busy machine was seen to hold a change back a few buffers), until the game's output closed.
+        var onset = unmuted;
+        var latest = unmuted + (8 * session.BufferFrames);
+        while (onset <= latest && played[onset] == 0f)
+        {
+            onset++;
+        }
+
+        Assert.True(onset <= latest, $"Switched on by frame {unmuted}, the music was still silent at frame {latest}.");
+        var from = Math.Max(unmuted + (2 * session.BufferFrames), onset + session.BufferFrames);
+        var end = Math.Min(played.Length, session.OutputUntil);
+        var heard = (int)(end - from);
         var expected = new float[heard];
         var best = (Start: -1L, Error: double.MaxValue);
         for (var start = started.Before; start <= started.After + (3 * session.BufferFrames); start++)
@@ -93,7 +103,7 @@ public sealed class ListeningTests(ListeningSession session, ITestOutputHelper o
             seam += oneLoop.Length;
         }
 
-        Assert.InRange(seam, from + (session.Rate / 4), played.Length - (session.Rate / 2));
+        Assert.InRange(seam, from + (session.Rate / 4), end - (session.Rate / 2));
         var error = PlayedSound.RelativeError(played, from, expected, 0, heard);
         var aroundSeam = PlayedSound.RelativeError(played, from, expected, (int)(seam - (session.Rate / 4) - from), session.Rate / 2);
         output.WriteLine($"Music heard from frame {from}, started at {best.Start}; error {error:E2}, around the seam at {seam}: {aroundSeam:E2}");

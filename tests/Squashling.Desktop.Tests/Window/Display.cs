@@ -1,11 +1,11 @@
 namespace Squashling.Desktop.Tests.Window;
 
 /// <summary>
-/// Where a window test can open its window: a virtual display of its own started by xvfb-run, or,
-/// where xvfb-run is missing, the display in DISPLAY. Outside CI a machine with neither skips the
+/// Where a window test can open its window: a virtual display of its own for each program (Xvfb),
+/// or, where Xvfb is missing, the display in DISPLAY. Outside CI a machine with neither skips the
 /// window tests; in CI it fails them.
 /// </summary>
-internal sealed record Display(string? Name, string? XvfbRun)
+internal sealed record Display(string? Name, string? Xvfb)
 {
     // On one shared display the tests' windows overlap and one test's clicks land on another's
     // window, so programs that take input there run one at a time.
@@ -17,7 +17,7 @@ internal sealed record Display(string? Name, string? XvfbRun)
     public static Display? Find()
     {
         // Preferred even on a desktop: each window test then has a screen of its own.
-        var xvfb = FindOnPath("xvfb-run");
+        var xvfb = FindOnPath("Xvfb");
         if (xvfb is not null)
         {
             return new Display(null, xvfb);
@@ -31,7 +31,7 @@ internal sealed record Display(string? Name, string? XvfbRun)
 
         if (InCi)
         {
-            throw new InvalidOperationException("CI has no display: DISPLAY is unset and xvfb-run is not installed (.ci/run installs xvfb).");
+            throw new InvalidOperationException("CI has no display: DISPLAY is unset and Xvfb is not installed (.ci/run installs xvfb).");
         }
 
         return null;
@@ -41,14 +41,20 @@ internal sealed record Display(string? Name, string? XvfbRun)
     public static Display Require()
     {
         var display = Find();
-        Skip.If(display is null, "No display: DISPLAY is unset and xvfb-run is not installed.");
+        Skip.If(display is null, "No display: DISPLAY is unset and Xvfb is not installed.");
         return display!;
     }
+
+    /// <summary>True when each program gets a virtual display of its own.</summary>
+    public bool HasOwnScreens => Xvfb is not null;
+
+    /// <summary>A display of its own for one program, or null on the shared one.</summary>
+    public VirtualScreen? OpenScreen() => Xvfb is { } xvfb ? VirtualScreen.Start(xvfb) : null;
 
     /// <summary>Holds a shared display for one program at a time; a display of its own needs no turn.</summary>
     public IDisposable TakeTurn()
     {
-        if (XvfbRun is not null)
+        if (HasOwnScreens)
         {
             return Turn.None;
         }

@@ -21,22 +21,42 @@ public sealed class KeyboardPlayWindowTests : IDisposable
 
         using var program = RunningProgram.StartIn(display, _folder, "--save-folder", _folder, "--debug-keys", "on");
         program.WaitForOutput("Restart");
-        Thread.Sleep(1200);
-        var window = XTool.Run(program, "xdotool", "search", "--name", "^Squashling$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        var window = XTool.FindWindow(program);
 
-        Key(program, window, "Return", 80);
-        program.WaitForOutput("Clicked On button ActionButton (StartGame)");
+        // Enter again if the menu was not taking keys yet (a busy machine may show the window first).
+        var started = "Clicked On button ActionButton (StartGame)";
+        for (var tries = 1; ; tries++)
+        {
+            Key(program, window, "Return", 80);
+            if (program.TryWaitForOutput(started, 1, TimeSpan.FromSeconds(10)))
+            {
+                break;
+            }
 
-        // The first wall's hint stops the game; down is held for a few frames, as a finger holds a drag.
-        Thread.Sleep(2500);
+            Assert.True(tries < 5, $"Enter never started the game.\n{program.Output}");
+        }
+
+        // The first wall's hint stops the game; down is held for a few frames, as a finger holds a
+        // drag, once the hint has been up long enough to be read (it ignores an instant answer).
+        program.WaitForOutput("Hint ");
+        Thread.Sleep(400);
         Key(program, window, "Down", 200);
         program.WaitForOutput("Jump Force => ");
         program.WaitForOutput("Close");
 
         // Well past the first wall, the level is still being played: Escape pauses it.
         Thread.Sleep(1500);
-        Key(program, window, "Escape", 60);
-        program.WaitForOutput("Paused");
+        for (var tries = 1; ; tries++)
+        {
+            Key(program, window, "Escape", 60);
+            if (program.TryWaitForOutput("Paused", 1, TimeSpan.FromSeconds(5)))
+            {
+                break;
+            }
+
+            Assert.True(tries < 4, $"Escape never paused the level.\n{program.Output}");
+        }
+
         program.Terminate();
         var exit = program.WaitForExit();
         Assert.True(exit == 0, $"exit code {exit}\n{program.Output}\n{program.Error}");

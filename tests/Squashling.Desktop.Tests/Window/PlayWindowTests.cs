@@ -16,6 +16,9 @@ public sealed class PlayWindowTests : IDisposable
     private static readonly (int X, int Y) PlayButton = (270, 745);
     private static readonly (int X, int Y) Sky = (270, 480);
 
+    // Seconds between the release and each picture of the jump, and between the pictures (xdotool's sleeps).
+    private static readonly string[] JumpShots = ["0.12", "0.12", "0.15"];
+
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "squashling-play-tests", Guid.NewGuid().ToString("N"));
 
     public PlayWindowTests() => Directory.CreateDirectory(_folder);
@@ -32,12 +35,20 @@ public sealed class PlayWindowTests : IDisposable
         File.WriteAllText(Path.Combine(_folder, Runtime.Storage.KeyValueStore.FileName), """{ "MaxedReachLevelKEY": 2 }""");
         using var program = RunningProgram.StartIn(display, _folder, "--save-folder", _folder, "--level", "2", "--debug-keys", "on");
         program.WaitForOutput("Restart");
-        Thread.Sleep(1200);
-        var window = XTool.Run(program, "xdotool", "search", "--name", "^Squashling$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        var window = XTool.FindWindow(program);
 
-        Press(program, window, PlayButton);
-        Release(program);
-        program.WaitForOutput("Clicked On button ActionButton (StartGame)");
+        // Tapped again if the menu was not taking taps yet (a busy machine may show the window first).
+        for (var tries = 1; ; tries++)
+        {
+            Press(program, window, PlayButton);
+            Release(program);
+            if (program.TryWaitForOutput("Clicked On button ActionButton (StartGame)", 1, TimeSpan.FromSeconds(10)))
+            {
+                break;
+            }
+
+            Assert.True(tries < 5, $"Tapping play never started the game.\n{program.Output}");
+        }
 
         Press(program, window, Sky);
 
@@ -48,10 +59,13 @@ public sealed class PlayWindowTests : IDisposable
         XTool.Run(program, "xdotool", "mousemove", "--window", window, Number(Sky.X), Number(Sky.Y + 110));
         Thread.Sleep(150);
         var squashed = Screenshot(program, window, 1);
-        Release(program);
+
+        // The release and the pictures of the jump in one run of the tool, timed by it, so starting
+        // a tool on a busy machine cannot make the pictures come after the landing; the highest counts.
+        string[] releaseAndShoot = ["mouseup", "1", .. JumpShots.SelectMany(after => (string[])["sleep", after, "keydown", "--window", window, "F12", "sleep", "0.03", "keyup", "--window", window, "F12"])];
+        XTool.Run(program, "xdotool", releaseAndShoot);
         program.WaitForOutput("Jump Force => ");
-        Thread.Sleep(180);
-        var jumping = Screenshot(program, window, 2);
+        var jumping = Enumerable.Range(2, JumpShots.Length).Select(n => Shot(program, n)).MinBy(shot => CreatureHeight(shot).Top)!;
         program.Terminate();
         var exit = program.WaitForExit();
 
@@ -82,9 +96,21 @@ public sealed class PlayWindowTests : IDisposable
         XTool.Run(program, "xdotool", "keydown", "--window", window, "F12");
         Thread.Sleep(60);
         XTool.Run(program, "xdotool", "keyup", "--window", window, "F12");
+        return Shot(program, count);
+    }
+
+    // The count-th picture F12 saved, once the game said so.
+    private static Screenshot Shot(RunningProgram program, int count)
+    {
         program.WaitForOutput(ScreenshotLine, count);
         var output = program.Output;
-        var start = output.LastIndexOf(ScreenshotLine, StringComparison.Ordinal) + ScreenshotLine.Length;
+        var start = -1;
+        for (var i = 0; i < count; i++)
+        {
+            start = output.IndexOf(ScreenshotLine, start + 1, StringComparison.Ordinal);
+        }
+
+        start += ScreenshotLine.Length;
         var end = output.IndexOf('\n', start);
         return Window.Screenshot.Load(output[start..end].Trim());
     }

@@ -48,12 +48,16 @@ internal sealed record ProgramRun(int ExitCode, string Output, string Error)
     }
 
     /// <summary>Runs the program on the given display until it ends by itself.</summary>
-    public static ProgramRun StartOn(Display display, params string[] args) => Run(StartInfo(display, args));
-
-    /// <summary>How to start the program on the display: through xvfb-run, or straight onto DISPLAY.</summary>
-    public static ProcessStartInfo StartInfo(Display display, string[] args, string? workingDirectory = null)
+    public static ProgramRun StartOn(Display display, params string[] args)
     {
-        var info = StartInfoIn(display, args);
+        using var screen = display.OpenScreen();
+        return Run(StartInfo(display, screen, args));
+    }
+
+    /// <summary>How to start the program on <paramref name="screen"/> (a display of its own), or on the shared DISPLAY.</summary>
+    public static ProcessStartInfo StartInfo(Display display, VirtualScreen? screen, string[] args, string? workingDirectory = null)
+    {
+        var info = Info("dotnet", [ProgramPath, .. args], environment: ("DISPLAY", screen?.Name ?? display.Name!));
         if (workingDirectory is not null)
         {
             info.WorkingDirectory = workingDirectory;
@@ -61,11 +65,6 @@ internal sealed record ProgramRun(int ExitCode, string Output, string Error)
 
         return info;
     }
-
-    private static ProcessStartInfo StartInfoIn(Display display, string[] args) =>
-        display.XvfbRun is { } xvfb
-            ? Info(xvfb, ["-a", "-s", $"-screen 0 {VirtualScreenWidth}x{VirtualScreenHeight}x24", "dotnet", ProgramPath, .. args], environment: null)
-            : Info("dotnet", [ProgramPath, .. args], environment: ("DISPLAY", display.Name!));
 
     private static ProcessStartInfo Info(string file, string[] args, (string Name, string Value)? environment)
     {

@@ -34,7 +34,7 @@ public sealed class QuitNoticeWindowTests : IDisposable
         using var holder = saveHeld ? new FileStream(savePath, FileMode.Open, FileAccess.ReadWrite, FileShare.None) : null;
         using var program = RunningProgram.StartOn(display, "--save-folder", _folder);
         program.WaitForOutput("Restart");
-        var window = XTool.Run(program, "xdotool", "search", "--name", "^Squashling$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        var window = XTool.FindWindow(program);
         var (name, authority) = program.XDisplay();
 
         var closed = Stopwatch.StartNew();

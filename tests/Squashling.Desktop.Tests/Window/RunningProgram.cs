@@ -14,11 +14,13 @@ internal sealed class RunningProgram : IDisposable
     private readonly object _gate = new();
 
     private readonly IDisposable _turn;
+    private readonly VirtualScreen? _screen;
 
-    private RunningProgram(Process process, IDisposable turn)
+    private RunningProgram(Process process, IDisposable turn, VirtualScreen? screen)
     {
         _process = process;
         _turn = turn;
+        _screen = screen;
         _process.OutputDataReceived += (_, e) => Append(_output, e.Data);
         _process.ErrorDataReceived += (_, e) => Append(_error, e.Data);
         _process.BeginOutputReadLine();
@@ -52,15 +54,19 @@ internal sealed class RunningProgram : IDisposable
     /// <summary>Starts the program with <paramref name="workingDirectory"/> as its current folder (where F12 saves).</summary>
     public static RunningProgram StartIn(Display display, string? workingDirectory, params string[] args)
     {
-        // The tests follow the game through its log lines, which the terminal shows only when verbose.
-        var info = ProgramRun.StartInfo(display, ["--verbose", .. args], workingDirectory);
         var turn = display.TakeTurn();
+        VirtualScreen? screen = null;
         try
         {
-            return new RunningProgram(Process.Start(info) ?? throw new InvalidOperationException($"Could not start {info.FileName}."), turn);
+            screen = display.OpenScreen();
+
+            // The tests follow the game through its log lines, which the terminal shows only when verbose.
+            var info = ProgramRun.StartInfo(display, screen, ["--verbose", .. args], workingDirectory);
+            return new RunningProgram(Process.Start(info) ?? throw new InvalidOperationException($"Could not start {info.FileName}."), turn, screen);
         }
         catch
         {
+            screen?.Dispose();
             turn.Dispose();
             throw;
         }
@@ -69,16 +75,27 @@ internal sealed class RunningProgram : IDisposable
     /// <summary>Waits until the program printed a line containing <paramref name="text"/> (the <paramref name="count"/>th such line).</summary>
     public void WaitForOutput(string text, int count = 1)
     {
+        if (!TryWaitForOutput(text, count, Limit))
+        {
+            throw new InvalidOperationException($"The program never printed \"{text}\".\n{Output}\n{Error}");
+        }
+    }
+
+    /// <summary>As <see cref="WaitForOutput"/> for at most <paramref name="limit"/>; false when the line did not come (or the program ended).</summary>
+    public bool TryWaitForOutput(string text, int count, TimeSpan limit)
+    {
         var watch = Stopwatch.StartNew();
         while (Occurrences(Output, text) < count)
         {
-            if (_process.HasExited || watch.Elapsed > Limit)
+            if (_process.HasExited || watch.Elapsed > limit)
             {
-                throw new InvalidOperationException($"The program never printed \"{text}\".\n{Output}\n{Error}");
+                return Occurrences(Output, text) >= count;
             }
 
             Thread.Sleep(50);
         }
+
+        return true;
     }
 
     private static int Occurrences(string output, string text)
@@ -92,7 +109,7 @@ internal sealed class RunningProgram : IDisposable
         return n;
     }
 
-    /// <summary>Sends SIGTERM to the game's own process (below xvfb-run when there is one).</summary>
+    /// <summary>Sends SIGTERM to the game's own process.</summary>
     public void Terminate() => Signal("TERM");
 
     /// <summary>Sends a signal by name (TERM, INT) to the game's own process.</summary>
@@ -145,6 +162,7 @@ internal sealed class RunningProgram : IDisposable
         }
 
         _process.Dispose();
+        _screen?.Dispose();
         _turn.Dispose();
     }
 
@@ -161,7 +179,7 @@ internal sealed class RunningProgram : IDisposable
         }
     }
 
-    // xvfb-run is a shell script that starts the game as its child; walk /proc down to it.
+    // The game is the started process itself, or (started through a wrapper) one below it: walk /proc down to it.
     private static int? FindGameProcess(int pid)
     {
         var argv = File.ReadAllText($"/proc/{pid}/cmdline").Split('\0', StringSplitOptions.RemoveEmptyEntries);

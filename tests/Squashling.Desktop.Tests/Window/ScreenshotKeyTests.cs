@@ -18,7 +18,7 @@ public sealed class ScreenshotKeyTests : IDisposable
         using var program = RunningProgram.StartIn(display, working, "--save-folder", saves);
         program.WaitForOutput("Restart");
 
-        var window = XTool.Run(program, "xdotool", "search", "--name", "^Squashling$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        var window = XTool.FindWindow(program);
 
         // Held over a few frames, so a frame sees it go down whatever the frame rate.
         XTool.Run(program, "xdotool", "keydown", "--window", window, "F12");

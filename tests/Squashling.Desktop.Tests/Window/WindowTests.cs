@@ -49,7 +49,7 @@ public sealed class WindowTests : IDisposable
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Error}");
         var shot = Screenshot.Load(path);
-        if (display.XvfbRun is not null)
+        if (display.HasOwnScreens)
         {
             Assert.Equal((ProgramRun.VirtualScreenWidth, ProgramRun.VirtualScreenHeight), (shot.Width, shot.Height));
         }
@@ -94,7 +94,7 @@ public sealed class WindowTests : IDisposable
         XTool.Require("xdotool");
         using var program = RunningProgram.StartOn(display, "--save-folder", _folder);
         program.WaitForOutput(LevelOpenedLine);
-        var window = XTool.Run(program, "xdotool", "search", "--name", "^Squashling$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        var window = XTool.FindWindow(program);
         var (name, authority) = program.XDisplay();
 
         XCloseRequest.Send(name, authority, ulong.Parse(window, System.Globalization.CultureInfo.InvariantCulture));
@@ -112,9 +112,16 @@ public sealed class WindowTests : IDisposable
         using var program = RunningProgram.StartOn(display, "--save-folder", _folder);
         program.WaitForOutput(LevelOpenedLine);
 
-        var window = XTool.Run(program, "xdotool", "search", "--name", "^Squashling$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        var window = XTool.FindWindow(program);
         var name = XTool.Run(program, "xprop", "-id", window, "_NET_WM_NAME");
+        // The icon may be set a moment after the window is shown; a busy machine stretches that moment.
         var icon = XTool.Run(program, "xprop", "-id", window, "-notype", "32c", "_NET_WM_ICON");
+        for (var watch = System.Diagnostics.Stopwatch.StartNew(); !icon.Contains('=', StringComparison.Ordinal) && watch.Elapsed < TimeSpan.FromSeconds(30);)
+        {
+            Thread.Sleep(100);
+            icon = XTool.Run(program, "xprop", "-id", window, "-notype", "32c", "_NET_WM_ICON");
+        }
+
         program.Terminate();
         program.WaitForExit();
 

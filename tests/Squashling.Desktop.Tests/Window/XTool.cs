@@ -22,6 +22,13 @@ internal static class XTool
         Skip.IfNot(IsInstalled(tool), $"{tool} is not installed.");
     }
 
+    /// <summary>
+    /// The game's window, once it is shown: waited for, as the program may say it is ready (its first
+    /// scene is built on a worker) before the window is mapped on a busy machine.
+    /// </summary>
+    public static string FindWindow(RunningProgram program) =>
+        Run(program, "xdotool", "search", "--sync", "--onlyvisible", "--name", "^Squashling$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
+
     /// <summary>Runs the tool and returns what it printed; a failing tool fails the test with its error.</summary>
     public static string Run(RunningProgram program, string tool, params string[] args)
     {

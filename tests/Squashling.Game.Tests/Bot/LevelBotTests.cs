@@ -52,7 +52,7 @@ public sealed class LevelBotTests(ITestOutputHelper output)
 
             output.WriteLine(run.ToString());
             output.WriteLine(string.Join("\n", run.Moves));
-            Assert.True(run.Won, run + "\n" + string.Join("\n", run.Moves));
+            Assert.True(run.Won, Unwon(level, input, run));
             Assert.Equal(Math.Min(level + 1, LevelLibrary.Shipped.Count + 1), LevelsManager.Instance.MaxedReachLevelIndex);
         }
         finally
@@ -62,6 +62,15 @@ public sealed class LevelBotTests(ITestOutputHelper output)
                 Directory.Delete(folder, recursive: true);
             }
         }
+    }
+
+    // The suite's output names the shipped level that no device can win and why: the model bot's
+    // verdict says where every try ends (or that the model wins it, and the fault is in the playing).
+    private static string Unwon(int level, BotInput input, BotRun run)
+    {
+        var definition = LevelLibrary.Shipped[level - 1];
+        var verdict = ModelBot.Judge(definition);
+        return $"{definition.FileName}: the bot did not win it through {input} alone ({run}); on the model: {verdict}\n{string.Join("\n", run.Moves)}";
     }
 
     // The level is opened the way the level list does it: every level up to it unlocked, it current.

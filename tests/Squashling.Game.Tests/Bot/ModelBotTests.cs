@@ -19,7 +19,7 @@ public sealed class ModelBotTests(ITestOutputHelper output)
         var verdict = ModelBot.Judge(level);
 
         output.WriteLine(verdict.ToString());
-        Assert.True(verdict.Winnable, verdict + "\n" + string.Join("\n", verdict.Moves));
+        Assert.True(verdict.Winnable, $"{level.FileName}: the level bot finds no way to win it: {verdict}\n{string.Join("\n", verdict.Moves)}");
         Assert.Equal("winnable", verdict.Describe());
         Assert.True(verdict.Path[^1].X >= level.GoalX, $"the path ends at x {verdict.Path[^1].X}");
         Assert.Equal(0f, verdict.Path[0].X, 0.1f);
