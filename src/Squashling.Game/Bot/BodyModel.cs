@@ -34,13 +34,36 @@ public sealed class BodyModel
     /// <summary>How fast a released body's asked height returns to rest, per second.</summary>
     public const float RestRate = 20f;
 
+    /// <summary>
+    /// How near two boxes of the physics count as touching: each box carries a skin of a hundredth, so
+    /// the creature's box touches a block two hundredths before it overlaps it.
+    /// </summary>
+    public const float ContactReach = 0.02f;
+
+    /// <summary>
+    /// How long after its box first touches a block the game judges the touch, at most (by where the
+    /// feet are then): the physics sees a touch at the end of the step it began in and reports it after
+    /// the next step, two steps of a fiftieth of a second.
+    /// </summary>
+    public const float TouchJudgedWithin = 0.04f;
+
+    // The frames after the one a touch began in whose feet the judgement may fall on, and what is left of it past them.
+    private const int JudgedFrames = 2;
+    private const float JudgedPastFrames = TouchJudgedWithin - (JudgedFrames * Dt);
+
     private readonly BotWorld _world;
     private readonly bool[] _overlapping;
+    private readonly bool[] _touching;
+
+    // A touch being judged: in how many frames the judgement is done, and the death line it is judged by.
+    private int _judging;
+    private float _judgedLine;
 
     public BodyModel(BotWorld world)
     {
         _world = world;
         _overlapping = new bool[world.WallSpan.Length];
+        _touching = new bool[world.WallSpan.Length];
     }
 
     public BotWorld World => _world;
@@ -68,7 +91,10 @@ public sealed class BodyModel
         {
             var b = walls[i];
             _overlapping[i] = s.X + (s.W * 0.5f) > b.Left && s.X - (s.W * 0.5f) < b.Right;
+            _touching[i] = Touches(s.X, s.Y, s, b);
         }
+
+        _judging = 0;
     }
 
     /// <summary>Whether a release now would jump: the probe at the feet touches a top.</summary>
@@ -114,6 +140,7 @@ public sealed class BodyModel
             return s.Dead ? -1f : FreeClearance;
         }
 
+        var (fromX, fromY) = (s.X, s.Y);
         EaseShape(ref s, Dt);
         s.X += CreatureTuning.MoveSpeed * Dt;
 
@@ -160,7 +187,92 @@ public sealed class BodyModel
             s.Won = true;
         }
 
-        return MathF.Min(landing, Contacts(ref s));
+        var clearance = Contacts(ref s);
+        if (!s.Dead && JudgedBelowTheLine(s))
+        {
+            s.Dead = true;
+            return -1f;
+        }
+
+        NoteTouches(fromX, fromY, s);
+
+        return MathF.Min(landing, clearance);
+    }
+
+    // The creature's own box (its drawn size, grown by the skins) meets the block's.
+    private static bool Touches(float x, float y, in BodyState s, BotBlock b) =>
+        x - (s.W * 0.5f) < b.Right + ContactReach && x + (s.W * 0.5f) > b.Left - ContactReach
+        && y < b.Top + ContactReach && y + s.H > b.Bottom - ContactReach;
+
+    /// <summary>
+    /// The game's own rule for a red block: when the creature's box begins to touch one, it dies
+    /// unless its feet are above the block's death line when the touch is judged, a step or two
+    /// later. A body dropping fast past a block's corner is below the line by then, however little
+    /// it touched. The steps of the physics fall where they may, so a touch anywhere on the way from
+    /// the last frame counts, and the feet must stay above the line for as long as the judgement may take.
+    /// </summary>
+    private void NoteTouches(float fromX, float fromY, in BodyState s)
+    {
+        var right = s.X + (s.W * 0.5f);
+        var walls = _world.WallSpan;
+        for (var i = 0; i < walls.Length; i++)
+        {
+            var b = walls[i];
+            if (b.Left > right + 1f)
+            {
+                break;
+            }
+
+            var began = !_touching[i] && Crosses(fromX, fromY, s, b);
+            _touching[i] = Touches(s.X, s.Y, s, b);
+            if (began)
+            {
+                _judgedLine = _judging > 0 ? MathF.Max(_judgedLine, b.DeathLine) : b.DeathLine;
+                _judging = JudgedFrames;
+            }
+        }
+    }
+
+    // The frames a touch may be judged on: the feet at each, and on the last as far on as the judgement may wait.
+    private bool JudgedBelowTheLine(in BodyState s)
+    {
+        if (_judging == 0)
+        {
+            return false;
+        }
+
+        var feet = s.Y;
+        if (--_judging == 0 && !s.Grounded)
+        {
+            var t = JudgedPastFrames;
+            feet = MathF.Min(feet, s.Y + (s.Vy * t) - (0.5f * CreatureTuning.Gravity * t * t));
+        }
+
+        return feet <= _judgedLine;
+    }
+
+    // Whether the feet's way from (x0, y0) to the body's place passes where its box touches the block.
+    private static bool Crosses(float x0, float y0, in BodyState s, BotBlock b)
+    {
+        var halfW = s.W * 0.5f;
+        float u0 = 0f, u1 = 1f;
+        return Clip(s.X - x0, x0, b.Left - ContactReach - halfW, b.Right + ContactReach + halfW, ref u0, ref u1)
+            && Clip(s.Y - y0, y0, b.Bottom - ContactReach - s.H, b.Top + ContactReach, ref u0, ref u1);
+    }
+
+    // Narrows [u0, u1] to where p + d·u lies strictly between min and max; false when nothing is left.
+    private static bool Clip(float d, float p, float min, float max, ref float u0, ref float u1)
+    {
+        if (MathF.Abs(d) < 1e-6f)
+        {
+            return p > min && p < max;
+        }
+
+        var a = (min - p) / d;
+        var c = (max - p) / d;
+        u0 = MathF.Max(u0, MathF.Min(a, c));
+        u1 = MathF.Min(u1, MathF.Max(a, c));
+        return u0 < u1;
     }
 
     private float Contacts(ref BodyState s)

@@ -173,14 +173,20 @@ public sealed class BotWorld
     /// <summary>How much of the span [left, right] lies over pieces whose top is <paramref name="top"/>.</summary>
     public float SupportOverlap(float left, float right, float top)
     {
-        var total = 0f;
-        foreach (var b in _grounds)
-        {
-            total += Overlap(b, left, right, top);
-        }
+        return Overlap(_grounds, left, right, top) + Overlap(_walls, left, right, top);
+    }
 
-        foreach (var b in _walls)
+    // The blocks are sorted by their left edge: past the span's right end none can reach back into it.
+    private static float Overlap(BotBlock[] blocks, float left, float right, float top)
+    {
+        var total = 0f;
+        foreach (var b in blocks)
         {
+            if (b.Left >= right)
+            {
+                break;
+            }
+
             total += Overlap(b, left, right, top);
         }
 
@@ -200,7 +206,12 @@ public sealed class BotWorld
     {
         foreach (var b in blocks)
         {
-            if (b.Right > left && b.Left < right && b.Top <= feet + 0.02f && b.Top > best)
+            if (b.Left >= right)
+            {
+                break;
+            }
+
+            if (b.Right > left && b.Top <= feet + 0.02f && b.Top > best)
             {
                 best = b.Top;
             }
@@ -211,7 +222,12 @@ public sealed class BotWorld
     {
         foreach (var b in blocks)
         {
-            if (x >= b.Left - radius && x <= b.Right + radius && feet >= b.Bottom - radius && feet <= b.Top + radius)
+            if (b.Left - radius > x)
+            {
+                break;
+            }
+
+            if (x <= b.Right + radius && feet >= b.Bottom - radius && feet <= b.Top + radius)
             {
                 return true;
             }

@@ -57,8 +57,9 @@ public static class ModelBot
 
     private static BotVerdict PlayOnce(BotWorld world, BodyState start, int eagerness, int attempt, CancellationToken cancel)
     {
+        // The body's own model: the planner's looks ahead on another, so they do not tread on each other's contacts.
         var model = new BodyModel(world);
-        var pilot = new BotPilot(new BotPlanner(model, eagerness));
+        var pilot = new BotPilot(new BotPlanner(new BodyModel(world), eagerness));
         var hand = new ModelHand(pilot.Planner);
         var path = new List<Vector2>();
         var moves = new List<BotPathMove>();

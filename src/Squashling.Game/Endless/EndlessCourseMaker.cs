@@ -22,11 +22,11 @@ public sealed class EndlessCourseMaker
     /// </summary>
     public const float ProofMargin = 0.15f;
 
-    /// <summary>How much of the chunk before the proof's world keeps: the body's width and a little more.</summary>
-    public const float PreviousTail = 4f;
+    /// <summary>How much of the chunk before the proof's world keeps: from where the proof starts (<see cref="ChunkProof.HandoverLead"/>), the widest body's half and a little more.</summary>
+    public const float PreviousTail = ChunkProof.HandoverLead + 1.5f;
 
     private EndlessChunk? _previous;
-    private BodyState _exit = BodyState.AtRest(0f, 0f);
+    private BodyState _handover = BodyState.AtRest(0f, 0f);
 
     public EndlessCourseMaker(int seed) => Seed = seed;
 
@@ -35,8 +35,8 @@ public sealed class EndlessCourseMaker
     /// <summary>How many chunks have been made.</summary>
     public int Made { get; private set; }
 
-    /// <summary>The bot's body as the last chunk made left it: where the next chunk's proof starts.</summary>
-    public BodyState Exit => _exit;
+    /// <summary>The bot's body where the last chunk made handed it over, a little before its end: where the next chunk's proof starts.</summary>
+    public BodyState Handover => _handover;
 
     /// <summary>The next chunk of the course, proven unless it is a fallback that even the bot could not cross.</summary>
     public EndlessChunk Next(CancellationToken cancel = default)
@@ -57,8 +57,12 @@ public sealed class EndlessCourseMaker
         return chosen;
     }
 
-    /// <summary>The world the bot plays to prove <paramref name="chunk"/>: the chunk before it, the chunk, and a runway after it.</summary>
-    public static BotWorld ProofWorld(EndlessChunk? previous, EndlessChunk chunk)
+    /// <summary>
+    /// The world the bot plays to prove <paramref name="chunk"/>: the end of the chunk before it, the
+    /// chunk, and a runway after it; <paramref name="margin"/> makes it harder than it is built
+    /// (<see cref="ProofMargin"/>, or 0 for the world as the screen shows it).
+    /// </summary>
+    public static BotWorld ProofWorld(EndlessChunk? previous, EndlessChunk chunk, float margin)
     {
         ArgumentNullException.ThrowIfNull(chunk);
         var grounds = new List<BotBlock>();
@@ -66,10 +70,10 @@ public sealed class EndlessCourseMaker
         if (previous is not null)
         {
             // Only its end: the proof starts where the body crossed it, and a shorter world is a quicker proof.
-            AddBlocks(previous, previous.EndX - PreviousTail, grounds, walls, ProofMargin);
+            AddBlocks(previous, previous.EndX - PreviousTail, grounds, walls, margin);
         }
 
-        AddBlocks(chunk, float.NegativeInfinity, grounds, walls, ProofMargin);
+        AddBlocks(chunk, float.NegativeInfinity, grounds, walls, margin);
         grounds.Add(Ground(chunk.EndX - 0.5f, ProofRunway, 0f, 0f));
         return BotWorld.Of(grounds, walls, goalX: chunk.EndX);
     }
@@ -96,12 +100,12 @@ public sealed class EndlessCourseMaker
     // Proven: the chunk marked so, and the bot's end state kept for the next one; otherwise null.
     private EndlessChunk? TryProve(EndlessChunk candidate, CancellationToken cancel)
     {
-        if (!ChunkProof.TryCross(ProofWorld(_previous, candidate), _exit, cancel, out var exit))
+        if (!ChunkProof.TryCross(ProofWorld(_previous, candidate, 0f), ProofWorld(_previous, candidate, ProofMargin), _handover, cancel, out var handover))
         {
             return null;
         }
 
-        _exit = exit;
+        _handover = handover;
         return candidate with { Proven = true };
     }
 

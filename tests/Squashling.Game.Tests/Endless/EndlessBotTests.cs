@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Squashling.Game.Endless;
 using Squashling.Game.Levels;
 using Squashling.Game.Tests.WholeGame;
@@ -14,26 +15,34 @@ public sealed class EndlessBotTests(ITestOutputHelper output)
 {
     public const int Chunks = 50;
 
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(5)]
-    [InlineData(20270103)]
-    public void The_bot_runs_fifty_chunks_without_dying_in_a_proven_one(int seed)
+    // Seed 4 once died in a proven chunk: the model let a body drop past a block's corner that the game judges a touch.
+    private static readonly int[] Seeds = [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 20270103];
+
+    [Fact]
+    public void The_bot_runs_fifty_chunks_of_many_seeds_without_dying_in_a_proven_one()
     {
-        using var game = new WholeGameHost(prepare: host => EndlessLaunch.Request(host, seed));
-        game.Boot();
+        // Each seed is a game of its own on a thread of its own (two games on two threads are two games).
+        var runs = new ConcurrentDictionary<int, string>();
+        var failures = new ConcurrentBag<string>();
+        Parallel.ForEach(Seeds, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, seed =>
+        {
+            using var game = new WholeGameHost(prepare: host => EndlessLaunch.Request(host, seed));
+            game.Boot();
+            var run = new EndlessBot(game.Screen).Play(Chunks);
+            var course = LevelManager.Instance!.EndlessCourse!;
+            runs[seed] = $"{run}, starved frames {course.StarvedFrames}";
+            if (run.Died || run.ChunksCrossed < Chunks || course.StarvedFrames > 0)
+            {
+                var proven = run.DeathChunk is { Proven: true } ? " (a proven chunk)" : string.Empty;
+                failures.Add($"{run}{proven}, starved frames {course.StarvedFrames}\n{string.Join("\n", run.Moves.TakeLast(30))}");
+            }
+        });
 
-        var run = new EndlessBot(game.Screen).Play(Chunks);
+        foreach (var seed in Seeds)
+        {
+            output.WriteLine(runs[seed]);
+        }
 
-        output.WriteLine(run.ToString());
-        var course = LevelManager.Instance!.EndlessCourse!;
-        output.WriteLine($"starved frames {course.StarvedFrames}, standing {course.StandingChunks.Count()}");
-        var report = run + "\n" + string.Join("\n", run.Moves.TakeLast(30));
-        Assert.False(run.Died && run.DeathChunk is { Proven: true }, report);
-        Assert.False(run.Died, report);
-        Assert.True(run.ChunksCrossed >= Chunks, report);
-        Assert.Equal(0, course.StarvedFrames);
+        Assert.True(failures.IsEmpty, string.Join("\n\n", failures));
     }
 }

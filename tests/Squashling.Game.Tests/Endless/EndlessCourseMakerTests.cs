@@ -80,10 +80,13 @@ public sealed class EndlessCourseMakerTests
         var start = Squashling.Game.Bot.BodyState.AtRest(40f, -0.1f);
         var walled = flat with { Walls = [new WallPiece(45f, 1f, 0f, 4f)] };
 
-        Assert.True(ChunkProof.TryCross(EndlessCourseMaker.ProofWorld(null, flat), start, default, out var exit));
-        Assert.True(exit.X >= flat.EndX);
-        Assert.False(ChunkProof.TryCross(EndlessCourseMaker.ProofWorld(null, walled), start, default, out _));
+        Assert.True(Proves(flat, start, out var handover));
+        Assert.InRange(handover.X, flat.EndX - ChunkProof.HandoverLead, flat.EndX);
+        Assert.False(Proves(walled, start, out _));
     }
+
+    private static bool Proves(EndlessChunk chunk, Squashling.Game.Bot.BodyState start, out Squashling.Game.Bot.BodyState handover) =>
+        ChunkProof.TryCross(EndlessCourseMaker.ProofWorld(null, chunk, 0f), EndlessCourseMaker.ProofWorld(null, chunk, EndlessCourseMaker.ProofMargin), start, default, out handover);
 
     internal static List<EndlessChunk> Course(int seed, int chunks)
     {
