@@ -106,13 +106,21 @@ public sealed class EndlessCourse : Behaviour
 
         Seed = seed;
         _source = new EndlessCourseSource(seed, readyAhead);
-        if (!_source.TryTake(out var first, TimeSpan.FromSeconds(firstChunkSeconds)))
+
+        // The creature stands on the first chunks before the game starts: they go in whole, as far as
+        // the course is built ahead in play. Then no chunk joins on a frame that hangs on how quick the
+        // worker was at the start, and a run recorded plays again the same.
+        while (BuiltEndX < buildAhead)
         {
-            throw new InvalidOperationException($"The endless course of seed {seed} made no first chunk: {_source.Fault?.Message ?? "it took too long"}.");
+            if (!_source.TryTake(out var chunk, TimeSpan.FromSeconds(firstChunkSeconds)))
+            {
+                throw new InvalidOperationException($"The endless course of seed {seed} made no chunk {_chunksJoined}: {_source.Fault?.Message ?? "it took too long"}.");
+            }
+
+            Join(chunk).Step(int.MaxValue);
+            _joining = null;
         }
 
-        // The creature stands on the first chunk before the game starts: it goes in whole.
-        Join(first).Step(int.MaxValue);
         Log.Info($"Endless run on seed {seed}");
     }
 
