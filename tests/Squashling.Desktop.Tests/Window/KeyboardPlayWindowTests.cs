@@ -5,6 +5,7 @@ namespace Squashling.Desktop.Tests.Window;
 /// play button, down held at the first hint squashes and letting go jumps the first wall; the run
 /// goes on past it, as a pause (Escape) in play shows.
 /// </summary>
+[Collection(TimedGestureCollection.Name)]
 public sealed class KeyboardPlayWindowTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "squashling-keyboard-tests", Guid.NewGuid().ToString("N"));
@@ -38,9 +39,10 @@ public sealed class KeyboardPlayWindowTests : IDisposable
 
         // The first wall's hint stops the game; down is held for a few frames, as a finger holds a
         // drag, once the hint has been up long enough to be read (it ignores an instant answer).
+        // Held long enough to span a few frames of a slow machine: the hint holds game time still.
         program.WaitForOutput("Hint ");
         Thread.Sleep(400);
-        Key(program, window, "Down", 200);
+        Key(program, window, "Down", 600);
         program.WaitForOutput("Jump Force => ");
         program.WaitForOutput("Close");
 

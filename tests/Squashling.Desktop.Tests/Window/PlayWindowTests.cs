@@ -50,15 +50,16 @@ public sealed class PlayWindowTests : IDisposable
             Assert.True(tries < 5, $"Tapping play never started the game.\n{program.Output}");
         }
 
-        Press(program, window, Sky);
-
-        // Down in two moves: on a busy machine the press and the first move can land in one frame,
-        // and the second alone still squashes the body flat.
-        XTool.Run(program, "xdotool", "mousemove", "--window", window, Number(Sky.X), Number(Sky.Y + 20));
-        Thread.Sleep(60);
-        XTool.Run(program, "xdotool", "mousemove", "--window", window, Number(Sky.X), Number(Sky.Y + 110));
-        Thread.Sleep(150);
-        var squashed = Screenshot(program, window, 1);
+        // Press, down in two moves and a picture while held, in one run of the tool: the creature
+        // runs on meanwhile, and starting a tool for each step takes long on a busy machine. Down in
+        // two moves: the press and the first move can land in one frame, and the second alone still
+        // squashes the body flat.
+        XTool.Run(program, "xdotool",
+            "mousemove", "--window", window, Number(Sky.X), Number(Sky.Y), "mousedown", "1", "sleep", "0.1",
+            "mousemove", "--window", window, Number(Sky.X), Number(Sky.Y + 20), "sleep", "0.06",
+            "mousemove", "--window", window, Number(Sky.X), Number(Sky.Y + 110), "sleep", "0.15",
+            "keydown", "--window", window, "F12", "sleep", "0.06", "keyup", "--window", window, "F12");
+        var squashed = Shot(program, 1);
 
         // The release and the pictures of the jump in one run of the tool, timed by it, so starting
         // a tool on a busy machine cannot make the pictures come after the landing; the highest counts.
@@ -90,14 +91,6 @@ public sealed class PlayWindowTests : IDisposable
     }
 
     private static void Release(RunningProgram program) => XTool.Run(program, "xdotool", "mouseup", "1");
-
-    private static Screenshot Screenshot(RunningProgram program, string window, int count)
-    {
-        XTool.Run(program, "xdotool", "keydown", "--window", window, "F12");
-        Thread.Sleep(60);
-        XTool.Run(program, "xdotool", "keyup", "--window", window, "F12");
-        return Shot(program, count);
-    }
 
     // The count-th picture F12 saved, once the game said so.
     private static Screenshot Shot(RunningProgram program, int count)
