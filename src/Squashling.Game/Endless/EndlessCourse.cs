@@ -68,9 +68,14 @@ public sealed class EndlessCourse : Behaviour
     /// True while the course wants its next chunk and the worker has none ready. A headless player
     /// running many times faster than real time waits for this to pass before stepping; in real time
     /// the worker is far ahead and it never holds.
+    /// Asked before a frame, it looks as far on as a frame can run: the frame that first wants the chunk
+    /// takes it then, as in real time (a recorded run plays again only if each chunk joins on its frame).
     /// </summary>
     public bool IsWaitingForWorker =>
-        _source is { ReadyCount: 0, Fault: null } && _joining is null && _player is not null && BuiltEndX < _player.Transform.Position.X + buildAhead;
+        _source is { ReadyCount: 0, Fault: null } && _joining is null && _player is not null && BuiltEndX < _player.Transform.Position.X + buildAhead + FrameReach;
+
+    // Farther than the creature runs in the longest frame the clock allows (a third of a second).
+    private const float FrameReach = 2f;
 
     /// <summary>Whole units the creature has run from the start.</summary>
     public int Distance => _distance;
@@ -106,13 +111,21 @@ public sealed class EndlessCourse : Behaviour
 
         Seed = seed;
         _source = new EndlessCourseSource(seed, readyAhead);
-        if (!_source.TryTake(out var first, TimeSpan.FromSeconds(firstChunkSeconds)))
+
+        // The creature stands on the first chunks before the game starts: they go in whole, as far as
+        // the course is built ahead in play. Then no chunk joins on a frame that hangs on how quick the
+        // worker was at the start, and a run recorded plays again the same.
+        while (BuiltEndX < buildAhead)
         {
-            throw new InvalidOperationException($"The endless course of seed {seed} made no first chunk: {_source.Fault?.Message ?? "it took too long"}.");
+            if (!_source.TryTake(out var chunk, TimeSpan.FromSeconds(firstChunkSeconds)))
+            {
+                throw new InvalidOperationException($"The endless course of seed {seed} made no chunk {_chunksJoined}: {_source.Fault?.Message ?? "it took too long"}.");
+            }
+
+            Join(chunk).Step(int.MaxValue);
+            _joining = null;
         }
 
-        // The creature stands on the first chunk before the game starts: it goes in whole.
-        Join(first).Step(int.MaxValue);
         Log.Info($"Endless run on seed {seed}");
     }
 

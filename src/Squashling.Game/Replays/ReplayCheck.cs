@@ -35,18 +35,19 @@ public static class ReplayCheck
                 GameLevels.Use(host, levels);
             }
 
+            // An endless course grows from its seed, not from a level file.
             var set = GameLevels.Of(host);
-            if (setup.Level > set.Count)
+            if (!setup.IsEndless && setup.Level > set.Count)
             {
                 return new ReplayVerdict(false, $"level {setup.Level} is not in this level set (levels 1 to {set.Count})");
             }
 
-            if (LevelFingerprint.Of(set[setup.Level - 1]) != setup.LevelFingerprint)
+            if (!setup.IsEndless && LevelFingerprint.Of(set[setup.Level - 1]) != setup.LevelFingerprint)
             {
                 return new ReplayVerdict(false, $"was recorded on another layout of level {setup.Level} (the level file changed, or another level set)");
             }
 
-            ReplayPlayback.PrepareSave(host.Store, setup);
+            ReplayPlayback.PrepareHost(host, setup);
             GameScenes.Load(host, new StartOptions { DebugKeys = setup.DebugKeys });
             var recorder = host.GetService<RunRecorder>();
             recorder.Files = null;
@@ -68,7 +69,12 @@ public static class ReplayCheck
         {
             if (!playback.HasStarted && ++boot > MaxBootFrames)
             {
-                return new ReplayVerdict(false, $"level {run.Setup.Level} never opened");
+                return new ReplayVerdict(false, $"{run.Setup.CourseName} never opened");
+            }
+
+            while (ReplayPlayback.IsWaitingForCourse)
+            {
+                Thread.Sleep(1);
             }
 
             host.Step(playback.Feed());

@@ -6,7 +6,8 @@ namespace Squashling.Game.Replays;
 
 /// <summary>
 /// The recordings kept in the save folder's "replays" folder: the last run and the best run of each
-/// level ("level-03-last.sqrun", "level-03-best.sqrun"), each replaced as a whole (a temporary file
+/// level ("level-03-last.sqrun", "level-03-best.sqrun") and of the endless run, whatever its seed
+/// ("endless-last.sqrun", "endless-best.sqrun": the best got farthest), each replaced as a whole (a temporary file
 /// renamed over it, like the save). A file that cannot be read gets one line in the log and is
 /// treated as absent; a damaged best is set aside (".damaged") before a new best takes its place.
 /// </summary>
@@ -33,7 +34,11 @@ public sealed class ReplayFiles
 
     public string BestPath(int level) => Path.Combine(Folder, Name(level, "best"));
 
-    /// <summary>Keeps <paramref name="run"/> as its level's last run, and as its best when it beats the one kept (or none is).</summary>
+    public string EndlessLastPath => Path.Combine(Folder, EndlessName("last"));
+
+    public string EndlessBestPath => Path.Combine(Folder, EndlessName("best"));
+
+    /// <summary>Keeps <paramref name="run"/> as its level's (or the endless run's) last run, and as its best when it beats the one kept (or none is).</summary>
     public void Keep(RunRecording run)
     {
         ArgumentNullException.ThrowIfNull(run);
@@ -45,7 +50,19 @@ public sealed class ReplayFiles
         }
         catch (Exception e) when (e is IOException or ArgumentException)
         {
-            _log.Error($"The run on level {level} could not be written as a recording: {LogValue.Of(e.Message)}");
+            _log.Error($"The run on {run.Setup.CourseName} could not be written as a recording: {LogValue.Of(e.Message)}");
+            return;
+        }
+
+        if (run.Setup.IsEndless)
+        {
+            Save(EndlessLastPath, bytes);
+            var bestRun = LoadBestEndless(setAsideWhenBad: true);
+            if (bestRun is null || RunRanking.IsBetter(run.Result, bestRun.Result))
+            {
+                Save(EndlessBestPath, bytes);
+            }
+
             return;
         }
 
@@ -59,6 +76,11 @@ public sealed class ReplayFiles
 
     /// <summary>The best run kept for the level, when there is one that can be used; a bad file gets one line in the log and reads as none.</summary>
     public RunRecording? LoadBest(int level, ulong levelFingerprint) => Load(BestPath(level), level, levelFingerprint, setAsideWhenBad: false);
+
+    /// <summary>The best endless run kept, when there is one that can be used; a bad file gets one line in the log and reads as none.</summary>
+    public RunRecording? LoadBestEndless() => LoadBestEndless(setAsideWhenBad: false);
+
+    private RunRecording? LoadBestEndless(bool setAsideWhenBad) => Load(EndlessBestPath, null, 0, setAsideWhenBad);
 
     /// <summary>Reads a recording file; throws a <see cref="ReplayFileException"/> that names it and the fault.</summary>
     public static RunRecording Read(string path)
@@ -89,7 +111,8 @@ public sealed class ReplayFiles
         return ReplayFormat.Read(bytes, name);
     }
 
-    private RunRecording? Load(string path, int level, ulong levelFingerprint, bool setAsideWhenBad)
+    // A level's run when level is given; the endless run's when it is null.
+    private RunRecording? Load(string path, int? level, ulong levelFingerprint, bool setAsideWhenBad)
     {
         if (!File.Exists(path))
         {
@@ -100,7 +123,18 @@ public sealed class ReplayFiles
         try
         {
             var run = Read(path);
-            if (run.Setup.Level != level)
+            var wantsEndless = level is null;
+            if (run.Setup.IsEndless != wantsEndless)
+            {
+                fault = wantsEndless
+                    ? $"{LogValue.Path(path)} is a run of level {run.Setup.Level}, not an endless run"
+                    : $"{LogValue.Path(path)} is an endless run, not a run of level {level}";
+            }
+            else if (wantsEndless)
+            {
+                return run;
+            }
+            else if (run.Setup.Level != level)
             {
                 fault = $"{LogValue.Path(path)} is a run of level {run.Setup.Level}, not of level {level}";
             }
@@ -156,6 +190,8 @@ public sealed class ReplayFiles
             _log.Error($"Could not set the recording {LogValue.Path(path)} aside: {LogValue.Of(e.Message)}");
         }
     }
+
+    private static string EndlessName(string which) => $"endless-{which}{ReplayFormat.Extension}";
 
     private static string Name(int level, string which) =>
         string.Create(CultureInfo.InvariantCulture, $"level-{level:00}-{which}{ReplayFormat.Extension}");

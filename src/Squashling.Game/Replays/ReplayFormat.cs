@@ -13,7 +13,11 @@ namespace Squashling.Game.Replays;
 /// </summary>
 public static class ReplayFormat
 {
-    public const ushort Version = 1;
+    /// <summary>2 added the kind of run (a level's or the endless course's, with its seed); files of 1 are runs of a level.</summary>
+    public const ushort Version = 2;
+
+    private const byte LevelRun = 0;
+    private const byte EndlessRun = 1;
     public const string Extension = ".sqrun";
 
     private const byte HasDelta = 1 << 3;
@@ -40,6 +44,12 @@ public static class ReplayFormat
             w.Write(Version);
             var s = run.Setup;
             WriteText(w, s.GameVersion);
+            w.Write(s.EndlessSeed is null ? LevelRun : EndlessRun);
+            if (s.EndlessSeed is { } endlessSeed)
+            {
+                w.Write(endlessSeed);
+            }
+
             w.Write(s.Level);
             w.Write(s.LevelFingerprint);
             WriteText(w, s.SkinShop);
@@ -116,7 +126,7 @@ public static class ReplayFormat
         }
 
         var reader = new SpanReader(body[(Magic.Length + 2)..], name);
-        return ReadBody(ref reader, name);
+        return ReadBody(ref reader, name, version);
     }
 
     /// <summary>FNV-1a over the bytes; catches a cut or a changed byte, not a forger.</summary>
@@ -131,9 +141,22 @@ public static class ReplayFormat
         return hash;
     }
 
-    private static RunRecording ReadBody(ref SpanReader r, string name)
+    private static RunRecording ReadBody(ref SpanReader r, string name, ushort version)
     {
         var gameVersion = r.Text();
+        int? endlessSeed = null;
+        if (version >= 2)
+        {
+            var kind = r.Byte();
+            Check(name, kind is LevelRun or EndlessRun, $"is damaged (a kind of run {kind} that no game plays)");
+            if (kind == EndlessRun)
+            {
+                var courseSeed = r.Int();
+                Check(name, courseSeed >= 0, $"is an endless run on seed {courseSeed}, and seeds go from 0 to {int.MaxValue}");
+                endlessSeed = courseSeed;
+            }
+        }
+
         var level = r.Int();
         var fingerprint = r.ULong();
         var skinShop = r.Text();
@@ -242,6 +265,7 @@ public static class ReplayFormat
         {
             GameVersion = gameVersion,
             Level = level,
+            EndlessSeed = endlessSeed,
             LevelFingerprint = fingerprint,
             SkinShop = skinShop,
             SkinIndex = skinIndex,

@@ -1,3 +1,4 @@
+using Squashling.Game.Endless;
 using Squashling.Game.Scenes;
 using Squashling.Game.Levels;
 using Squashling.Game.Settings;
@@ -39,6 +40,29 @@ public sealed class ReplayPlayback
 
     /// <summary>Recorded frames fed so far.</summary>
     public int FramesPlayed => _next;
+
+    /// <summary>
+    /// Readies a fresh host for the run before the game is loaded into it: its save as the run needs
+    /// it (<see cref="PrepareSave"/>) and, for an endless run, the course's seed, so that the level
+    /// scene builds the same course.
+    /// </summary>
+    public static void PrepareHost(GameHost host, RunSetup setup)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(setup);
+        PrepareSave(host.Store, setup);
+        if (setup.EndlessSeed is { } seed)
+        {
+            EndlessLaunch.Request(host, seed);
+        }
+    }
+
+    /// <summary>
+    /// True while the endless course wants its next chunk and its worker has not made it yet. Played
+    /// faster than real time the next frame waits for it, so that each chunk joins on the frame it
+    /// joined when the run was played (in real time the worker is far ahead).
+    /// </summary>
+    public static bool IsWaitingForCourse => LevelManager.Instance?.EndlessCourse is { IsWaitingForWorker: true };
 
     /// <summary>
     /// Writes into a fresh save what the run needs before the game boots on it: its level current

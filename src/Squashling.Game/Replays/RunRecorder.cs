@@ -40,7 +40,6 @@ public sealed class RunRecorder : HostService
     private TimeSnapshot? _clockAfterLoad;
     private Action<Scene>? _onSceneLoaded;
     private bool _awaitingLoad;
-    private bool _endless;
     private bool _recording;
     private bool _overflowed;
     private int _startStep = -1;
@@ -128,7 +127,7 @@ public sealed class RunRecorder : HostService
         _recording = false;
         if (_overflowed)
         {
-            Host.Log.Warning($"The run on level {_setup!.Level} went past what a recording holds ({ReplayLimits.MaxFrames} frames, {ReplayLimits.MaxSteps} physics steps); it is kept as neither the last nor the best run.");
+            Host.Log.Warning($"The run on {_setup!.CourseName} went past what a recording holds ({ReplayLimits.MaxFrames} frames, {ReplayLimits.MaxSteps} physics steps); it is kept as neither the last nor the best run.");
             return;
         }
 
@@ -156,9 +155,6 @@ public sealed class RunRecorder : HostService
         }
 
         _awaitingLoad = true;
-
-        // The endless course is not a level: its runs are not kept as a level's last or best.
-        _endless = EndlessRun.Instance is { IsOn: true };
 
         // Camera shakes draw on the tweens' randomness and move the view, so each run has its seed.
         var seed = playBack?.Seed ?? Random.Shared.Next();
@@ -275,12 +271,12 @@ public sealed class RunRecorder : HostService
             _startStep,
             Math.Min(resultStep, _poses.Count - 1),
             _resultStep >= 0 ? _distance : _poses[_poses.Count - 1].Position.X);
-        var run = new RunRecording(_setup!, result, _frames.ToArray(), _buttons.ToArray(), _poses.ToArray(), _axes.ToArray());
+        // A scene that plays the endless course in place of a level took the course's seed as it began:
+        // the run is played again from that seed, and kept as the endless run's, not a level's.
+        var setup = _setup! with { EndlessSeed = LevelManager.Instance?.EndlessCourse?.Seed };
+        var run = new RunRecording(setup, result, _frames.ToArray(), _buttons.ToArray(), _poses.ToArray(), _axes.ToArray());
         LastRun = run;
         RunFinished?.Invoke(run);
-        if (!_endless)
-        {
-            Files?.Keep(run);
-        }
+        Files?.Keep(run);
     }
 }

@@ -5,12 +5,24 @@ namespace Squashling.Game.Replays;
 /// <summary>
 /// Everything a run depends on besides its input: the game's version, the level (its number and
 /// a fingerprint of its layout), the skin worn, the settings that change play, the screen the
-/// pointer positions are measured on, and the host's clocks when the level scene loaded.
+/// pointer positions are measured on, and the host's clocks when the level scene loaded. A run of
+/// the endless course carries its seed, from which the course grows the same again.
 /// </summary>
 public sealed record RunSetup
 {
     public required string GameVersion { get; init; }
+    /// <summary>The level current when the run began (an endless run's too, though its course is not that level).</summary>
     public required int Level { get; init; }
+
+    /// <summary>The seed of the endless course the run was played on; null for a run of a level.</summary>
+    public int? EndlessSeed { get; init; }
+
+    public bool IsEndless => EndlessSeed is not null;
+
+    /// <summary>What the run was played on, for messages: "level 3", or "the endless course of seed 7".</summary>
+    public string CourseName => EndlessSeed is { } seed
+        ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"the endless course of seed {seed}")
+        : string.Create(System.Globalization.CultureInfo.InvariantCulture, $"level {Level}");
 
     /// <summary>A hash of the level's layout; a level edited since the run was recorded plays differently.</summary>
     public required ulong LevelFingerprint { get; init; }

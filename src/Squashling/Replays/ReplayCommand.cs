@@ -84,9 +84,9 @@ public static class ReplayCommand
             LogSink = new TerminalLogSink(new ConsoleLogSink()),
         });
         GameLevels.Use(host, levels);
-        ReplayPlayback.PrepareSave(host.Store, setup);
+        ReplayPlayback.PrepareHost(host, setup);
         var playback = new ReplayPlayback(host, run);
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Squashling: watching {LogValue.Path(path)}: level {setup.Level}, {run.Result}; the game is yours when it ends."));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Squashling: watching {LogValue.Path(path)}: {setup.CourseName}, {run.Result}; the game is yours when it ends."));
 
         void BuildFirstScene()
         {
@@ -100,7 +100,7 @@ public static class ReplayCommand
             Width = setup.ScreenWidth,
             Height = setup.ScreenHeight,
             Fullscreen = false,
-            Title = string.Create(CultureInfo.InvariantCulture, $"{GameSettingsContent.Create().gameName}: replay of level {setup.Level}"),
+            Title = string.Create(CultureInfo.InvariantCulture, $"{GameSettingsContent.Create().gameName}: replay of {setup.CourseName}"),
             Icon = icon?.Invoke(),
         };
         return DesktopRunner.Run(host, desktop, BuildFirstScene, new ReplayFrameSource(playback));

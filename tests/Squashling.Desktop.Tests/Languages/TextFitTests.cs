@@ -1,6 +1,7 @@
 using Squashling.Desktop.Tests.Support;
 using Squashling.Desktop.Text;
 using Squashling.Game.Bot;
+using Squashling.Game.Endless;
 using Squashling.Game.Languages;
 using Squashling.Game.Pause;
 using Squashling.Game.Popups;
@@ -113,6 +114,28 @@ public sealed class TextFitTests : IDisposable
                 Assert.True(missing.Length == 0, $"{language.Code} {key}: the font has no \"{new string(missing)}\"");
             }
         }
+    }
+
+    // The start menu of an endless run has texts of its own: the way back to the levels, the best run.
+    [Fact]
+    public void The_endless_start_menu_fits_its_texts_in_every_language()
+    {
+        var host = new GameHost(new GameHostOptions { SaveFolder = _folder.Path, RethrowHandlerErrors = true });
+        host.GetService<TextMeasurerService>().Measurer = FontTextMeasurer.MeasuringOnly(Font.Value);
+        EndlessLaunch.Request(host, 7);
+        GameScenes.Load(host, StartOptions.Default);
+        new BotScreen(host).WaitForStartMenu();
+        Assert.True(EndlessRun.Instance!.IsOn);
+        var localization = host.GetService<Localization>();
+        var faults = new List<string>();
+        foreach (var language in Language.All)
+        {
+            localization.Use(language);
+            host.StepFrames(2);
+            Check(host, language.Code + " endless start menu", faults);
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     // Every label shown: its laid-out lines within its box, none broken inside a word, and none left

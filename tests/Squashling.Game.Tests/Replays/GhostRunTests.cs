@@ -119,7 +119,7 @@ public sealed class GhostRunTests
     }
 
     [Fact]
-    public void An_endless_run_is_recorded_but_kept_as_no_levels_last_or_best_and_races_no_ghost()
+    public void An_endless_run_is_kept_as_the_endless_last_and_best_not_a_levels_and_races_no_ghost()
     {
         using var game = new WholeGameHost(prepare: host => EndlessLaunch.Request(host, 7));
         var runs = new List<RunRecording>();
@@ -130,6 +130,8 @@ public sealed class GhostRunTests
         game.StepUntil(() => runs.Count > 0, 60f, "the end of the endless run");
 
         Assert.False(game.Host.FindObjectOfType<GhostRun>()!.IsShowing);
-        Assert.False(Directory.Exists(Path.Combine(game.Folder, ReplayFiles.FolderName)), "an endless run was kept as a level's run");
+        Assert.Equal(7, runs[0].Setup.EndlessSeed);
+        var kept = Directory.GetFiles(Path.Combine(game.Folder, ReplayFiles.FolderName)).Select(Path.GetFileName).Order();
+        Assert.Equal(["endless-best.sqrun", "endless-last.sqrun"], kept);
     }
 }

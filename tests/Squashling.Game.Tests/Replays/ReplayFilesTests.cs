@@ -56,6 +56,33 @@ public sealed class ReplayFilesTests : IDisposable
         Assert.Equal(["level-03-best.sqrun", "level-03-last.sqrun"], Directory.GetFiles(files.Folder).Select(Path.GetFileName).Order());
     }
 
+    [Fact]
+    public void Endless_runs_are_kept_as_the_endless_last_and_best_whatever_their_seed_and_apart_from_the_levels()
+    {
+        var files = new ReplayFiles(_folder, _log);
+        var far = ReplaySample.Run(Lost(120f, 3), endlessSeed: 7);
+        var near = ReplaySample.Run(Lost(40f, 3), endlessSeed: 8);
+        var level = ReplaySample.Run(Lost(900f, 3));
+
+        files.Keep(far);
+        files.Keep(near);
+        files.Keep(level);
+
+        Assert.Equal(8, ReplayFiles.Read(files.EndlessLastPath).Setup.EndlessSeed);
+        Assert.Equal(far.Result, files.LoadBestEndless()!.Result);
+        Assert.Equal(7, files.LoadBestEndless()!.Setup.EndlessSeed);
+        Assert.Equal(level.Result, LoadBest(files).Result);
+        Assert.Equal(0, _log.Count);
+        Assert.Equal(["endless-best.sqrun", "endless-last.sqrun", "level-03-best.sqrun", "level-03-last.sqrun"], Directory.GetFiles(files.Folder).Select(Path.GetFileName).Order());
+
+        // A level's run where the endless best should be is named and read as none, and the next endless run takes its place.
+        File.Copy(files.LastPath(3), files.EndlessBestPath, overwrite: true);
+        Assert.Null(files.LoadBestEndless());
+        Assert.Contains(_log.Messages(), m => m.Contains("is a run of level 3, not an endless run", StringComparison.Ordinal));
+        files.Keep(near);
+        Assert.Equal(near.Result, files.LoadBestEndless()!.Result);
+    }
+
     public static TheoryData<string, Func<byte[], byte[]>, string> BadBests() => new()
     {
         { "damaged", b => [.. b[..^8], 0, 0, 0, 0, 0, 0, 0, 0], "checksum does not match" },

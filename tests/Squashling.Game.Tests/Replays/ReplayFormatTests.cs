@@ -38,13 +38,51 @@ public sealed class ReplayFormatTests
         Assert.Equal(999, Still(1000).Length - Still(1).Length);
     }
 
+    [Fact]
+    public void An_endless_run_reads_back_with_its_seed_and_a_bad_seed_is_refused()
+    {
+        var run = ReplaySample.Run(endlessSeed: 20270103);
+        var bytes = ReplayFormat.Write(run);
+
+        var back = ReplayFormat.Read(bytes, "endless-best.sqrun");
+        Assert.Equal(run.Setup, back.Setup);
+        Assert.Equal(20270103, back.Setup.EndlessSeed);
+        Assert.Equal("the endless course of seed 20270103", back.Setup.CourseName);
+
+        // The seed follows the kind byte.
+        var negative = Resealed(WithInt(bytes, KindOffset(bytes) + 1, -5));
+        var e = Assert.Throws<ReplayFileException>(() => ReplayFormat.Read(negative, "endless-best.sqrun"));
+        Assert.Equal($"endless-best.sqrun is an endless run on seed -5, and seeds go from 0 to {int.MaxValue}", e.Message);
+
+        // An endless run cut right after its kind has no seed: the file is short, whatever its checksum says.
+        var seedless = Resealed(bytes[..(KindOffset(bytes) + 3)]);
+        Assert.Contains("is cut short", Assert.Throws<ReplayFileException>(() => ReplayFormat.Read(seedless, "endless-best.sqrun")).Message);
+    }
+
+    [Fact]
+    public void A_recording_of_the_first_format_still_reads_as_a_run_of_its_level()
+    {
+        var run = ReplaySample.Run();
+        var now = ReplayFormat.Write(run);
+
+        // The first format is this one without the kind of run.
+        var kind = KindOffset(now);
+        var old = Resealed(WithVersion([.. now[..kind], .. now[(kind + 1)..]], 1));
+
+        var back = ReplayFormat.Read(old, "level-03-best.sqrun");
+        Assert.Equal(run.Setup, back.Setup);
+        Assert.Null(back.Setup.EndlessSeed);
+        Assert.Equal(run.Result, back.Result);
+        Assert.Equal(run.Frames, back.Frames);
+    }
+
     public static TheoryData<string, Func<byte[], byte[]>, string> Damaged() => new()
     {
         { "empty", _ => [], "is empty" },
         { "another format (a PNG)", _ => [0x89, (byte)'P', (byte)'N', (byte)'G', 13, 10, 26, 10, 0, 0], "is not a Squashling recording" },
         { "text", _ => Encoding.UTF8.GetBytes("{ \"level\": 3 }"), "is not a Squashling recording" },
         { "only the magic", b => b[..4], "is not a Squashling recording" },
-        { "a newer format", b => Resealed(WithVersion(b, ReplayFormat.Version + 1)), "newer version of the game (recording format 2" },
+        { "a newer format", b => Resealed(WithVersion(b, ReplayFormat.Version + 1)), "newer version of the game (recording format 3" },
         { "format 0", b => Resealed(WithVersion(b, 0)), "format version 0" },
         { "cut in the header", b => b[..20], "cut short" },
         { "cut in the frames", b => b[..(b.Length - 120)], "checksum does not match" },
@@ -53,6 +91,7 @@ public sealed class ReplayFormatTests
         { "bytes after the end", b => Resealed([.. b[..^4], 1, 2, 3, 0, 0, 0, 0]), "bytes after its end" },
         { "sealed but cut", b => Resealed(b[..(b.Length - 40)]), "is cut short" },
         { "level 0", b => Resealed(WithInt(b, LevelOffset(b), 0)), "names level 0" },
+        { "an unknown kind of run", b => Resealed(WithByte(b, KindOffset(b), 7)), "a kind of run 7 that no game plays" },
         { "too many frames", b => Resealed(WithInt(b, CountsOffset(b), ReplayLimits.MaxFrames + 1)), "frames (1 to" },
         { "no frames", b => Resealed(WithInt(b, CountsOffset(b), 0)), "has 0 frames" },
         { "too many steps", b => Resealed(WithInt(b, CountsOffset(b) + 12, ReplayLimits.MaxSteps + 1)), "physics steps (at most" },
@@ -77,8 +116,11 @@ public sealed class ReplayFormatTests
         Assert.DoesNotContain('\n', e.Message);
     }
 
-    // Offsets into the sample's header: magic 4, version 2, then the version text (1 + length).
-    private static int LevelOffset(byte[] b) => 6 + 1 + b[6];
+    // Offsets into the sample's header: magic 4, version 2, the version text (1 + length), then the
+    // kind of run (a level's: no seed follows).
+    private static int KindOffset(byte[] b) => 6 + 1 + b[6];
+
+    private static int LevelOffset(byte[] b) => KindOffset(b) + 1;
 
     private static int ClockOffset(byte[] b)
     {

@@ -8,10 +8,11 @@ namespace Squashling.Game.Tests.Replays;
 /// <summary>A small recording built by hand: a few frames with every kind of change, keys, and poses.</summary>
 internal static class ReplaySample
 {
-    public static RunSetup Setup(int level = 3) => new()
+    public static RunSetup Setup(int level = 3, int? endlessSeed = null) => new()
     {
         GameVersion = "1.2.3-test",
         Level = level,
+        EndlessSeed = endlessSeed,
         LevelFingerprint = 0x1234_5678_9ABC_DEF0ul,
         SkinShop = "Skins",
         SkinIndex = 2,
@@ -26,7 +27,7 @@ internal static class ReplaySample
         LoadClock = new TimeSnapshot(12.5, 13.25, 12.48, 0.004f, 1f / 60f, 1f / 60f, 0.2f, 0.02f, 1f / 3f),
     };
 
-    public static RunRecording Run(RunResult? result = null, int level = 3, int poses = 6)
+    public static RunRecording Run(RunResult? result = null, int level = 3, int poses = 6, int? endlessSeed = null)
     {
         RecordedFrame[] frames =
         [
@@ -50,6 +51,6 @@ internal static class ReplaySample
             poseList[i] = new RecordedPose(new Vector2(0.1f * i, 0f), new Vector2(1f, 1f - (0.05f * i)));
         }
 
-        return new RunRecording(Setup(level), result ?? new RunResult(true, 4, 3, 1, 1, poses - 2, 0.4f), frames, buttons, poseList, axes);
+        return new RunRecording(Setup(level, endlessSeed), result ?? new RunResult(true, 4, 3, 1, 1, poses - 2, 0.4f), frames, buttons, poseList, axes);
     }
 }

@@ -28,11 +28,18 @@ public class LevelDisplay : TextDisplay
             return;
         }
 
-        // The endless run has no level number: the pill names the run instead.
+        // The endless run has no level number: the pill names the run instead, in the language of the
+        // moment (a language chosen later renames it); a number does not follow the language.
+        var follower = text?.GetComponent<LocalizedText>();
         if (EndlessRun.Instance is { IsOn: true } && text is not null)
         {
-            text.text = Texts.Get(this, EndlessText.Title);
+            LocalizedText.Follow(text, EndlessText.Title).Enabled = true;
             return;
+        }
+
+        if (follower is not null)
+        {
+            follower.Enabled = false;
         }
 
         int? number = type switch
