@@ -51,6 +51,10 @@ public sealed class BodyModel
     private const int JudgedFrames = 2;
     private const float JudgedPastFrames = TouchJudgedWithin - (JudgedFrames * Dt);
 
+    // Blocks that end this far behind the body's left edge are past for good (a widening body reaches
+    // back at most 0.75): the steps need not look at them again.
+    private const float BehindReach = 2.5f;
+
     private readonly BotWorld _world;
     private readonly bool[] _overlapping;
     private readonly bool[] _touching;
@@ -215,7 +219,7 @@ public sealed class BodyModel
     {
         var right = s.X + (s.W * 0.5f);
         var walls = _world.WallSpan;
-        for (var i = 0; i < walls.Length; i++)
+        for (var i = _world.FirstWallPast(s.X - (s.W * 0.5f) - BehindReach); i < walls.Length; i++)
         {
             var b = walls[i];
             if (b.Left > right + 1f)
@@ -283,7 +287,7 @@ public sealed class BodyModel
         var sole = s.Y + Sole;
         var head = s.Y + s.H;
         var walls = _world.WallSpan;
-        for (var i = 0; i < walls.Length; i++)
+        for (var i = _world.FirstWallPast(s.X - (s.W * 0.5f) - BehindReach); i < walls.Length; i++)
         {
             var b = walls[i];
             if (b.Left > right + 1f)

@@ -27,6 +27,8 @@ public sealed class BotWorld
         walls.Sort((a, c) => a.Left.CompareTo(c.Left));
         _grounds = [.. grounds];
         _walls = [.. walls];
+        _groundReach = Reaches(_grounds);
+        _wallReach = Reaches(_walls);
         PitTop = pitTop;
         GoalX = goalX;
         HintX = hintX;
@@ -38,6 +40,46 @@ public sealed class BotWorld
     // foreach over an interface would box an enumerator each time.
     private readonly BotBlock[] _grounds;
     private readonly BotBlock[] _walls;
+
+    // For each block, the farthest right edge of it and all blocks before it: every block before the
+    // first whose reach passes x ends at or before x, so a walk from x on may start there.
+    private readonly float[] _groundReach;
+    private readonly float[] _wallReach;
+
+    private static float[] Reaches(BotBlock[] blocks)
+    {
+        var reach = new float[blocks.Length];
+        var far = float.NegativeInfinity;
+        for (var i = 0; i < blocks.Length; i++)
+        {
+            far = MathF.Max(far, blocks[i].Right);
+            reach[i] = far;
+        }
+
+        return reach;
+    }
+
+    /// <summary>The first wall that may reach right of <paramref name="x"/>: all walls before it end at or before x.</summary>
+    public int FirstWallPast(float x) => FirstPast(_wallReach, x);
+
+    private static int FirstPast(float[] reach, float x)
+    {
+        int lo = 0, hi = reach.Length;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >>> 1;
+            if (reach[mid] > x)
+            {
+                hi = mid;
+            }
+            else
+            {
+                lo = mid + 1;
+            }
+        }
+
+        return lo;
+    }
 
     /// <summary>A world from blocks given directly (a generated chunk, say); the lists are copied and sorted.</summary>
     public static BotWorld Of(IEnumerable<BotBlock> grounds, IEnumerable<BotBlock> walls, float goalX, float pitTop = LevelPieces.PitTop, float hintX = float.NaN, TutorialStep hintStep = TutorialStep.HowToJump) =>
@@ -165,23 +207,24 @@ public sealed class BotWorld
     public float SupportUnder(float left, float right, float feet)
     {
         var best = float.NegativeInfinity;
-        Support(_grounds, left, right, feet, ref best);
-        Support(_walls, left, right, feet, ref best);
+        Support(_grounds, FirstPast(_groundReach, left), left, right, feet, ref best);
+        Support(_walls, FirstPast(_wallReach, left), left, right, feet, ref best);
         return best;
     }
 
     /// <summary>How much of the span [left, right] lies over pieces whose top is <paramref name="top"/>.</summary>
     public float SupportOverlap(float left, float right, float top)
     {
-        return Overlap(_grounds, left, right, top) + Overlap(_walls, left, right, top);
+        return Overlap(_grounds, FirstPast(_groundReach, left), left, right, top) + Overlap(_walls, FirstPast(_wallReach, left), left, right, top);
     }
 
     // The blocks are sorted by their left edge: past the span's right end none can reach back into it.
-    private static float Overlap(BotBlock[] blocks, float left, float right, float top)
+    private static float Overlap(BotBlock[] blocks, int from, float left, float right, float top)
     {
         var total = 0f;
-        foreach (var b in blocks)
+        for (var i = from; i < blocks.Length; i++)
         {
+            var b = blocks[i];
             if (b.Left >= right)
             {
                 break;
@@ -199,13 +242,14 @@ public sealed class BotWorld
     /// <summary>Whether the ground probe at the origin touches a top (what lets the creature jump).</summary>
     public bool ProbeTouches(float x, float feet, float radius)
     {
-        return Touches(_grounds, x, feet, radius) || Touches(_walls, x, feet, radius);
+        return Touches(_grounds, FirstPast(_groundReach, x - radius - 0.001f), x, feet, radius) || Touches(_walls, FirstPast(_wallReach, x - radius - 0.001f), x, feet, radius);
     }
 
-    private static void Support(BotBlock[] blocks, float left, float right, float feet, ref float best)
+    private static void Support(BotBlock[] blocks, int from, float left, float right, float feet, ref float best)
     {
-        foreach (var b in blocks)
+        for (var i = from; i < blocks.Length; i++)
         {
+            var b = blocks[i];
             if (b.Left >= right)
             {
                 break;
@@ -218,10 +262,11 @@ public sealed class BotWorld
         }
     }
 
-    private static bool Touches(BotBlock[] blocks, float x, float feet, float radius)
+    private static bool Touches(BotBlock[] blocks, int from, float x, float feet, float radius)
     {
-        foreach (var b in blocks)
+        for (var i = from; i < blocks.Length; i++)
         {
+            var b = blocks[i];
             if (b.Left - radius > x)
             {
                 break;
