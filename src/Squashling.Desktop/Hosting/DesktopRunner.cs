@@ -165,7 +165,8 @@ public static class DesktopRunner
             clock.WaitForNextFrame();
         }
 
-        // The end of a fixed run is not a player closing the window: it quits without a linger.
+        // A fixed run's last frame ends the loop before any quit: that is not a player closing the window,
+        // so the quit is made here and any linger it asks for is ended at once by the second call.
         host.Quit();
         host.Quit();
         return exitCode;
