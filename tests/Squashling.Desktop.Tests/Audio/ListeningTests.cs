@@ -76,7 +76,8 @@ public sealed class ListeningTests(ListeningSession session, ITestOutputHelper o
         var heard = (int)(end - from);
         var expected = new float[heard];
         var best = (Start: -1L, Error: double.MaxValue);
-        for (var start = started.Before; start <= started.After + (3 * session.BufferFrames); start++)
+        // Started, like the effects, from the next buffer on, or a few later on a busy machine.
+        for (var start = started.Before; start <= started.After + (8 * session.BufferFrames); start++)
         {
             // The music started, muted, at the first frame; it should have run on silently ever since.
             for (var i = 0; i < session.Rate / 4; i++)

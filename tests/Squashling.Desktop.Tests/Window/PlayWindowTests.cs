@@ -50,21 +50,21 @@ public sealed class PlayWindowTests : IDisposable
             Assert.True(tries < 5, $"Tapping play never started the game.\n{program.Output}");
         }
 
-        // Press, down in two moves and a picture while held, in one run of the tool: the creature
-        // runs on meanwhile, and starting a tool for each step takes long on a busy machine. Down in
-        // two moves: the press and the first move can land in one frame, and the second alone still
-        // squashes the body flat.
-        XTool.Run(program, "xdotool",
+        // The whole gesture and its pictures in one run of the tool, timed by it: the creature runs
+        // towards the first wall meanwhile, and starting a tool takes long on a busy machine. Press,
+        // down in two moves (the press and the first move can land in one frame, and the second
+        // alone still squashes the body flat), a picture while held, then the release and pictures
+        // of the jump, the highest of which counts.
+        string[] gesture =
+        [
             "mousemove", "--window", window, Number(Sky.X), Number(Sky.Y), "mousedown", "1", "sleep", "0.1",
             "mousemove", "--window", window, Number(Sky.X), Number(Sky.Y + 20), "sleep", "0.06",
             "mousemove", "--window", window, Number(Sky.X), Number(Sky.Y + 110), "sleep", "0.15",
-            "keydown", "--window", window, "F12", "sleep", "0.06", "keyup", "--window", window, "F12");
+            .. F12(window), "sleep", "0.15",
+            "mouseup", "1", .. JumpShots.SelectMany(after => (string[])["sleep", after, .. F12(window)]),
+        ];
+        XTool.Run(program, "xdotool", gesture);
         var squashed = Shot(program, 1);
-
-        // The release and the pictures of the jump in one run of the tool, timed by it, so starting
-        // a tool on a busy machine cannot make the pictures come after the landing; the highest counts.
-        string[] releaseAndShoot = ["mouseup", "1", .. JumpShots.SelectMany(after => (string[])["sleep", after, "keydown", "--window", window, "F12", "sleep", "0.03", "keyup", "--window", window, "F12"])];
-        XTool.Run(program, "xdotool", releaseAndShoot);
         program.WaitForOutput("Jump Force => ");
         var jumping = Enumerable.Range(2, JumpShots.Length).Select(n => Shot(program, n)).MinBy(shot => CreatureHeight(shot).Top)!;
         program.Terminate();
@@ -91,6 +91,8 @@ public sealed class PlayWindowTests : IDisposable
     }
 
     private static void Release(RunningProgram program) => XTool.Run(program, "xdotool", "mouseup", "1");
+
+    private static string[] F12(string window) => ["keydown", "--window", window, "F12", "sleep", "0.04", "keyup", "--window", window, "F12"];
 
     // The count-th picture F12 saved, once the game said so.
     private static Screenshot Shot(RunningProgram program, int count)
