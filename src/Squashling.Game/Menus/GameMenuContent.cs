@@ -16,12 +16,15 @@ namespace Squashling.Game.Menus;
 /// </summary>
 public static class GameMenuContent
 {
-    public static readonly Vector2 BarSize = new(440f, 64f);
+    public static readonly Vector2 BarSize = new(360f, 64f);
     public static readonly Color BarBack = Palette.Panel;
     public static readonly Color BarFill = Palette.Coin;
 
     /// <summary>The name of the progress bar's fill, which the level's progress drives.</summary>
     public const string ProgressFillName = "Progress Fill";
+
+    /// <summary>The width of the score and money badges in play.</summary>
+    public const float HudBadgeWidth = 270f;
 
     public static void Build(GameObject root)
     {
@@ -32,13 +35,14 @@ public static class GameMenuContent
         MenuParts.Pin(restart, new Vector2(0f, 1f));
 
         // Wide enough for the thousands an endless run scores.
-        var score = MenuParts.ScoreBadge(screen, ScoreDisplay.ScoreDisplayType.CurrentScore, string.Empty, 270f);
+        var score = MenuParts.ScoreBadge(screen, ScoreDisplay.ScoreDisplayType.CurrentScore, string.Empty, HudBadgeWidth);
 
-        // Under the score, the money the coins fly into.
+        // Under the score and as wide, the money the coins fly into (thousands too, after a few long runs).
         var money = MenuParts.MoneyBadge(screen, new Vector2(-MenuParts.EdgeMargin, -MenuParts.EdgeMargin - MenuParts.BadgeSize.Y - 16f),
-            new Vector2(220f, MenuParts.BadgeSize.Y), new Vector2(1f, 1f));
+            new Vector2(HudBadgeWidth, MenuParts.BadgeSize.Y), new Vector2(1f, 1f));
 
-        var strip = MenuParts.Pin(UiBuilder.Element(screen, "Progress", new Vector2(0f, -MenuParts.EdgeMargin - 60f), BarSize), new Vector2(0.5f, 1f));
+        // Between the retry button and the score badge, a little left of the middle so that bar and flag together sit in it.
+        var strip = MenuParts.Pin(UiBuilder.Element(screen, "Progress", new Vector2(-20f, -MenuParts.EdgeMargin - 60f), BarSize), new Vector2(0.5f, 1f));
         strip.pivot = new Vector2(0.5f, 0.5f);
         var back = UiBuilder.Panel(strip.Transform, "Bar", Vector2.Zero, BarSize, BarBack, BarSize.Y * 0.5f);
         var fill = UiBuilder.Rectangle(back.Transform, ProgressFillName, Vector2.Zero, BarSize - new Vector2(2f * UiBuilder.BorderWidth), BarFill, (BarSize.Y * 0.5f) - UiBuilder.BorderWidth);
