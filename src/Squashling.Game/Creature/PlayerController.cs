@@ -210,6 +210,14 @@ public sealed class PlayerController : Behaviour
                 return;
             }
 
+            // Contacts of every trigger on this body land here, the mouth's bite too; it follows the drawn
+            // face and reaches past the body (ahead, and above it while the face catches up with a stand-up).
+            // Only the body's own trigger volume touching the wall kills.
+            if (!boxCollider2DTrigger!.IsTouching(other))
+            {
+                return;
+            }
+
             Die();
         }
         else if (other.CompareTag(GoalTag))

@@ -188,6 +188,40 @@ public class PlayerControllerTests
         Assert.Equal(!dies, play.Level.IsGameOn);
     }
 
+    [Theory]
+    [InlineData(0.535f, false)]
+    [InlineData(0.49f, true)]
+    public void Only_the_bodys_trigger_volume_touching_a_wall_kills_not_the_mouths_bite(float wallFromCentre, bool dies)
+    {
+        using var play = LevelPlay.With(LevelPlay.Flat());
+        var player = play.Player;
+
+        // Standing still, so the wall stays where it is put: the mouth's bite reaches 0.55 ahead of the
+        // body's centre, the trigger volume 0.5.
+        player.moveSpeed = 0f;
+        player.rb!.GravityScale = 0f;
+        player.Transform.Position = Vector3.Zero;
+        player.rb.Velocity = Vector2.Zero;
+        var bite = player.GetComponentInChildren<Mouth>()!.GetComponent<BoxCollider2D>()!;
+        play.Host.Step();
+        Assert.True(bite.Bounds.Max.X > 0.53f, $"the bite ends at {bite.Bounds.Max.X}");
+
+        var wall = play.Host.CreateObject("Test Wall");
+        wall.Tag = PlayerController.WallTag;
+        wall.Transform.Position = new Vector3(wallFromCentre + 0.25f, 0.5f, 0f);
+        wall.AddComponent<BoxCollider2D>().Size = new Vector2(0.5f, 0.6f);
+        play.Start();
+        play.Host.StepSeconds(0.5f);
+
+        Assert.Equal(dies, !player.GameObject.ActiveSelf);
+        if (!dies)
+        {
+            Assert.True(bite.IsTouching(wall.GetComponent<BoxCollider2D>()!), $"the bite {bite.Bounds.Min}..{bite.Bounds.Max} does not reach the wall");
+        }
+
+        Assert.Equal(!dies, play.Level.IsGameOn);
+    }
+
     [Fact]
     public void Dying_leaves_a_burst_at_the_limb_tip_and_plays_the_detached_lose_feedbacks()
     {

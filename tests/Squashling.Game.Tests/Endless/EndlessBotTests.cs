@@ -16,7 +16,8 @@ public sealed class EndlessBotTests(ITestOutputHelper output)
     public const int Chunks = 50;
 
     // Seed 4 once died in a proven chunk: the model let a body drop past a block's corner that the game judges a touch.
-    private static readonly int[] Seeds = [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 20270103];
+    // Seeds 19 and 12 once died by the mouth's bite touching a ceiling the body had not reached.
+    private static readonly int[] Seeds = [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 12, 19, 20270103];
 
     [Fact]
     public void The_bot_runs_fifty_chunks_of_many_seeds_without_dying_in_a_proven_one()
