@@ -30,8 +30,9 @@ public static class GameMenuContent
     {
         var screen = MenuParts.Root(root, MenuName.GameMenu).Transform;
 
+        // As wide as the corner allows before the progress bar, so its caption ("Otra vez" the longest) stays readable.
         var restart = MenuParts.BigAction(screen, "Restart", "game.retry", ActionButtonType.RestartGame,
-            new Vector2(MenuParts.EdgeMargin, -MenuParts.EdgeMargin), new Vector2(200f, 120f), ButtonStyle.Secondary);
+            new Vector2(MenuParts.EdgeMargin, -MenuParts.EdgeMargin), new Vector2(250f, 120f), ButtonStyle.Secondary);
         MenuParts.Pin(restart, new Vector2(0f, 1f));
 
         // Wide enough for the thousands an endless run scores.
