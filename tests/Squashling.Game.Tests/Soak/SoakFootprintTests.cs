@@ -15,7 +15,7 @@ public sealed partial class SoakFootprintTests
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(5);
 
     [Fact]
-    public void Level_after_level_the_game_holds_the_same_after_the_first_plays_and_after_the_last()
+    public async Task Level_after_level_the_game_holds_the_same_after_the_first_plays_and_after_the_last()
     {
         var plays = 2 * LevelPlays.WarmUpPlays;
         var tool = Path.Combine(AppContext.BaseDirectory, "Squashling.Soak.dll");
@@ -27,14 +27,18 @@ public sealed partial class SoakFootprintTests
         using var process = Process.Start(info) ?? throw new InvalidOperationException("Could not start the soak tool.");
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Limit))
+        using var limit = new CancellationTokenSource(Limit);
+        try
+        {
+            await process.WaitForExitAsync(limit.Token);
+        }
+        catch (OperationCanceledException)
         {
             process.Kill(entireProcessTree: true);
             Assert.Fail($"The soak tool did not finish {plays} plays within {Limit.TotalMinutes} min.");
         }
 
-        process.WaitForExit();
-        var report = output.Result + error.Result;
+        var report = await output + await error;
         Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}\n{report}");
         Assert.Contains("the same after the first plays and after the last", report, StringComparison.Ordinal);
         var counts = PlaysLine().Match(report);

@@ -15,14 +15,15 @@ public sealed class TwoHostsTests
     private sealed record Outcome(List<string> Heard, LevelsManager Levels, GameHost Host, string Folder, bool DebugMode, bool Won);
 
     [Fact]
-    public void Two_hosts_on_two_threads_play_at_once_without_seeing_each_others_events_instances_or_saves()
+    public async Task Two_hosts_on_two_threads_play_at_once_without_seeing_each_others_events_instances_or_saves()
     {
         // Both boot, then both play at the same moment: one wins level 1, the other runs into the first wall of level 2.
         using var together = new Barrier(2);
         var winner = Task.Factory.StartNew(() => Play(together, win: true), TaskCreationOptions.LongRunning);
         var loser = Task.Factory.StartNew(() => Play(together, win: false), TaskCreationOptions.LongRunning);
-        Assert.True(Task.WaitAll([winner, loser], TimeSpan.FromMinutes(1)), "both games finish");
-        var (a, b) = (winner.Result, loser.Result);
+        // Both finish within a minute, or the wait throws a TimeoutException.
+        var outcomes = await Task.WhenAll(winner, loser).WaitAsync(TimeSpan.FromMinutes(1));
+        var (a, b) = (outcomes[0], outcomes[1]);
 
         Assert.True(a.Won);
         Assert.Contains("state:Win", a.Heard);
