@@ -1,12 +1,9 @@
 using BenchmarkDotNet.Attributes;
 using Squashling.Game.Content;
-using Squashling.Game.Core;
 using Squashling.Game.Creature;
 using Squashling.Game.Endless;
 using Squashling.Game.Levels;
 using Squashling.Game.Levels.Files;
-using Squashling.Game.Scenes;
-using Squashling.Game.Sounds;
 using Squashling.Runtime.Core;
 using Squashling.Runtime.Hosting;
 
@@ -34,17 +31,7 @@ public class EndlessPlayFrameBenchmark
         _host = _bench.Host;
         EndlessLaunch.Request(_host, 7);
         ContentCatalogue.Register(_host);
-        _host.Build(() =>
-        {
-            var systems = _host.CreateObject(SystemsContent.ObjectName);
-            systems.AddComponent<GameManager>();
-            SystemsContent.AddProgressAndCounters(systems);
-            SoundContent.AddManager(systems);
-        });
-        _host.Scenes.Register("Game", _ => _player = LevelScene.Build(_host, LevelLibrary.Shipped.Count).Player);
-        _host.Scenes.LoadScene("Game");
-        _host.StepFrames(2);
-        GameManager.Instance!.StartGame();
+        _player = BareLevelInPlay.Start(_host, LevelLibrary.Shipped.Count);
         _lap = new LevelLap(_host, _player);
 
         // A chunk from the middle of a course, where it is as busy as it gets, far off the creature.

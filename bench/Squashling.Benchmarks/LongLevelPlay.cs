@@ -1,10 +1,7 @@
 using Squashling.Game.Content;
-using Squashling.Game.Core;
 using Squashling.Game.Creature;
 using Squashling.Game.Levels;
 using Squashling.Game.Levels.Files;
-using Squashling.Game.Scenes;
-using Squashling.Game.Sounds;
 using Squashling.Runtime.Hosting;
 
 namespace Squashling.Benchmarks;
@@ -30,20 +27,7 @@ public sealed class LongLevelPlay : IDisposable
         beforeBuild?.Invoke(Host);
         var level = LevelRepeats.Repeat(LevelLibrary.Shipped[^1], times, number: 1);
         ContentCatalogue.Register(Host, [level]);
-        PlayerController? player = null;
-        Host.Build(() =>
-        {
-            var systems = Host.CreateObject(SystemsContent.ObjectName);
-            systems.AddComponent<GameManager>();
-            SystemsContent.AddProgressAndCounters(systems);
-            systems.GetComponent<LevelsManager>()!.levelsCount = 1;
-            SoundContent.AddManager(systems);
-        });
-        Host.Scenes.Register("Game", _ => player = LevelScene.Build(Host, 1).Player);
-        Host.Scenes.LoadScene("Game");
-        Host.StepFrames(2);
-        _player = player!;
-        GameManager.Instance!.StartGame();
+        _player = BareLevelInPlay.Start(Host, 1, systems => systems.GetComponent<LevelsManager>()!.levelsCount = 1);
         var origin = middle ? ((times / 2) * LevelRepeats.PeriodOf(LevelLibrary.Shipped[^1])) + MiddleStretch : 0f;
         _lap = new LevelLap(Host, _player, origin);
         _lap.MoveToStretch();
