@@ -50,10 +50,7 @@ public sealed class EndlessBot
             pilot.BeforeFrame();
 
             // Headless frames run far faster than real ones: let the worker keep its lead, as it does in real time.
-            while (course.IsWaitingForWorker)
-            {
-                Thread.Sleep(1);
-            }
+            course.WaitForWorker();
 
             host.Step();
             pilot.AfterFrame();

@@ -77,6 +77,15 @@ public sealed class EndlessCourse : Behaviour
     // Farther than the creature runs in the longest frame the clock allows (a third of a second).
     private const float FrameReach = 2f;
 
+    /// <summary>For a headless player, before each frame: waits (a millisecond at a time) while <see cref="IsWaitingForWorker"/>.</summary>
+    public void WaitForWorker()
+    {
+        while (IsWaitingForWorker)
+        {
+            Thread.Sleep(1);
+        }
+    }
+
     /// <summary>Whole units the creature has run from the start.</summary>
     public int Distance => _distance;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Squashling.Game.Levels;
 using Squashling.Game.Levels.Files;
 using Squashling.Game.Scenes;
 using Squashling.Runtime.Hosting;
@@ -72,10 +73,8 @@ public static class ReplayCheck
                 return new ReplayVerdict(false, $"{run.Setup.CourseName} never opened");
             }
 
-            while (ReplayPlayback.IsWaitingForCourse)
-            {
-                Thread.Sleep(1);
-            }
+            // Played faster than real time, each chunk joins on the frame it joined when the run was played.
+            LevelManager.Instance?.EndlessCourse?.WaitForWorker();
 
             host.Step(playback.Feed());
             for (; checkedSteps < recorder.StepCount; checkedSteps++)

@@ -58,13 +58,6 @@ public sealed class ReplayPlayback
     }
 
     /// <summary>
-    /// True while the endless course wants its next chunk and its worker has not made it yet. Played
-    /// faster than real time the next frame waits for it, so that each chunk joins on the frame it
-    /// joined when the run was played (in real time the worker is far ahead).
-    /// </summary>
-    public static bool IsWaitingForCourse => LevelManager.Instance?.EndlessCourse is { IsWaitingForWorker: true };
-
-    /// <summary>
     /// Writes into a fresh save what the run needs before the game boots on it: its level current
     /// and open, its skin owned and worn, vibration and reduced motion as they were.
     /// </summary>

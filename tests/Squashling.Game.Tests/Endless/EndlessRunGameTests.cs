@@ -105,10 +105,7 @@ public sealed class EndlessRunGameTests
             // Above everything, out of reach of the blocks, the course still streams under it.
             rigid.Position = new System.Numerics.Vector2(rigid.Position.X + 0.3f, 12f);
             rigid.Velocity = System.Numerics.Vector2.Zero;
-            while (course.IsWaitingForWorker)
-            {
-                Thread.Sleep(1);
-            }
+            course.WaitForWorker();
 
             game.Host.Step();
             most = Math.Max(most, course.StandingChunks.Count());
