@@ -51,13 +51,13 @@ public static class LongLevelTiming
                 long bytes = 0;
                 for (var round = 0; round < rounds; round++)
                 {
-                    empty[round] = Batch(() => window.EmptyFrame(default), framesPerBatch, out _);
-                    drawn[round] = Batch(Frame, framesPerBatch, out var allocated);
+                    empty[round] = FrameBatches.Time(() => window.EmptyFrame(default), framesPerBatch, out _);
+                    drawn[round] = FrameBatches.Time(Frame, framesPerBatch, out var allocated);
                     ratios[round] = drawn[round] / empty[round];
                     bytes += allocated;
                 }
 
-                Console.WriteLine($"{times,3} {(middle ? "middle" : "start "),-6}: {Median(empty):F3} ms, {Median(drawn):F3} ms, ratio {Median(ratios):F3}, {(double)bytes / (rounds * framesPerBatch):F1} B");
+                Console.WriteLine($"{times,3} {(middle ? "middle" : "start "),-6}: {FrameBatches.Median(empty):F3} ms, {FrameBatches.Median(drawn):F3} ms, ratio {FrameBatches.Median(ratios):F3}, {(double)bytes / (rounds * framesPerBatch):F1} B");
             }
         }
 
@@ -126,32 +126,5 @@ public static class LongLevelTiming
         {
             throw new InvalidOperationException($"No {what} after 20 s.");
         }
-    }
-
-    // Milliseconds a frame over one batch, after a few frames to settle in.
-    private static double Batch(Action frame, int count, out long allocated)
-    {
-        for (var i = 0; i < 5; i++)
-        {
-            frame();
-        }
-
-        // Timestamps, not a stopwatch object: its own allocation would count against the frames.
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var start = Stopwatch.GetTimestamp();
-        for (var i = 0; i < count; i++)
-        {
-            frame();
-        }
-
-        var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds / count;
-        allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        return ms;
-    }
-
-    private static double Median(double[] values)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[(sorted.Length / 2) - 1] + sorted[sorted.Length / 2]) / 2;
     }
 }

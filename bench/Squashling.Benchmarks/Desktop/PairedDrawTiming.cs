@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Squashling.Benchmarks.Desktop;
 
 /// <summary>
@@ -25,40 +23,17 @@ public static class PairedDrawTiming
             var ratios = new double[rounds];
             for (var round = 0; round < rounds; round++)
             {
-                empty[round] = Batch(frames.EmptyFrame, framesPerBatch);
-                drawn[round] = Batch(frames.GameFrame, framesPerBatch);
+                empty[round] = FrameBatches.Time(frames.EmptyFrame, framesPerBatch);
+                drawn[round] = FrameBatches.Time(frames.GameFrame, framesPerBatch);
                 ratios[round] = drawn[round] / empty[round];
             }
 
-            Console.WriteLine($"empty frame {Median(empty):F3} ms, level frame {Median(drawn):F3} ms, ratio {Median(ratios):F3} " +
+            Console.WriteLine($"empty frame {FrameBatches.Median(empty):F3} ms, level frame {FrameBatches.Median(drawn):F3} ms, ratio {FrameBatches.Median(ratios):F3} " +
                 $"(rounds from {ratios.Min():F3} to {ratios.Max():F3}; {rounds} rounds of {framesPerBatch} frames each)");
         }
         finally
         {
             frames.Cleanup();
         }
-    }
-
-    // Milliseconds a frame over one batch, after a few frames to settle in.
-    private static double Batch(Action frame, int count)
-    {
-        for (var i = 0; i < 5; i++)
-        {
-            frame();
-        }
-
-        var clock = Stopwatch.StartNew();
-        for (var i = 0; i < count; i++)
-        {
-            frame();
-        }
-
-        return clock.Elapsed.TotalMilliseconds / count;
-    }
-
-    private static double Median(double[] values)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[(sorted.Length / 2) - 1] + sorted[sorted.Length / 2]) / 2;
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Squashling.Game.Core;
 using Squashling.Game.Levels;
@@ -57,8 +56,8 @@ public static class PairedGhostTiming
         var ratios = new double[rounds];
         for (var round = 0; round < rounds; round++)
         {
-            without[round] = Batch(() => Frame(null), framesPerBatch);
-            with[round] = Batch(() => Frame(best), framesPerBatch);
+            without[round] = FrameBatches.Time(() => Frame(null), framesPerBatch);
+            with[round] = FrameBatches.Time(() => Frame(best), framesPerBatch);
             ratios[round] = with[round] / without[round];
         }
 
@@ -67,7 +66,7 @@ public static class PairedGhostTiming
             throw new InvalidOperationException("The ghost was not on the screen; the timing would measure something else.");
         }
 
-        Console.WriteLine($"level frame {Median(without):F3} ms, with the ghost {Median(with):F3} ms, ratio {Median(ratios):F3} " +
+        Console.WriteLine($"level frame {FrameBatches.Median(without):F3} ms, with the ghost {FrameBatches.Median(with):F3} ms, ratio {FrameBatches.Median(ratios):F3} " +
             $"(rounds from {ratios.Min():F3} to {ratios.Max():F3}; {rounds} rounds of {framesPerBatch} frames each)");
     }
 
@@ -82,27 +81,5 @@ public static class PairedGhostTiming
 
         var setup = new RunSetup { GameVersion = "bench", Level = 1, LevelFingerprint = 0, ScreenWidth = 540, ScreenHeight = 960, Clock = default, LoadClock = default };
         return new RunRecording(setup, new RunResult(true, 0, 0, 0, 0, poses.Length - 1, 40f), [new RecordedFrame(1f / 60f, PointerEdges.None, Vector2.Zero, 540, 960, 0, 0)], [], poses);
-    }
-
-    private static double Batch(Action frame, int count)
-    {
-        for (var i = 0; i < 5; i++)
-        {
-            frame();
-        }
-
-        var clock = Stopwatch.StartNew();
-        for (var i = 0; i < count; i++)
-        {
-            frame();
-        }
-
-        return clock.Elapsed.TotalMilliseconds / count;
-    }
-
-    private static double Median(double[] values)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[(sorted.Length / 2) - 1] + sorted[sorted.Length / 2]) / 2;
     }
 }
